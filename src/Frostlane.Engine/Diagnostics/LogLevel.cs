@@ -1,0 +1,8 @@
+namespace Frostlane.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
