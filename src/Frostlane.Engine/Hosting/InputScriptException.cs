@@ -1,0 +1,6 @@
+namespace Frostlane.Engine.Hosting;
+
+public sealed class InputScriptException(int line, string problem) : Exception($"input script line {line}: {problem}")
+{
+    public int Line { get; } = line;
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Frostlane.Engine.Hosting;
+
+/// <summary>The command line of the game.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage = """
+        usage: frostlane [options]
+          --headless            run without a window, at a fixed frame delta, as fast as the machine goes
+          --scene NAME          start in that scene instead of the first
+          --level N             the selected level (1-15)
+          --seconds S           stop after S seconds of play
+          --data-dir DIR        keep preferences, log and screenshots in DIR
+          --log -               also write log lines to standard output
+          --input-script FILE   play timed input events from FILE
+          --seed N              seed the random source
+          --screenshot FILE     save a screenshot to FILE ...
+          --at S                ... S seconds into the run, then exit
+          --help                show this text
+        """;
+
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public float? Seconds { get; init; }
+    public string? DataDir { get; init; }
+    public bool LogToStandardOutput { get; init; }
+    public string? InputScriptPath { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public float? ScreenshotAt { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            o = a switch
+            {
+                "--headless" => o with { Headless = true },
+                "--scene" => o with { Scene = Value() },
+                "--level" => o with { Level = Whole(a, Value(), 1, 15) },
+                "--seconds" => o with { Seconds = Positive(a, Value()) },
+                "--data-dir" => o with { DataDir = Value() },
+                "--log" => Value() == "-" ? o with { LogToStandardOutput = true } : throw new ArgumentException("--log takes '-' (standard output)"),
+                "--input-script" => o with { InputScriptPath = Value() },
+                "--seed" => o with { Seed = Whole(a, Value(), int.MinValue, int.MaxValue) },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--at" => o with { ScreenshotAt = Positive(a, Value()) },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new ArgumentException($"unknown option '{a}'"),
+            };
+        }
+        if (o.ScreenshotAt is not null && o.ScreenshotPath is null) throw new ArgumentException("--at goes with --screenshot");
+        return o;
+    }
+
+    private static int Whole(string option, string value, int min, int max) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max
+            ? n
+            : throw new ArgumentException($"{option} takes a whole number from {min} to {max}, not '{value}'");
+
+    private static float Positive(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s >= 0f
+            ? s
+            : throw new ArgumentException($"{option} takes a number of seconds, not '{value}'");
+}

@@ -1,0 +1,50 @@
+namespace Frostlane.Engine.Scenes;
+
+/// <summary>
+/// A set of root objects built by one scene builder. Objects made while a scene is being
+/// built run their creation steps when it goes live; objects made in a live scene run them at once.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+
+    internal Scene(World world, string name)
+    {
+        World = world;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public World World { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>True while the scene is one of the world's loaded scenes.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        if (parent is not null && !ReferenceEquals(parent.Scene, this))
+            throw new ArgumentException($"{parent.Name} belongs to scene {parent.Scene.Name}, not {Name}", nameof(parent));
+        return new SceneObject(this, name, parent);
+    }
+
+    public override string ToString() => Name;
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    internal void GoLive()
+    {
+        IsLoaded = true;
+        // Roots made by creation steps are live already and are walked harmlessly.
+        for (int i = 0; i < _roots.Count; i++) _roots[i].GoLive();
+    }
+
+    internal void Unload()
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].TearDown();
+        _roots.Clear();
+        IsLoaded = false;
+    }
+}

@@ -1,0 +1,214 @@
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Input;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Sequences;
+using Frostlane.Engine.Storage;
+using Frostlane.Engine.Time;
+using Frostlane.Engine.Tweens;
+
+namespace Frostlane.Engine.Scenes;
+
+/// <summary>
+/// One running game: its clocks, loaded scenes, behaviours, sequences, tweens and systems,
+/// advanced one frame at a time by a host. A frame runs, in order:
+/// input latch; first-frame steps; fixed steps (behaviours, then systems such as physics);
+/// per-frame steps; sequences, delayed calls and tweens; late steps; end-of-frame sequences;
+/// systems' end of frame; destructions; a requested scene switch.
+/// </summary>
+public sealed class World
+{
+    // A slow frame runs at most this many fixed steps, so a stall cannot snowball into a longer one.
+    private const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
+    private readonly SceneLoader _loader;
+    private double _fixedAccumulator;
+
+    public World(SceneCatalogue catalogue, WorldServices? services = null)
+    {
+        services ??= new WorldServices();
+        Catalogue = catalogue;
+        Log = services.Log ?? new Log();
+        Random = services.Random ?? new GameRandom();
+        // A world given no data folder (a test, say) keeps its files in a fresh folder of its own.
+        DataFolder = services.DataFolder ?? Directory.CreateTempSubdirectory("frostlane-").FullName;
+        Preferences = services.Preferences ?? Preferences.Open(DataFolder, Log);
+        InputDevices = new InputDevices();
+        Input = new InputSnapshot(InputDevices, InputBindings.Default());
+        Time = new GameTime();
+        Behaviours = new BehaviourRunner();
+        Sequences = new SequenceRunner(Time);
+        DelayedCalls = new DelayedCallRunner(Time, Log);
+        Tweens = new TweenRunner(Time, Log);
+        _loader = new SceneLoader(this, catalogue, Log);
+        PersistentScene = new Scene(this, "Persistent");
+        PersistentScene.GoLive();
+        ActiveScene = new Scene(this, "Empty");
+        ActiveScene.GoLive();
+    }
+
+    public SceneCatalogue Catalogue { get; }
+    public GameTime Time { get; }
+    public Log Log { get; }
+    public GameRandom Random { get; }
+    public Preferences Preferences { get; }
+    public string DataFolder { get; }
+    public InputDevices InputDevices { get; }
+    public InputSnapshot Input { get; }
+    public TweenRunner Tweens { get; }
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Holds the objects marked to outlive scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>Real seconds a background load takes at least, so its screen shows.</summary>
+    public float MinimumLoadSeconds
+    {
+        get => _loader.MinimumLoadSeconds;
+        set => _loader.MinimumLoadSeconds = Math.Max(0f, value);
+    }
+
+    public bool QuitRequested { get; private set; }
+
+    internal BehaviourRunner Behaviours { get; }
+    internal SequenceRunner Sequences { get; }
+    internal DelayedCallRunner DelayedCalls { get; }
+
+    /// <summary>Loads the first scene (or the named one) at once, before the first frame.</summary>
+    public void Start(string? sceneName = null)
+    {
+        string? name = sceneName ?? Catalogue.FirstScene;
+        if (name is null) throw new InvalidOperationException("the build has no scenes");
+        if (!Catalogue.Contains(name)) throw new ArgumentException($"no scene named '{name}'; the build has: {string.Join(", ", Catalogue.Names)}", nameof(sceneName));
+        SwitchTo(name);
+    }
+
+    /// <summary>Replaces the active scene at the end of this frame.</summary>
+    public void LoadScene(string name) => _loader.Request(name);
+
+    /// <summary>Loads a scene in the background; null (and an error in the log) when no such scene exists.</summary>
+    public SceneLoad? LoadSceneInBackground(string name, bool allowSwitch = true) => _loader.RequestInBackground(name, allowSwitch);
+
+    public void Quit() => QuitRequested = true;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => (parent?.Scene ?? ActiveScene).CreateObject(name, parent);
+
+    public T GetSystem<T>() where T : class, IWorldSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var found)) return (T)found;
+        var system = new T();
+        _systemsByType[typeof(T)] = system;
+        _systems.Add(system);
+        return system;
+    }
+
+    /// <summary>The first active object with that name in the loaded scenes.</summary>
+    public SceneObject? Find(string name) => FindFirst(o => o.Name == name);
+
+    /// <summary>The first active object with that tag in the loaded scenes.</summary>
+    public SceneObject? FindWithTag(string tag) => FindFirst(o => o.Tag == tag);
+
+    /// <summary>Components of that type on active objects of the loaded scenes, in hierarchy order.</summary>
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        foreach (var root in PersistentScene.Roots) root.GetComponentsInChildren(into);
+        foreach (var root in ActiveScene.Roots) root.GetComponentsInChildren(into);
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in PersistentScene.Roots)
+            if (root.GetComponentInChildren<T>() is { } a) return a;
+        foreach (var root in ActiveScene.Roots)
+            if (root.GetComponentInChildren<T>() is { } b) return b;
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        Time.BeginFrame(dt);
+        Input.BeginFrame();
+        Behaviours.RunStarts();
+        RunFixedSteps();
+        Behaviours.RunUpdates();
+        Sequences.ResumeDue();
+        DelayedCalls.FireDue();
+        Tweens.Advance();
+        Behaviours.RunLateUpdates();
+        Sequences.ResumeEndOfFrame();
+        foreach (var system in _systems) system.EndFrame();
+        ApplyDestructions();
+        _loader.EndFrame(dt);
+        Behaviours.Compact();
+        Time.EndFrame();
+    }
+
+    internal void QueueDestroy(SceneObject o) => _destroyQueue.Add(o);
+
+    internal void OnObjectDestroyed(SceneObject o) => Tweens.KillAll(o);
+
+    internal void SwitchTo(string name)
+    {
+        Catalogue.TryGet(name, out string canonical, out var build);
+        ActiveScene.Unload();
+        var scene = new Scene(this, canonical);
+        ActiveScene = scene;
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building scene {canonical} failed: {e}");
+        }
+        Time.MarkSceneLoaded();
+        Log.Info($"Scene loaded: {canonical}");
+        scene.GoLive();
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        int steps = 0;
+        Time.EnterFixedStep();
+        while (_fixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= step;
+            steps++;
+            Behaviours.RunFixedUpdates();
+            foreach (var system in _systems) system.FixedStep(step);
+        }
+        Time.LeaveFixedStep();
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, step);
+    }
+
+    private void ApplyDestructions()
+    {
+        // Destroy steps may ask for more destructions; those wait for the next frame.
+        int count = _destroyQueue.Count;
+        for (int i = 0; i < count; i++) _destroyQueue[i].DestroyImmediately();
+        _destroyQueue.RemoveRange(0, count);
+    }
+
+    private SceneObject? FindFirst(Func<SceneObject, bool> match)
+    {
+        foreach (var root in PersistentScene.Roots)
+            if (FindIn(root, match) is { } a) return a;
+        foreach (var root in ActiveScene.Roots)
+            if (FindIn(root, match) is { } b) return b;
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (match(o)) return o;
+        foreach (var child in o.Children)
+            if (FindIn(child, match) is { } found) return found;
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Frostlane.Engine.Hosting;
+using Frostlane.Engine.Input;
+
+namespace Frostlane.Engine.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void A_script_reads_every_kind_of_line()
+    {
+        var script = InputScript.Parse("""
+            # walk, look, press, leave
+            0.5 key W down
+            2.5 key W up   # trailing comment
+            1 mouse move 10 -4
+            1 mouse left down
+            3 click Play Game
+            4 teleport 1 2.5 -3
+            5 quit
+            """);
+        var c = script.Commands;
+        Assert.Equal([0.5f, 1f, 1f, 2.5f, 3f, 4f, 5f], c.Select(x => x.At));
+        Assert.Equal(Key.W, c[0].Key);
+        Assert.Equal(new Vector2(10, -4), c[1].Motion);
+        Assert.Equal(ScriptAction.MouseDown, c[2].Action);
+        Assert.Equal("Play Game", c[4].Target);
+        Assert.Equal(new Vector3(1, 2.5f, -3), c[5].Place);
+        Assert.Equal(ScriptAction.Quit, c[6].Action);
+    }
+
+    [Theory]
+    [InlineData("1 key W down\nsoon key W up", 2)]
+    [InlineData("1 key Banana down", 1)]
+    [InlineData("1 key W sideways", 1)]
+    [InlineData("\n\n1 mouse middle down", 3)]
+    [InlineData("1 teleport 1 2", 1)]
+    [InlineData("-1 quit", 1)]
+    [InlineData("1 dance", 1)]
+    [InlineData("1 click", 1)]
+    public void A_malformed_line_is_refused_with_its_number(string text, int line)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"input script line {line}:", e.Message);
+    }
+
+    [Fact]
+    public void Scripted_keys_reach_the_frame_snapshot_as_went_down_held_and_went_up()
+    {
+        var world = new TestWorld();
+        var host = new HeadlessHost(world.World, InputScript.Parse("0 key Space down\n0.05 key Space up"));
+        host.Step();
+        Assert.True(world.World.Input.GetButtonDown(InputBindings.Jump));
+        host.Step();
+        Assert.True(world.World.Input.GetButton(InputBindings.Jump));
+        Assert.False(world.World.Input.GetButtonDown(InputBindings.Jump));
+        host.Step();
+        Assert.True(world.World.Input.GetButtonUp(InputBindings.Jump));
+    }
+}

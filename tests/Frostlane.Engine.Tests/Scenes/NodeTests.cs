@@ -1,0 +1,60 @@
+using System.Numerics;
+using Frostlane.Engine.Maths;
+
+namespace Frostlane.Engine.Tests.Scenes;
+
+public class NodeTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, was {actual}");
+
+    [Fact]
+    public void Axes_are_right_up_forward_and_a_positive_pitch_looks_down()
+    {
+        var o = new TestWorld().World.CreateObject("o");
+        Near(Vector3.UnitZ, o.Node.Forward);
+        o.Node.EulerAngles = new Vector3(30, 0, 0);
+        Assert.True(o.Node.Forward.Y < 0f);
+        o.Node.EulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, o.Node.Forward);
+        Near(-Vector3.UnitZ, o.Node.Right);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(350f, 180f, 5f)]
+    [InlineData(89f, 45f, 0f)]
+    public void Euler_angles_round_trip(float pitch, float yaw, float roll)
+    {
+        var q = Rotations.FromEuler(pitch, yaw, roll);
+        var back = Rotations.FromEuler(Rotations.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+    }
+
+    [Fact]
+    public void Children_follow_their_parent_and_points_transform_both_ways()
+    {
+        var world = new TestWorld().World;
+        var parent = world.CreateObject("p");
+        var child = world.CreateObject("c", parent);
+        child.Node.LocalPosition = new Vector3(0, 0, 2);
+        parent.Node.Position = new Vector3(5, 0, 0);
+        parent.Node.EulerAngles = new Vector3(0, 90, 0);
+        parent.Node.LocalScale = new Vector3(2);
+        Near(new Vector3(9, 0, 0), child.Node.Position);
+        Near(new Vector3(0, 0, 2), parent.Node.InverseTransformPoint(child.Node.Position));
+
+        child.Node.Position = new Vector3(5, 1, 0);
+        Near(new Vector3(0, 0.5f, 0), child.Node.LocalPosition);
+    }
+
+    [Fact]
+    public void Look_at_faces_the_target_with_the_given_up()
+    {
+        var o = new TestWorld().World.CreateObject("o");
+        o.Node.Position = new Vector3(1, 1, 1);
+        o.Node.LookAt(new Vector3(1, 1, -4), Vector3.UnitY);
+        Near(-Vector3.UnitZ, o.Node.Forward);
+        Near(Vector3.UnitY, o.Node.Up);
+    }
+}

@@ -1,0 +1,120 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.Sequences;
+
+namespace Frostlane.Engine.Tests.Scenes;
+
+public class SequenceTests
+{
+    private sealed class Waiter : Behaviour
+    {
+        public readonly List<string> Marks = new();
+        public float FiredAt = -1f;
+
+        public IEnumerator<Wait> WaitThree()
+        {
+            Marks.Add("first");
+            yield return Wait.Seconds(3f);
+            FiredAt = Time.Time;
+            Marks.Add("after");
+        }
+
+        public IEnumerator<Wait> FrameByFrame()
+        {
+            Marks.Add($"f{Time.FrameCount}");
+            yield return Wait.NextFrame;
+            Marks.Add($"f{Time.FrameCount}");
+            yield return Wait.EndOfFrame;
+            Marks.Add("end");
+        }
+
+        public void Ping() => Marks.Add($"ping@{Time.Time:0.00}");
+    }
+
+    private static (TestWorld, Waiter) Make()
+    {
+        var world = new TestWorld();
+        var waiter = world.World.CreateObject("w").AddComponent<Waiter>();
+        return (world, waiter);
+    }
+
+    [Theory]
+    [InlineData(1f, 3f)]
+    [InlineData(0.5f, 6f)]
+    public void A_three_second_wait_fires_at_three_seconds_of_game_clock(float timeScale, float realSeconds)
+    {
+        var (world, w) = Make();
+        world.World.Time.TimeScale = timeScale;
+        w.StartSequence(w.WaitThree());
+        Assert.Equal(["first"], w.Marks);
+
+        world.Host.RunFor(realSeconds - 0.1f);
+        Assert.Equal(["first"], w.Marks);
+        world.Host.RunFor(0.2f);
+        Assert.Equal(["first", "after"], w.Marks);
+        Assert.InRange(w.FiredAt, 3f, 3f + TestWorld.Frame * timeScale + 1e-4f);
+    }
+
+    [Fact]
+    public void Nothing_on_the_game_clock_moves_at_time_scale_zero()
+    {
+        var (world, w) = Make();
+        world.World.Time.TimeScale = 0f;
+        w.StartSequence(w.WaitThree());
+        w.Invoke(nameof(Waiter.Ping), 3f);
+        world.Host.RunFor(30f);
+        Assert.Equal(["first"], w.Marks);
+        Assert.Equal(0f, world.World.Time.Time);
+    }
+
+    [Fact]
+    public void Frame_and_end_of_frame_waits_resume_where_expected()
+    {
+        var (world, w) = Make();
+        w.StartSequence(w.FrameByFrame());
+        Assert.Equal(["f0"], w.Marks);
+        world.Step();
+        Assert.Equal(["f0"], w.Marks);
+        world.Step();
+        Assert.Equal(["f0", "f1", "end"], w.Marks);
+    }
+
+    [Fact]
+    public void Disabling_stops_sequences_but_delayed_calls_keep_running_on_an_inactive_object()
+    {
+        var (world, w) = Make();
+        w.StartSequence(w.WaitThree());
+        w.Invoke(nameof(Waiter.Ping), 1f);
+        w.Owner.SetActive(false);
+        world.Host.RunFor(4f);
+        Assert.Equal(["first", "ping@1.00"], w.Marks);
+    }
+
+    [Fact]
+    public void Delayed_calls_end_with_their_object_and_unknown_names_are_logged()
+    {
+        var (world, w) = Make();
+        w.Invoke(nameof(Waiter.Ping), 1f);
+        w.Invoke("NoSuchOperation", 1f);
+        Assert.True(world.Log.Contains("NoSuchOperation"));
+        w.Owner.Destroy();
+        world.Host.RunFor(2f);
+        Assert.Empty(w.Marks);
+    }
+
+    [Fact]
+    public void A_sequence_can_wait_for_another_and_stop_ends_it()
+    {
+        var (world, w) = Make();
+        var inner = w.StartSequence(w.WaitThree());
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(inner);
+            w.Marks.Add("outer");
+        }
+        w.StartSequence(Outer());
+        world.Host.RunFor(1f);
+        inner.Stop();
+        world.Step(2);
+        Assert.Equal(["first", "outer"], w.Marks);
+    }
+}
