@@ -1,6 +1,7 @@
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Sequences;
 using Frostlane.Engine.Storage;
 using Frostlane.Engine.Time;
@@ -58,6 +59,7 @@ public sealed class World
     public InputDevices InputDevices { get; }
     public InputSnapshot Input { get; }
     public TweenRunner Tweens { get; }
+    public Screen Screen { get; } = new();
     public Scene ActiveScene { get; private set; }
 
     /// <summary>Holds the objects marked to outlive scene loads.</summary>
