@@ -1,0 +1,36 @@
+namespace Frostlane.Engine.Storage;
+
+/// <summary>Where the game keeps the player's data on this machine.</summary>
+public static class DataFolder
+{
+    // Linux folders follow the XDG convention of lower-case names; elsewhere the game's own name is shown.
+    private const string LinuxFolderName = "frostlane";
+    private const string FolderName = "Frostlane";
+
+    /// <summary>
+    /// $XDG_DATA_HOME/frostlane (else ~/.local/share/frostlane) on Linux, the roaming application data folder
+    /// elsewhere; created if missing.
+    /// </summary>
+    public static string Default()
+    {
+        string folder = Resolve(
+            OperatingSystem.IsLinux(),
+            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    internal static string Resolve(bool isLinux, string? xdgDataHome, string home, string applicationData)
+    {
+        if (!isLinux) return Path.Combine(RequireFolder(applicationData, "application data"), FolderName);
+        // XDG says a relative value is invalid and must be ignored.
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)) return Path.Combine(xdgDataHome, LinuxFolderName);
+        return Path.Combine(RequireFolder(home, "home"), ".local", "share", LinuxFolderName);
+    }
+
+    // Without this an empty answer from the system would quietly put saves in the working directory.
+    private static string RequireFolder(string folder, string description) =>
+        string.IsNullOrEmpty(folder) ? throw new InvalidOperationException($"This system reports no {description} folder to keep the game's data in.") : folder;
+}

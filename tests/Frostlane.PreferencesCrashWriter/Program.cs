@@ -1,0 +1,19 @@
+// Writes keys k0, k1, ... each holding its own index, and prints each key once its setter has returned.
+// The crash test kills this process mid-burst and checks that every printed key is in the file.
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Storage;
+
+if (args.Length != 2 || !int.TryParse(args[1], out int count))
+{
+    Console.Error.WriteLine("usage: Frostlane.PreferencesCrashWriter <data folder> <number of writes>");
+    return 2;
+}
+
+var preferences = Preferences.Open(args[0], new Log());
+for (int i = 0; i < count; i++)
+{
+    string key = "k" + i;
+    preferences.SetInt(key, i);
+    Console.WriteLine(key);
+}
+return 0;
