@@ -18,12 +18,11 @@ public sealed class Preferences
     private const string DamagedStampFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     private readonly Dictionary<string, PreferenceValue> _values;
-    // Null for a store kept in memory only.
-    private readonly string? _path;
+    private readonly string _path;
     // Reused across writes: the store is serialised whole on every change.
     private readonly ArrayBufferWriter<byte> _buffer = new();
 
-    private Preferences(string? path, Dictionary<string, PreferenceValue> values)
+    private Preferences(string path, Dictionary<string, PreferenceValue> values)
     {
         _path = path;
         _values = values;
@@ -43,9 +42,6 @@ public sealed class Preferences
         AtomicFile.RemoveTemporary(path);
         return new Preferences(path, Load(path, log));
     }
-
-    /// <summary>A store that keeps nothing past the process: for worlds run headless or in tests.</summary>
-    public static Preferences InMemory() => new(null, new Dictionary<string, PreferenceValue>());
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
@@ -82,7 +78,6 @@ public sealed class Preferences
         if (existed && previous.SameAs(value)) return;
 
         _values[key] = value;
-        if (_path is null) return;
         try
         {
             _buffer.ResetWrittenCount();

@@ -183,13 +183,4 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("absent", preferences.GetString("name", "absent"));
         Assert.False(File.Exists(StorePath));
     }
-
-    [Fact]
-    public void InMemoryStoreKeepsValuesWithoutAFile()
-    {
-        var preferences = Preferences.InMemory();
-        preferences.SetFloat("volume", 0.25f);
-        preferences.Save();
-        Assert.Equal(0.25f, preferences.GetFloat("volume"));
-    }
 }
