@@ -1,0 +1,68 @@
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Hosting;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.Storage;
+using Frostlane.Game.Scenes;
+
+namespace Frostlane;
+
+public static class Program
+{
+    private const int BadCommandLine = 2;
+
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        InputScript? script;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(LaunchOptions.Usage);
+                return 0;
+            }
+            script = options.InputScriptPath is { } path ? InputScript.Load(path) : null;
+        }
+        catch (Exception e) when (e is ArgumentException or InputScriptException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"frostlane: {e.Message}");
+            if (e is ArgumentException) Console.Error.WriteLine(LaunchOptions.Usage);
+            return BadCommandLine;
+        }
+
+        string dataFolder = options.DataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Default();
+        using var log = new Log();
+        log.WriteToFile(Path.Combine(dataFolder, "frostlane.log"));
+        if (options.LogToStandardOutput) log.WriteToStandardOutput();
+
+        var world = new World(GameScenes.Catalogue(), new WorldServices
+        {
+            Log = log,
+            Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
+            Preferences = Preferences.Open(dataFolder, log),
+            DataFolder = dataFolder,
+        });
+        try
+        {
+            world.Start(options.Scene);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"frostlane: {e.Message}");
+            return BadCommandLine;
+        }
+
+        if (options.Headless) RunHeadless(world, options, script);
+        log.Info("Run ended");
+        return 0;
+    }
+
+    private static void RunHeadless(World world, LaunchOptions options, InputScript? script)
+    {
+        var host = new HeadlessHost(world, script);
+        if (options.Seconds is { } seconds) host.RunFor(seconds);
+        else while (!world.QuitRequested) host.Step();
+    }
+}
