@@ -1,0 +1,76 @@
+using Frostlane.Engine.Audio;
+using Frostlane.Game.Art.Sound.Clips;
+
+namespace Frostlane.Game.Art.Sound;
+
+/// <summary>
+/// Every sound of the game, made in code rather than loaded from files. A clip is rendered the
+/// first time it is asked for and kept, so start-up only pays for the sounds a scene uses.
+/// </summary>
+public sealed class GameSounds
+{
+    // The clip names are the ones the game's sound catalogue asks for, spelling and case included.
+    public const string MainMenuClip = "MainMenuClip";
+    public const string LevelSelectionClip = "LevelSelectionClip";
+    public const string PlayButtonClick = "PlayButtonClick";
+    public const string GenericButtonClip = "GenericButtonClip";
+    public const string Grab = "grab";
+    public const string OpenDoor = "openDoor";
+    public const string Thunder = "Thunder";
+    public const string Thunder2 = "Thunder2";
+    public const string Sunspense = "Sunspense";
+    public const string GameOver = "gameOver";
+    public const string LevelCompleteClip = "LevelCompleteClip";
+    public const string LevelFailedClip = "LevelFailedClip";
+    public const string VillainHum = "VillainHum";
+    public const string Footstep = "Footstep";
+    public const string Heartbeat = "Heartbeat";
+    public const string Wind = "Wind";
+    public const string TorchClick = "TorchClick";
+    public const string GunShot = "GunShot";
+    public const string Typing = "Typing";
+    public const string KeyPickup = "KeyPickup";
+    public const string BatteryLow = "BatteryLow";
+
+    private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
+    {
+        [MainMenuClip] = MenuTheme.Render,
+        [LevelSelectionClip] = LevelSelectTheme.Render,
+        [PlayButtonClick] = InterfaceSounds.PlayButton,
+        [GenericButtonClip] = InterfaceSounds.GenericButton,
+        [Grab] = InterfaceSounds.Grab,
+        [OpenDoor] = WorldSounds.OpenDoor,
+        [Thunder] = ThunderClaps.Double,
+        [Thunder2] = ThunderClaps.Single,
+        [Sunspense] = Stings.Suspense,
+        [GameOver] = Stings.GameOver,
+        [LevelCompleteClip] = Jingles.LevelComplete,
+        [LevelFailedClip] = Jingles.LevelFailed,
+        [VillainHum] = Clips.VillainHum.Render,
+        [Footstep] = WorldSounds.Footstep,
+        [Heartbeat] = WorldSounds.Heartbeat,
+        [Wind] = WorldSounds.Wind,
+        [TorchClick] = InterfaceSounds.TorchClick,
+        [GunShot] = WorldSounds.GunShot,
+        [Typing] = InterfaceSounds.Typing,
+        [KeyPickup] = InterfaceSounds.KeyPickup,
+        [BatteryLow] = InterfaceSounds.BatteryLow,
+    };
+
+    private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);
+
+    /// <summary>Every clip name this catalogue can render.</summary>
+    public static IReadOnlyCollection<string> Names => Renderers.Keys;
+
+    /// <summary>Returns the clip, rendering it on first use.</summary>
+    /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
+    public AudioClip Get(string name)
+    {
+        if (_rendered.TryGetValue(name, out var clip)) return clip;
+        if (!Renderers.TryGetValue(name, out var render))
+            throw new KeyNotFoundException($"There is no sound called '{name}'. Known sounds: {string.Join(", ", Renderers.Keys)}.");
+        clip = render(name);
+        _rendered.Add(name, clip);
+        return clip;
+    }
+}
