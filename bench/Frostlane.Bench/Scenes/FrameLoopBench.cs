@@ -4,8 +4,9 @@ using Frostlane.Engine.Scenes;
 namespace Frostlane.Bench.Scenes;
 
 /// <summary>
-/// One frame of a world holding many behaviours: the engine's own per-frame overhead.
-/// An empty world is the baseline; managed bytes per frame should read 0 once warm.
+/// One frame of a world holding many behaviours, against a bare loop making the same
+/// virtual calls: the ratio is the engine's per-frame overhead. Managed bytes per frame
+/// should read 0 once warm.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBench
@@ -19,8 +20,21 @@ public class FrameLoopBench
         protected override void OnUpdate() => _angle += Time.DeltaTime;
     }
 
+    private abstract class Ticker
+    {
+        public abstract void Tick(float dt);
+    }
+
+    private sealed class PlainSpinner : Ticker
+    {
+        private float _angle;
+
+        public override void Tick(float dt) => _angle += dt;
+    }
+
     private World _empty = null!;
     private World _busy = null!;
+    private Ticker[] _plain = null!;
 
     [Params(10_000)]
     public int Behaviours { get; set; }
@@ -30,9 +44,17 @@ public class FrameLoopBench
     {
         _empty = Make(0);
         _busy = Make(Behaviours);
+        _plain = new Ticker[Behaviours];
+        for (int i = 0; i < _plain.Length; i++) _plain[i] = new PlainSpinner();
     }
 
     [Benchmark(Baseline = true)]
+    public void BareLoop()
+    {
+        foreach (var t in _plain) t.Tick(Frame);
+    }
+
+    [Benchmark]
     public void EmptyWorld() => _empty.Step(Frame);
 
     [Benchmark]
