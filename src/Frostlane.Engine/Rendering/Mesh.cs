@@ -26,6 +26,7 @@ public sealed class Mesh
     public string Name { get; }
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
+    /// <summary>Texture coordinates: (0, 0) is the texture's top-left corner and v grows downward, like its rows.</summary>
     public Vector2[] Uvs { get; }
     /// <summary>Per-vertex colour multiplied into the material, or none.</summary>
     public Vector4[]? Colors { get; }
