@@ -1,0 +1,57 @@
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
+
+namespace Frostlane.Game.Art.Textures;
+
+/// <summary>
+/// A winter night sky: deep blue at the zenith (top row) paling toward the horizon (bottom row),
+/// faint haze, and stars that thin out near the horizon. Tiles around U for a sky wrapped on a dome.
+/// </summary>
+public static class NightSkyTexture
+{
+    private const float PixelsPerStar = 260f;
+    private const float BrightStarThreshold = 0.85f;  // stars brighter than this get a soft halo
+    private const int StarMargin = 2;                 // keep halos off the top and bottom rows
+    private static readonly Color Zenith = new(0.008f, 0.012f, 0.045f);
+    private static readonly Color Horizon = new(0.07f, 0.08f, 0.16f);
+    private static readonly Color Haze = new(0.10f, 0.12f, 0.22f);
+    private static readonly Color ColdStar = new(0.80f, 0.88f, 1f);
+    private static readonly Color WarmStar = new(1f, 0.93f, 0.80f);
+
+    public static Texture Create(int seed, int width = 512, int height = 256)
+    {
+        var canvas = new TextureCanvas(width, height);
+        // The haze cells are stretched along U so they read as thin drifting bands.
+        int hazeAcross = Math.Max(1, 8 * width / height);
+        for (int y = 0; y < height; y++)
+        {
+            float v = TextureMath.Centre(y, height);
+            Color sky = Color.Lerp(Zenith, Horizon, v * v);
+            for (int x = 0; x < width; x++)
+            {
+                float haze = TextureMath.SmoothStep(0.5f, 0.85f, TileableNoise.Fractal(TextureMath.Centre(x, width), v, hazeAcross, 4, 4, seed));
+                canvas[x, y] = Color.Lerp(sky, Haze, haze * 0.35f);
+            }
+        }
+
+        var random = new GameRandom(seed);
+        int stars = (int)(width * height / PixelsPerStar);
+        for (int i = 0; i < stars; i++)
+        {
+            int x = random.Range(0, width);
+            int y = random.Range(StarMargin, height - StarMargin);
+            float brightness = MathF.Pow(random.Value, 3f);
+            float v = y / (float)height;
+            float visibility = 1f - v * v;
+            Color color = Color.Lerp(ColdStar, WarmStar, random.Value);
+            canvas.Blend(x, y, color, Math.Clamp((0.25f + brightness) * visibility, 0f, 1f));
+            if (brightness < BrightStarThreshold) continue;
+            float halo = 0.35f * visibility;
+            canvas.Blend(x - 1, y, color, halo);
+            canvas.Blend(x + 1, y, color, halo);
+            canvas.Blend(x, y - 1, color, halo);
+            canvas.Blend(x, y + 1, color, halo);
+        }
+        return canvas.ToTexture($"Night sky {seed}");
+    }
+}
