@@ -1,0 +1,27 @@
+namespace Frostlane.Engine.Animation;
+
+/// <summary>
+/// The joint names of every human figure: Hips → Spine → Chest → Neck → Head; Chest → each
+/// side's UpperArm → LowerArm → Hand; Hips → each side's UpperLeg → LowerLeg → Foot. Joints
+/// rest with no turn, limbs hanging down (−Y), the figure facing +Z.
+/// </summary>
+public static class HumanJoints
+{
+    public const string Hips = "Hips";
+    public const string Spine = "Spine";
+    public const string Chest = "Chest";
+    public const string Neck = "Neck";
+    public const string Head = "Head";
+    public const string LeftUpperArm = "LeftUpperArm";
+    public const string LeftLowerArm = "LeftLowerArm";
+    public const string LeftHand = "LeftHand";
+    public const string RightUpperArm = "RightUpperArm";
+    public const string RightLowerArm = "RightLowerArm";
+    public const string RightHand = "RightHand";
+    public const string LeftUpperLeg = "LeftUpperLeg";
+    public const string LeftLowerLeg = "LeftLowerLeg";
+    public const string LeftFoot = "LeftFoot";
+    public const string RightUpperLeg = "RightUpperLeg";
+    public const string RightLowerLeg = "RightLowerLeg";
+    public const string RightFoot = "RightFoot";
+}
