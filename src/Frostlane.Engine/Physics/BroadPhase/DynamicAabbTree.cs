@@ -1,0 +1,294 @@
+using System.Numerics;
+using Frostlane.Engine.Maths;
+
+namespace Frostlane.Engine.Physics.BroadPhase;
+
+/// <summary>
+/// A bounding-volume hierarchy of boxes that changes as items come, go and move. Leaves hold
+/// items; each inner node bounds its two children. Inserts pick the sibling that grows the
+/// total surface least, and rotations keep the tree balanced, so a query visits about log n
+/// nodes. Moving items keep a box fattened by a margin, so small moves cost nothing.
+/// </summary>
+internal sealed class DynamicAabbTree<T> where T : class
+{
+    private const int None = -1;
+
+    private struct TreeNode
+    {
+        public Aabb Box;
+        public T? Item;
+        public int Parent; // next free node while on the free list
+        public int Left;
+        public int Right;
+        public int Height;
+
+        public readonly bool IsLeaf => Left == None;
+    }
+
+    private TreeNode[] _nodes = new TreeNode[16];
+    private int[] _stack = new int[64];
+    private int _root = None;
+    private int _free = None;
+    private int _used;
+
+    public int Count { get; private set; }
+
+    public T Item(int proxy) => _nodes[proxy].Item!;
+
+    /// <summary>Adds an item; its stored box is the tight box grown by the margin.</summary>
+    public int Add(Aabb tight, float margin, T item)
+    {
+        int leaf = AllocateNode();
+        ref var node = ref _nodes[leaf];
+        node.Box = Grow(tight, margin);
+        node.Item = item;
+        node.Height = 0;
+        InsertLeaf(leaf);
+        Count++;
+        return leaf;
+    }
+
+    public void Remove(int proxy)
+    {
+        RemoveLeaf(proxy);
+        FreeNode(proxy);
+        Count--;
+    }
+
+    /// <summary>Refits a leaf to a new tight box; reinserts only when its stored box no longer holds it.</summary>
+    public void Update(int proxy, Aabb tight, float margin)
+    {
+        var stored = _nodes[proxy].Box;
+        if (Contains(stored, tight)) return;
+        RemoveLeaf(proxy);
+        _nodes[proxy].Box = Grow(tight, margin);
+        InsertLeaf(proxy);
+    }
+
+    public void Query<TVisitor>(Aabb box, ref TVisitor visitor) where TVisitor : struct, ITreeVisitor<T>, allows ref struct
+    {
+        if (_root == None) return;
+        int top = 0;
+        _stack[top++] = _root;
+        while (top > 0)
+        {
+            int index = _stack[--top];
+            ref var node = ref _nodes[index];
+            if (!node.Box.Overlaps(box)) continue;
+            if (node.IsLeaf)
+            {
+                if (!visitor.Visit(node.Item!)) return;
+                continue;
+            }
+            Push(ref top, node.Left, node.Right);
+        }
+    }
+
+    /// <summary>Visits the items whose boxes, grown by <paramref name="radius"/>, the ray reaches within the distance.</summary>
+    public void Cast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, float radius, ref TVisitor visitor)
+        where TVisitor : struct, ITreeCastVisitor<T>
+    {
+        if (_root == None) return;
+        var grow = new Vector3(radius);
+        int top = 0;
+        _stack[top++] = _root;
+        while (top > 0)
+        {
+            int index = _stack[--top];
+            ref var node = ref _nodes[index];
+            if (!RayReaches(node.Box.Min - grow, node.Box.Max + grow, origin, direction, maxDistance)) continue;
+            if (node.IsLeaf)
+            {
+                maxDistance = visitor.Visit(node.Item!, maxDistance);
+                continue;
+            }
+            Push(ref top, node.Left, node.Right);
+        }
+    }
+
+    private void Push(ref int top, int left, int right)
+    {
+        if (top + 2 > _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
+        _stack[top++] = left;
+        _stack[top++] = right;
+    }
+
+    /// <summary>Slab test of the ray segment [0, maxDistance] against a box; touching counts.</summary>
+    private static bool RayReaches(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float near = 0f, far = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = origin[i], d = direction[i];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < min[i] || o > max[i]) return false;
+                continue;
+            }
+            float t1 = (min[i] - o) / d, t2 = (max[i] - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
+    }
+
+    private static Aabb Grow(Aabb box, float margin) => new(box.Min - new Vector3(margin), box.Max + new Vector3(margin));
+
+    private static bool Contains(Aabb outer, Aabb inner) =>
+        outer.Min.X <= inner.Min.X && outer.Min.Y <= inner.Min.Y && outer.Min.Z <= inner.Min.Z &&
+        outer.Max.X >= inner.Max.X && outer.Max.Y >= inner.Max.Y && outer.Max.Z >= inner.Max.Z;
+
+    /// <summary>Half the surface area: the cost of a node is how likely a query is to enter it.</summary>
+    private static float Area(Aabb box)
+    {
+        var s = box.Max - box.Min;
+        return s.X * s.Y + s.Y * s.Z + s.Z * s.X;
+    }
+
+    private int AllocateNode()
+    {
+        int index;
+        if (_free != None)
+        {
+            index = _free;
+            _free = _nodes[index].Parent;
+        }
+        else
+        {
+            if (_used == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
+            index = _used++;
+        }
+        _nodes[index] = new TreeNode { Parent = None, Left = None, Right = None };
+        return index;
+    }
+
+    private void FreeNode(int index)
+    {
+        _nodes[index] = new TreeNode { Parent = _free, Left = None, Right = None, Height = -1 };
+        _free = index;
+    }
+
+    private void InsertLeaf(int leaf)
+    {
+        if (_root == None)
+        {
+            _root = leaf;
+            _nodes[leaf].Parent = None;
+            return;
+        }
+
+        var box = _nodes[leaf].Box;
+        int sibling = _root;
+        while (!_nodes[sibling].IsLeaf)
+        {
+            ref var node = ref _nodes[sibling];
+            float area = Area(node.Box);
+            float combined = Area(node.Box.Encapsulate(box));
+            // Pairing with this node makes a new parent; going down instead grows this node as well.
+            float stayCost = 2f * combined;
+            float inherited = 2f * (combined - area);
+            float leftCost = DescendCost(node.Left, box) + inherited;
+            float rightCost = DescendCost(node.Right, box) + inherited;
+            if (stayCost < leftCost && stayCost < rightCost) break;
+            sibling = leftCost < rightCost ? node.Left : node.Right;
+        }
+
+        int oldParent = _nodes[sibling].Parent;
+        int parent = AllocateNode();
+        ref var p = ref _nodes[parent];
+        p.Parent = oldParent;
+        p.Box = _nodes[sibling].Box.Encapsulate(box);
+        p.Height = _nodes[sibling].Height + 1;
+        p.Left = sibling;
+        p.Right = leaf;
+        _nodes[sibling].Parent = parent;
+        _nodes[leaf].Parent = parent;
+        if (oldParent == None) _root = parent;
+        else ReplaceChild(oldParent, sibling, parent);
+
+        Refit(parent);
+    }
+
+    private float DescendCost(int child, Aabb box)
+    {
+        float grown = Area(_nodes[child].Box.Encapsulate(box));
+        return _nodes[child].IsLeaf ? grown : grown - Area(_nodes[child].Box);
+    }
+
+    private void RemoveLeaf(int leaf)
+    {
+        if (leaf == _root)
+        {
+            _root = None;
+            return;
+        }
+        int parent = _nodes[leaf].Parent;
+        int grandparent = _nodes[parent].Parent;
+        int sibling = _nodes[parent].Left == leaf ? _nodes[parent].Right : _nodes[parent].Left;
+        _nodes[sibling].Parent = grandparent;
+        if (grandparent == None) _root = sibling;
+        else ReplaceChild(grandparent, parent, sibling);
+        FreeNode(parent);
+        if (grandparent != None) Refit(grandparent);
+    }
+
+    private void ReplaceChild(int parent, int oldChild, int newChild)
+    {
+        if (_nodes[parent].Left == oldChild) _nodes[parent].Left = newChild;
+        else _nodes[parent].Right = newChild;
+    }
+
+    /// <summary>Rebalances and refits every node from here to the root.</summary>
+    private void Refit(int index)
+    {
+        while (index != None)
+        {
+            index = Balance(index);
+            ref var node = ref _nodes[index];
+            node.Height = 1 + Math.Max(_nodes[node.Left].Height, _nodes[node.Right].Height);
+            node.Box = _nodes[node.Left].Box.Encapsulate(_nodes[node.Right].Box);
+            index = node.Parent;
+        }
+    }
+
+    /// <summary>When one child is more than one level taller, lifts it into this node's place.</summary>
+    private int Balance(int a)
+    {
+        ref var node = ref _nodes[a];
+        if (node.IsLeaf || node.Height < 2) return a;
+        int left = node.Left, right = node.Right;
+        int balance = _nodes[right].Height - _nodes[left].Height;
+        if (balance > 1) return Lift(a, right);
+        if (balance < -1) return Lift(a, left);
+        return a;
+    }
+
+    /// <summary>
+    /// The taller child takes its parent's place; the parent keeps its other child and takes the
+    /// child's shorter grandchild, while the taller grandchild stays with the lifted child.
+    /// </summary>
+    private int Lift(int a, int child)
+    {
+        int f = _nodes[child].Left, g = _nodes[child].Right;
+        int oldParent = _nodes[a].Parent;
+
+        _nodes[child].Parent = oldParent;
+        if (oldParent == None) _root = child;
+        else ReplaceChild(oldParent, a, child);
+
+        int taller = _nodes[f].Height >= _nodes[g].Height ? f : g;
+        int shorter = taller == f ? g : f;
+        ReplaceChild(a, child, shorter);
+        _nodes[shorter].Parent = a;
+        _nodes[child].Left = a;
+        _nodes[child].Right = taller;
+        _nodes[a].Parent = child;
+
+        ref var na = ref _nodes[a];
+        na.Height = 1 + Math.Max(_nodes[na.Left].Height, _nodes[na.Right].Height);
+        na.Box = _nodes[na.Left].Box.Encapsulate(_nodes[na.Right].Box);
+        return child;
+    }
+}

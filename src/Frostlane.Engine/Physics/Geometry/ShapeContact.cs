@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Frostlane.Engine.Physics.Geometry;
+
+/// <summary>
+/// The gap between two shapes' surfaces: positive when apart, negative (the depth) when they
+/// overlap, with the direction that separates the first from the second and a contact point.
+/// </summary>
+internal static class ShapeContact
+{
+    // Cores nearer than this are treated as touching, where no direction can be read from them.
+    private const float CoreContact = 1e-6f;
+
+    /// <param name="normal">Unit direction from <paramref name="b"/> towards <paramref name="a"/>.</param>
+    /// <param name="point">Halfway between the two surfaces; on both when they just touch.</param>
+    public static float Gap(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
+    {
+        if (!a.IsBox) return RoundedGap(a, b, out normal, out point);
+        if (!b.IsBox)
+        {
+            float gap = RoundedGap(b, a, out normal, out point);
+            normal = -normal;
+            return gap;
+        }
+        return BoxSeparation.Gap(a, b, out normal, out point);
+    }
+
+    public static bool Overlaps(in WorldShape a, in WorldShape b) =>
+        a.Bounds.Overlaps(b.Bounds) && Gap(a, b, out _, out _) <= 0f;
+
+    /// <summary>Gap of a sphere or capsule <paramref name="a"/> to any shape, from the nearest points of their cores.</summary>
+    private static float RoundedGap(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
+    {
+        Vector3 onA, onB;
+        if (b.IsBox) ClosestPoints.SegmentBox(a.PointA, a.PointB, b, out onA, out onB);
+        else ClosestPoints.SegmentSegment(a.PointA, a.PointB, b.PointA, b.PointB, out onA, out onB);
+
+        Vector3 delta = onA - onB;
+        float coreDistance = delta.Length();
+        if (coreDistance > CoreContact)
+        {
+            normal = delta / coreDistance;
+        }
+        else if (b.IsBox)
+        {
+            // A's core reaches inside the box: leave through the nearest face.
+            normal = NearestFace(b, onA, out float depth);
+            coreDistance = -depth;
+            onB = onA + normal * depth;
+        }
+        else
+        {
+            normal = CoincidentCoresNormal(a, b);
+        }
+
+        point = (onA - normal * a.Radius + onB + normal * b.Radius) * 0.5f;
+        return coreDistance - a.Radius - b.Radius;
+    }
+
+    /// <summary>Outward normal of the box face nearest to a point inside it, and how deep the point is.</summary>
+    private static Vector3 NearestFace(in WorldShape box, Vector3 inside, out float depth)
+    {
+        Vector3 local = box.ToBoxFrame(inside);
+        int axis = 0;
+        depth = float.PositiveInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            float d = box.HalfExtents[i] - MathF.Abs(local[i]);
+            if (d < depth)
+            {
+                depth = d;
+                axis = i;
+            }
+        }
+        depth = MathF.Max(depth, 0f);
+        return box.BoxAxis(axis) * (local[axis] < 0f ? -1f : 1f);
+    }
+
+    private static Vector3 CoincidentCoresNormal(in WorldShape a, in WorldShape b)
+    {
+        Vector3 apart = a.Centre - b.Centre;
+        float length = apart.Length();
+        return length > CoreContact ? apart / length : Vector3.UnitY;
+    }
+}

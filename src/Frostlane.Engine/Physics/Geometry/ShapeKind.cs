@@ -1,0 +1,8 @@
+namespace Frostlane.Engine.Physics.Geometry;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Capsule,
+    Box,
+}
