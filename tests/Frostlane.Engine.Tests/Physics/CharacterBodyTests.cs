@@ -139,10 +139,10 @@ public class CharacterBodyTests
     }
 
     [Fact]
-    public void Is_pushed_out_of_a_solid_put_into_it_and_ignores_what_it_is_told_to()
+    public void Is_pushed_out_of_a_solid_put_into_it_and_passes_what_it_ignores_or_carries()
     {
         var scene = new PhysicsScene();
-        var floor = scene.Floor();
+        scene.Floor();
         var body = scene.Character(Vector3.Zero);
         Walk(scene, body, Vector3.Zero, 3);
         var crate = scene.Box("crate", new Vector3(0.6f, 0.5f, 0f), Vector3.One);
@@ -151,9 +151,11 @@ public class CharacterBodyTests
         Assert.InRange(body.Node.Position.X, -0.31f, -0.29f);
 
         IgnoreCollision(body, crate);
+        var lantern = scene.World.CreateObject("lantern", body.Owner);
+        lantern.Node.LocalPosition = new Vector3(0.5f, 1f, 0f);
+        lantern.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
         Walk(scene, body, new Vector3(0.05f, 0f, 0f), 40);
         Assert.True(body.Node.Position.X > 1.5f);
         Assert.True(body.IsGrounded);
-        Assert.NotNull(floor);
     }
 }
