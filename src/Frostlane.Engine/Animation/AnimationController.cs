@@ -59,6 +59,7 @@ public sealed class AnimationController : Behaviour
         if (_startOver)
         {
             _startOver = false;
+            AddClipsToPlayer();
             Enter(0, crossFade: 0f);
         }
         TakeTransition();
@@ -91,14 +92,21 @@ public sealed class AnimationController : Behaviour
         return clip.WrapMode == WrapMode.Once && !Player.IsPlaying(clip.Name);
     }
 
+    // All at once, so a first transition mid-game has nothing to set up.
+    private void AddClipsToPlayer()
+    {
+        var player = Player;
+        var states = _graph!.States;
+        for (int i = 0; i < states.Count; i++)
+            if (!player.HasClip(states[i].Clip.Name)) player.AddClip(states[i].Clip);
+    }
+
     private void Enter(int state, float crossFade)
     {
         _state = state;
-        var clip = _graph!.States[state].Clip;
-        var player = Player;
-        if (!player.HasClip(clip.Name)) player.AddClip(clip);
-        if (crossFade > 0f) player.CrossFade(clip.Name, crossFade);
-        else player.Play(clip.Name);
+        string clip = _graph!.States[state].Clip.Name;
+        if (crossFade > 0f) Player.CrossFade(clip, crossFade);
+        else Player.Play(clip);
     }
 
     // Found or added on first use: a scene builder may set the controller up before its object goes live.

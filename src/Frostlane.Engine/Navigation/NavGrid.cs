@@ -184,20 +184,23 @@ public sealed class NavGrid
     {
         if (!OverlapsAgentColumn(box.Min.Y, box.Max.Y)) return;
         float r = Settings.AgentRadius;
-        ForCellsIn(box.Min.X - r, box.Min.Z - r, box.Max.X + r, box.Max.Z + r, (box, r), static (grid, cell, c, s) =>
+        BlockWhere(box.Min.X - r, box.Min.Z - r, box.Max.X + r, box.Max.Z + r, (box, r), static (c, s) =>
         {
             float ex = MathF.Max(0f, MathF.Max(s.box.Min.X - c.X, c.X - s.box.Max.X));
             float ez = MathF.Max(0f, MathF.Max(s.box.Min.Z - c.Z, c.Z - s.box.Max.Z));
-            if (ex * ex + ez * ez <= s.r * s.r) grid._blocked[cell] = true;
+            return ex * ex + ez * ez <= s.r * s.r;
         });
     }
 
-    private bool OverlapsAgentColumn(float minY, float maxY) =>
+    /// <summary>True when an obstacle spanning these heights is in an agent's way (not stepped over, not overhead).</summary>
+    internal bool OverlapsAgentColumn(float minY, float maxY) =>
         maxY > GroundHeight + Settings.StepHeight && minY < GroundHeight + Settings.AgentHeight;
 
-    // Visits the grid cells whose centres fall in a horizontal rectangle; baking only, never per frame.
-    private void ForCellsIn<TState>(float minX, float minZ, float maxX, float maxZ, TState state,
-        Action<NavGrid, int, Vector3, TState> visit)
+    /// <summary>
+    /// Blocks each cell whose centre lies in the horizontal rectangle and satisfies <paramref name="blocks"/>.
+    /// Baking only: the callback costs a call per cell.
+    /// </summary>
+    internal void BlockWhere<TState>(float minX, float minZ, float maxX, float maxZ, TState state, Func<Vector3, TState, bool> blocks)
     {
         int x0 = Math.Max(0, (int)MathF.Floor((minX - Bounds.Min.X) / CellSize - 0.5f));
         int z0 = Math.Max(0, (int)MathF.Floor((minZ - Bounds.Min.Z) / CellSize - 0.5f));
@@ -205,7 +208,7 @@ public sealed class NavGrid
         int z1 = Math.Min(Depth - 1, (int)MathF.Ceiling((maxZ - Bounds.Min.Z) / CellSize - 0.5f));
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
-                visit(this, z * Width + x, CellCentre(x, z), state);
+                if (blocks(CellCentre(x, z), state)) _blocked[z * Width + x] = true;
     }
 
     // Kept a hair inside the cell so the point never lands on a blocked neighbour's edge.
