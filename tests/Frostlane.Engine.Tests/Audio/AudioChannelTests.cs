@@ -45,10 +45,11 @@ public sealed class AudioChannelTests
     }
 
     [Fact]
-    public void A_clip_that_does_not_loop_ends_on_time_with_no_output_pulling()
+    public void A_clip_that_does_not_loop_ends_on_time_with_no_output_pulling_even_in_a_paused_game()
     {
         // Headless, the frame clock moves the mix: game code waiting for a sound to end is not stuck.
         var channel = _scene.Channel(Constant(0.1f, AudioMixer.SampleRate / 10));
+        _scene.World.Time.TimeScale = 0f;
         channel.Play();
 
         _scene.Test.Step(5);
