@@ -1,3 +1,4 @@
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;
@@ -54,15 +55,34 @@ public static class Program
             return BadCommandLine;
         }
 
-        if (options.Headless) RunHeadless(world, options, script);
+        int exitCode = options.Headless ? RunHeadless(world, options, script) : 0;
         log.Info("Run ended");
-        return 0;
+        return exitCode;
     }
 
-    private static void RunHeadless(World world, LaunchOptions options, InputScript? script)
+    private static int RunHeadless(World world, LaunchOptions options, InputScript? script)
     {
+        AudioCapture? capture;
+        try
+        {
+            capture = options.AudioOutPath is { } wav ? AudioCapture.Start(world, wav) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"frostlane: cannot write {options.AudioOutPath}: {e.Message}");
+            return BadCommandLine;
+        }
         var host = new HeadlessHost(world, script);
-        if (options.Seconds is { } seconds) host.RunFor(seconds);
-        else while (!world.QuitRequested) host.Step();
+        try
+        {
+            if (options.Seconds is { } seconds) host.RunFor(seconds);
+            else while (!world.QuitRequested) host.Step();
+        }
+        finally
+        {
+            // A capture that cannot be written is a failed run, not a silent success.
+            if (capture is not null && !capture.Finish()) Environment.ExitCode = 1;
+        }
+        return Environment.ExitCode;
     }
 }

@@ -17,6 +17,7 @@ public sealed record LaunchOptions
           --seed N              seed the random source
           --screenshot FILE     save a screenshot to FILE ...
           --at S                ... S seconds into the run, then exit
+          --audio-out FILE      with --headless: write what would have played to a WAV file
           --help                show this text
         """;
 
@@ -30,6 +31,7 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? ScreenshotPath { get; init; }
     public float? ScreenshotAt { get; init; }
+    public string? AudioOutPath { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -52,11 +54,14 @@ public sealed record LaunchOptions
                 "--seed" => o with { Seed = Whole(a, Value(), int.MinValue, int.MaxValue) },
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--at" => o with { ScreenshotAt = Positive(a, Value()) },
+                "--audio-out" => o with { AudioOutPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };
         }
         if (o.ScreenshotAt is not null && o.ScreenshotPath is null) throw new ArgumentException("--at goes with --screenshot");
+        // Only a run without a sound device can record what it would have played.
+        if (o.AudioOutPath is not null && !o.Headless) throw new ArgumentException("--audio-out goes with --headless");
         return o;
     }
 

@@ -8,11 +8,11 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var o = LaunchOptions.Parse(["--headless", "--scene", "showcase", "--level", "7", "--seconds", "5", "--data-dir", "/tmp/x",
-            "--log", "-", "--input-script", "run.txt", "--seed", "42", "--screenshot", "a.png", "--at", "2"]);
+            "--log", "-", "--input-script", "run.txt", "--seed", "42", "--screenshot", "a.png", "--at", "2", "--audio-out", "a.wav"]);
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Scene = "showcase", Level = 7, Seconds = 5, DataDir = "/tmp/x", LogToStandardOutput = true,
-            InputScriptPath = "run.txt", Seed = 42, ScreenshotPath = "a.png", ScreenshotAt = 2,
+            InputScriptPath = "run.txt", Seed = 42, ScreenshotPath = "a.png", ScreenshotAt = 2, AudioOutPath = "a.wav",
         }, o);
     }
 
@@ -24,6 +24,7 @@ public class LaunchOptionsTests
     [InlineData("--scene")]
     [InlineData("--fly")]
     [InlineData("--at", "2")]
+    [InlineData("--audio-out", "menu.wav")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));
