@@ -1,0 +1,100 @@
+using System.Numerics;
+using Frostlane.Engine.Desktop.Rendering;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Raylib_cs;
+
+namespace Frostlane.Engine.Desktop.Ui;
+
+/// <summary>
+/// Draws every live canvas over the finished 3D picture, lowest sort order first, each one's
+/// images and texts in hierarchy order. On start it loads the font and hands the world's UI its
+/// measurer, so text wraps as it is drawn.
+/// </summary>
+public sealed class UiDrawer : IHostLayer
+{
+    // Outline copies drawn round text, as unit directions.
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    ];
+
+    private TextureCache? _textures;
+    private UiFont? _font;
+    private ImageDrawer? _images;
+
+    /// <summary>Needs the window's OpenGL context, so it waits for the host's start rather than the constructor.</summary>
+    public void Start(World world)
+    {
+        _textures = new TextureCache();
+        _images = new ImageDrawer(_textures);
+        _font = UiFont.Load(world.Log);
+        world.GetSystem<UiSystem>().TextMeasurer = _font;
+    }
+
+    public void AfterStep(World world) { }
+
+    public void Draw(World world)
+    {
+        if (_font is null || _images is null) return;
+        var ui = world.GetSystem<UiSystem>();
+        ui.UpdateLayouts(world.Screen);
+        int frame = world.Time.FrameCount;
+
+        // Flat shapes are wound either way; the UI must not lose half of them to culling.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var canvases = ui.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var graphics = canvases[c].Graphics;
+            for (int i = 0; i < graphics.Count; i++)
+            {
+                switch (graphics[i])
+                {
+                    case Frostlane.Engine.UI.Image image: _images.Draw(image, frame); break;
+                    case Text text: DrawText(text, _font); break;
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _font?.Dispose();
+        _font = null;
+        _textures?.Dispose();
+        _textures = null;
+        _images = null;
+    }
+
+    private static void DrawText(Text text, UiFont font)
+    {
+        var scale = text.ScreenScale;
+        float size = text.FontSize * scale.Y;
+        var color = UiColors.ToRaylib(text.DrawColor);
+        if (size < 1f || color.A == 0 || text.Value.Length == 0) return;
+        float widthScale = scale.Y > 0f ? scale.X / scale.Y : 1f;
+        var effectColor = UiColors.ToRaylib(text.EffectColor.WithAlpha(text.EffectColor.A * text.DrawColor.A));
+        var reach = new Vector2(text.EffectDistance) * scale;
+
+        var lines = text.GetLines(font);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = text.Value.AsSpan(lines[i].Start, lines[i].Length);
+            var origin = text.LineOrigin(i, font);
+            switch (text.Effect)
+            {
+                case TextEffect.Shadow:
+                    font.DrawLine(line, origin + reach, size, widthScale, effectColor);
+                    break;
+                case TextEffect.Outline:
+                    foreach (var direction in OutlineDirections) font.DrawLine(line, origin + direction * reach, size, widthScale, effectColor);
+                    break;
+            }
+            font.DrawLine(line, origin, size, widthScale, color);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+
+namespace Frostlane.Engine.UI;
+
+/// <summary>
+/// The root of a UI: goes on a root object and covers the window. Its elements are laid out in
+/// reference pixels (1920×1080) and scaled to the window, matching its width, its height or a
+/// blend of the two. Canvases with a higher sort order are drawn over those with a lower one.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private readonly List<UiGraphic> _graphics = new();
+    private readonly List<Button> _buttons = new();
+    private UiSystem? _system;
+    private float _match = 0.5f;
+    private int _sortOrder;
+
+    /// <summary>0 scales with the window's width, 1 with its height, between blends the two.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set => _match = float.IsNaN(value) ? 0.5f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            _system?.MarkOrderDirty();
+        }
+    }
+
+    /// <summary>Window pixels per reference pixel at the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Graphics of active objects at the last layout, in drawing order: parents before children, earlier siblings first.</summary>
+    public IReadOnlyList<UiGraphic> Graphics => _graphics;
+
+    /// <summary>Live buttons at the last layout, in drawing order (the last one is on top).</summary>
+    public IReadOnlyList<Button> Buttons => _buttons;
+
+    /// <summary>
+    /// The scale for a window, blended in log space so that a window twice as wide and half as
+    /// high as the reference keeps scale 1 at the middle setting.
+    /// </summary>
+    public static float ScaleFor(int width, int height, float matchWidthOrHeight)
+    {
+        float byWidth = MathF.Log2((float)width / Screen.ReferenceWidth);
+        float byHeight = MathF.Log2((float)height / Screen.ReferenceHeight);
+        return MathF.Pow(2f, byWidth + (byHeight - byWidth) * matchWidthOrHeight);
+    }
+
+    protected override void OnEnable()
+    {
+        _system = World.GetSystem<UiSystem>();
+        _system.Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _system?.Unregister(this);
+        _graphics.Clear();
+        _buttons.Clear();
+    }
+
+    internal void UpdateLayout(Screen screen, int stamp)
+    {
+        _graphics.Clear();
+        _buttons.Clear();
+        float scale = ScaleFor(screen.Width, screen.Height, _match);
+        ScaleFactor = scale;
+        var root = new ScreenRect(0f, 0f, screen.Width / scale, screen.Height / scale);
+        var transform = new UiTransform(Vector2.Zero, new Vector2(scale));
+        Collect(Owner, root, transform, stamp);
+        LayOutChildren(Owner, root, transform, stamp);
+    }
+
+    private void LayOut(SceneObject o, ScreenRect parent, UiTransform parentTransform, int stamp)
+    {
+        var rect = parent;
+        var transform = parentTransform;
+        if (o.GetComponent<UiRect>() is { } uiRect)
+        {
+            transform = uiRect.LayOut(parent, parentTransform);
+            rect = uiRect.LocalRect;
+        }
+        Collect(o, rect, transform, stamp);
+        LayOutChildren(o, rect, transform, stamp);
+    }
+
+    private void LayOutChildren(SceneObject o, ScreenRect rect, UiTransform transform, int stamp)
+    {
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            // A canvas further down is a UI of its own and lays itself out.
+            if (child.ActiveSelf && child.GetComponent<Canvas>() is null) LayOut(child, rect, transform, stamp);
+        }
+    }
+
+    private void Collect(SceneObject o, ScreenRect rect, UiTransform transform, int stamp)
+    {
+        var screenRect = transform.Apply(rect);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiGraphic graphic:
+                    graphic.Place(screenRect, transform.Scale, rect.Size);
+                    _graphics.Add(graphic);
+                    break;
+                case Button { IsActiveAndEnabled: true } button:
+                    button.ScreenRect = screenRect;
+                    button.LayoutStamp = stamp;
+                    _buttons.Add(button);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Frostlane.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

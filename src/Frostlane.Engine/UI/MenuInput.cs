@@ -1,0 +1,73 @@
+using System.Numerics;
+using Frostlane.Engine.Input;
+
+namespace Frostlane.Engine.UI;
+
+/// <summary>
+/// Menu moves and presses from the keyboard and gamepad: arrow keys, D-pad and left stick move
+/// (a held stick repeats), Enter, the keys bound to "Fire1" and the gamepad's south button press.
+/// The mouse button behind "Fire1" never presses here; the pointer has its own path.
+/// </summary>
+internal sealed class MenuInput
+{
+    private const float StickThreshold = 0.5f;
+    private const float StickRepeatDelay = 0.4f;     // seconds held before a held stick repeats
+    private const float StickRepeatInterval = 0.15f;
+
+    private readonly bool[] _lastPad = new bool[Enum.GetValues<GamepadButton>().Length];
+    private Vector2 _stickHeld;
+    private float _nextRepeat;
+
+    /// <summary>This frame's move (a unit step on screen, y down, or zero) and whether a press came.</summary>
+    public Vector2 Read(InputSnapshot input, float now, out bool press)
+    {
+        var devices = input.Devices;
+        bool pad = devices.GamepadConnected;
+        var move = Vector2.Zero;
+        if (input.GetKeyDown(Key.Left) || (pad && PadDown(devices, GamepadButton.DPadLeft))) move = -Vector2.UnitX;
+        else if (input.GetKeyDown(Key.Right) || (pad && PadDown(devices, GamepadButton.DPadRight))) move = Vector2.UnitX;
+        else if (input.GetKeyDown(Key.Up) || (pad && PadDown(devices, GamepadButton.DPadUp))) move = -Vector2.UnitY;
+        else if (input.GetKeyDown(Key.Down) || (pad && PadDown(devices, GamepadButton.DPadDown))) move = Vector2.UnitY;
+        Vector2 stick = pad ? Stick(devices, now) : Vector2.Zero;
+        if (move == Vector2.Zero) move = stick;
+
+        press = input.GetKeyDown(Key.Enter)
+            || (input.GetButtonDown(InputBindings.Fire1) && !input.GetMouseButtonDown(MouseButton.Left))
+            || (pad && PadDown(devices, GamepadButton.South));
+        Array.Copy(devices.PadButtons, _lastPad, _lastPad.Length);
+        return move;
+    }
+
+    /// <summary>Forgets held buttons and stick, so what is held now does not count as new.</summary>
+    public void Reset(InputDevices devices)
+    {
+        Array.Copy(devices.PadButtons, _lastPad, _lastPad.Length);
+        _stickHeld = Vector2.Zero;
+    }
+
+    private bool PadDown(InputDevices devices, GamepadButton button) =>
+        devices.PadButtons[(int)button] && !_lastPad[(int)button];
+
+    private Vector2 Stick(InputDevices devices, float now)
+    {
+        float x = devices.PadAxes[(int)GamepadAxis.LeftX];
+        float y = devices.PadAxes[(int)GamepadAxis.LeftY];
+        var direction = MathF.Abs(x) >= MathF.Abs(y)
+            ? (MathF.Abs(x) > StickThreshold ? new Vector2(MathF.Sign(x), 0f) : Vector2.Zero)
+            : (MathF.Abs(y) > StickThreshold ? new Vector2(0f, MathF.Sign(y)) : Vector2.Zero);
+        if (direction == Vector2.Zero)
+        {
+            _stickHeld = Vector2.Zero;
+            return Vector2.Zero;
+        }
+        if (direction != _stickHeld)
+        {
+            _stickHeld = direction;
+            _nextRepeat = now + StickRepeatDelay;
+            return direction;
+        }
+        if (now < _nextRepeat) return Vector2.Zero;
+        _nextRepeat = now + StickRepeatInterval;
+        return direction;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+
+namespace Frostlane.Engine.UI;
+
+/// <summary>
+/// A world's UI: its live canvases in drawing order (sort order, then creation order), the
+/// font measurer text is laid out with, and the layout pass the event system and the drawer share.
+/// Get it with <c>world.GetSystem&lt;UiSystem&gt;()</c>.
+/// </summary>
+public sealed class UiSystem : IWorldSystem
+{
+    private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
+    {
+        int c = a.SortOrder.CompareTo(b.SortOrder);
+        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
+    };
+
+    private readonly List<Canvas> _canvases = new();
+    private bool _orderDirty;
+
+    /// <summary>Measures text for wrapping; the desktop host puts its font's measurer here.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Live canvases, the one drawn first (lowest sort order) first.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            if (_orderDirty)
+            {
+                _canvases.Sort(BySortOrder);
+                _orderDirty = false;
+            }
+            return _canvases;
+        }
+    }
+
+    /// <summary>The event system handling the pointer and focus; the first live one claims it.</summary>
+    internal UiEvents? Events { get; set; }
+
+    /// <summary>Counts layout passes, so a button can tell whether the last one reached it.</summary>
+    internal int LayoutStamp { get; private set; }
+
+    /// <summary>Lays every live canvas out for the screen's current size.</summary>
+    public void UpdateLayouts(Screen screen)
+    {
+        LayoutStamp++;
+        var canvases = Canvases;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateLayout(screen, LayoutStamp);
+    }
+
+    /// <summary>The top-most button under <paramref name="point"/> at the last layout, interactable or not; it hides those below.</summary>
+    public Button? ButtonAt(Vector2 point)
+    {
+        var canvases = Canvases;
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var buttons = canvases[c].Buttons;
+            for (int i = buttons.Count - 1; i >= 0; i--)
+                if (buttons[i].ScreenRect.Contains(point)) return buttons[i];
+        }
+        return null;
+    }
+
+    internal bool WasLaidOutLast(Button button) => button.LayoutStamp == LayoutStamp;
+
+    internal void Register(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _orderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    void IWorldSystem.FixedStep(float dt) { }
+
+    void IWorldSystem.EndFrame() { }
+}

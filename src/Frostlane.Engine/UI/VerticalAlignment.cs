@@ -1,0 +1,8 @@
+namespace Frostlane.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
