@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Frostlane.Framework.Maths;
+
+/// <summary>Easing helpers the rig and the cameras share: critically damped smoothing and clamped blends.</summary>
+public static class Damping
+{
+    /// <summary>
+    /// Moves <paramref name="current"/> toward <paramref name="target"/> like a critically damped
+    /// spring that takes about <paramref name="smoothTime"/> seconds, without overshooting.
+    /// A smoothing time of 0 (or less) snaps and stops the motion.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        if (smoothTime <= 0f)
+        {
+            velocity = 0f;
+            return target;
+        }
+        if (dt <= 0f) return current;
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * decay;
+        float result = target + (change + temp) * decay;
+        // Never pass the target: it would swing back.
+        if (target - current > 0f == result > target)
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
+
+    /// <summary>The three-axis form of <see cref="SmoothDamp(float, float, ref float, float, float)"/>, one spring along the path.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)
+    {
+        if (smoothTime <= 0f)
+        {
+            velocity = Vector3.Zero;
+            return target;
+        }
+        if (dt <= 0f) return current;
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        Vector3 change = current - target;
+        Vector3 temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * decay;
+        Vector3 result = target + (change + temp) * decay;
+        if (Vector3.Dot(target - current, result - target) > 0f)
+        {
+            result = target;
+            velocity = Vector3.Zero;
+        }
+        return result;
+    }
+
+    /// <summary>Linear blend with the fraction held to 0..1.</summary>
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    /// <summary>Steps <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxStep"/>.</summary>
+    public static float MoveTowards(float current, float target, float maxStep)
+    {
+        float gap = target - current;
+        return MathF.Abs(gap) <= maxStep ? target : current + MathF.Sign(gap) * maxStep;
+    }
+
+    /// <summary>Spherical blend toward <paramref name="to"/> with the fraction held to 0..1.</summary>
+    public static Quaternion Slerp(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Math.Clamp(t, 0f, 1f));
+}
