@@ -6,12 +6,13 @@ namespace Frostlane.Engine.UI;
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
-    // Advances as fractions of the font size, near those of common sans-serif faces.
-    private const float NarrowAdvance = 0.28f;   // i l . , ' ! | : ;
-    private const float SpaceAdvance = 0.32f;
-    private const float LowerAdvance = 0.56f;
-    private const float UpperAdvance = 0.68f;
-    private const float WideAdvance = 0.90f;     // m w M W and dashes
+    // Advances as fractions of the font size (the face's full height, ascent to descent), near
+    // those of the plain sans-serif faces the desktop host picks.
+    private const float NarrowAdvance = 0.24f;   // i l . , ' ! | : ;
+    private const float SpaceAdvance = 0.27f;
+    private const float LowerAdvance = 0.47f;
+    private const float UpperAdvance = 0.57f;
+    private const float WideAdvance = 0.76f;     // m w M W and dashes
 
     public static readonly ApproximateTextMeasurer Instance = new();
 
