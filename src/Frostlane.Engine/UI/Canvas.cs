@@ -81,9 +81,17 @@ public sealed class Canvas : Behaviour
 
     private void LayOut(SceneObject o, ScreenRect parent, UiTransform parentTransform, int stamp)
     {
+        UiRect? uiRect = null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            // A canvas further down is a UI of its own and lays itself out.
+            if (components[i] is Canvas) return;
+            uiRect ??= components[i] as UiRect;
+        }
         var rect = parent;
         var transform = parentTransform;
-        if (o.GetComponent<UiRect>() is { } uiRect)
+        if (uiRect is not null)
         {
             transform = uiRect.LayOut(parent, parentTransform);
             rect = uiRect.LocalRect;
@@ -96,11 +104,7 @@ public sealed class Canvas : Behaviour
     {
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            // A canvas further down is a UI of its own and lays itself out.
-            if (child.ActiveSelf && child.GetComponent<Canvas>() is null) LayOut(child, rect, transform, stamp);
-        }
+            if (children[i].ActiveSelf) LayOut(children[i], rect, transform, stamp);
     }
 
     private void Collect(SceneObject o, ScreenRect rect, UiTransform transform, int stamp)
