@@ -1,16 +1,35 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Flow;
+using Frostlane.Game.Platform;
+using Frostlane.Game.Scenes.Flow;
 
 namespace Frostlane.Game.Scenes;
 
-/// <summary>Every scene of the build, by name; the first registered is where the game starts.</summary>
+/// <summary>
+/// Every scene of the build, by name; the first registered is where the game starts. Names match
+/// regardless of letter case, so the play scene is reached as "GamePlay" and as "Gameplay".
+/// </summary>
 public static class GameScenes
 {
-    public const string Splash = "Splash";
-
     public static SceneCatalogue Catalogue()
     {
         var catalogue = new SceneCatalogue();
-        catalogue.Register(Splash, static _ => { });
+        Add(catalogue, SceneNames.Splash, SplashScene.Build);
+        Add(catalogue, SceneNames.MainMenu, MainMenuScene.Build);
+        Add(catalogue, SceneNames.Loading, LoadingScene.Build);
+        Add(catalogue, SceneNames.GamePlay, PlayScene.Build);
+        Add(catalogue, SceneNames.HeldLoading, HeldLoadingScene.Build);
+        Add(catalogue, SceneNames.LevelSelection, LevelSelectionScene.Build);
+        Add(catalogue, SceneNames.Shop, ShopScene.Build);
+        // Tools and demos (the desktop showcase, say) are added here, after the game's own scenes.
         return catalogue;
     }
+
+    /// <summary>Registers a scene whose building first makes its world the one the game's static accessors use.</summary>
+    public static void Add(SceneCatalogue catalogue, string name, Action<Scene> build) =>
+        catalogue.Register(name, scene =>
+        {
+            GameWorld.Use(scene.World);
+            build(scene);
+        });
 }

@@ -1,0 +1,13 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Flow;
+
+/// <summary>Names the level being played, as the play scene opens.</summary>
+public sealed class LevelBanner : Behaviour
+{
+    public Text Label = null!;
+
+    protected override void OnStart() => Label.Value = "Level " + GameManager.Instance.SelectedLevel;
+}
