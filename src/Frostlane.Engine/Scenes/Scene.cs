@@ -37,8 +37,9 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLoaded = true;
-        // Roots made by creation steps are live already and are walked harmlessly.
-        for (int i = 0; i < _roots.Count; i++) _roots[i].GoLive();
+        // Creation steps may add roots (live already) or move roots away (kept across scenes),
+        // so walk the roots as they were built.
+        foreach (var root in _roots.ToArray()) root.GoLive();
     }
 
     internal void Unload()

@@ -191,9 +191,10 @@ public sealed class SceneObject
     /// <summary>Runs creation and enable steps for a scene that just went live.</summary>
     internal void GoLive()
     {
-        if (!ActiveInHierarchy) return;
+        if (!ActiveInHierarchy || !IsAlive) return;
         ActivateComponents();
-        for (int i = 0; i < _children.Count; i++) _children[i].GoLive();
+        if (_children.Count == 0) return;
+        foreach (var child in _children.ToArray()) child.GoLive();
     }
 
     internal void TearDown()

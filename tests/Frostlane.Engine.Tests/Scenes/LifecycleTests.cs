@@ -149,4 +149,26 @@ public class LifecycleTests
         Assert.Contains("good.update", steps);
         Assert.True(world.Log.Contains("boom"));
     }
+
+    private sealed class KeepOnCreate : Recorder
+    {
+        protected override void OnCreate()
+        {
+            base.OnCreate();
+            Owner.KeepAcrossScenes();
+        }
+    }
+
+    [Fact]
+    public void A_root_kept_across_scenes_during_creation_does_not_make_the_next_root_miss_its_creation()
+    {
+        var steps = new List<string>();
+        new TestWorld(("Test", scene =>
+        {
+            scene.CreateObject("keeper").AddComponent(new KeepOnCreate { Steps = steps });
+            scene.CreateObject("next").AddComponent(new Recorder { Steps = steps });
+        }));
+        Assert.Contains("next.create", steps);
+        Assert.Single(steps, "keeper.create");
+    }
 }
