@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
@@ -25,6 +26,12 @@ public sealed class PlayerRig
     // Where the items sit in front of the eyes, and the shoulder of the orbit view.
     private static readonly Vector3 ItemAt = new(0.22f, -0.24f, 0.45f);
     private static readonly Vector2 Shoulder = new(-0.45f, 0.25f);
+    // The lens: a natural field of view, and a near plane close enough for the items in hand.
+    private const float FieldOfView = 65f;
+    private const float NearPlane = 0.05f;
+    private static readonly Color TorchBeam = new(1f, 0.93f, 0.8f);
+    // The beam points this many degrees below the view, onto the ground ahead.
+    private const float TorchDip = 18f;
     private static readonly Color Sleeve = Color.FromHex("#3b4656");
     private static readonly Color Skin = Color.FromHex("#d7a98a");
     private static readonly Color Metal = Color.FromHex("#2a2c30");
@@ -75,6 +82,10 @@ public sealed class PlayerRig
         look.inputState = input;
         look.yaw = heading;
         var mainCamera = scene.CreateObject("MainCamera", cameraRig);
+        mainCamera.Tag = Engine.Rendering.Camera.MainCameraTag;
+        var lens = mainCamera.AddComponent<Engine.Rendering.Camera>();
+        lens.FieldOfView = FieldOfView;
+        lens.NearPlane = NearPlane;
         mainCamera.AddComponent<AudioListener>();
         var weaponRig = scene.CreateObject("WeaponRig", mainCamera);
         var sway = weaponRig.AddComponent<WeaponSway>();
@@ -88,6 +99,13 @@ public sealed class PlayerRig
         Part(scene, "TorchModel", torch.Owner, Primitives.Cylinder(0.03f, 0.22f), TorchBody, ItemAt, Rotations.FromEuler(90f, 0f, 0f));
         var torchLight = scene.CreateObject("TorchLight", torch.Owner);
         torchLight.Node.LocalPosition = ItemAt + new Vector3(0f, 0f, 0.12f);
+        torchLight.Node.LocalRotation = Rotations.FromEuler(TorchDip, 0f, 0f);
+        var beam = torchLight.AddComponent<Light>();
+        beam.Kind = LightKind.Spot;
+        beam.Color = TorchBeam;
+        beam.Intensity = 4f;
+        beam.Range = 25f;
+        beam.SpotAngle = 60f;
         torch.torchLight = torchLight;
         torch.switchClip = torchClick;
 
@@ -121,6 +139,15 @@ public sealed class PlayerRig
 
         var bodyModel = body.AddComponent<BodyModel>();
         bodyModel.lookController = look;
+        bodyModel.playerMotor = motor;
+        var gaits = figure.AddComponent<ClipPlayer>();
+        gaits.AddClip(HumanClips.Idle);
+        gaits.AddClip(HumanClips.Walk);
+        gaits.AddClip(HumanClips.Run);
+        bodyModel.bodyAnimation = gaits;
+        bodyModel.idleClip = HumanClips.Idle.Name;
+        bodyModel.walkClip = HumanClips.Walk.Name;
+        bodyModel.runClip = HumanClips.Run.Name;
         bodyModel.firstPersonMesh = new BodyMesh(weaponRig);
         bodyModel.shadowMesh = new BodyMesh(figure);
         bodyModel.weaponShadowMesh = new BodyMesh(handItem);

@@ -33,7 +33,7 @@ public static class PlaygroundScene
     {
         var sounds = new GameSounds();
         var ground = Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(YardSize, 1f, YardSize), Color.White, isStatic: true);
-        ground.GetComponent<MeshRenderer>()!.Material = new Material { Texture = GrassTexture.Create(seed: 7), Tiling = new Vector2(10f, 10f) };
+        ground.GetComponent<MeshRenderer>()!.Material = new Material { Texture = PavementTexture.Create(seed: 7), Tiling = new Vector2(20f, 20f) };
 
         // A ramp of about 17 degrees up to a deck, and stairs beside it.
         Solid(scene, "Ramp", new Vector3(-6f, 0.6f, 4f), new Vector3(3f, 0.2f, 4.2f), Concrete, isStatic: true, Rotations.FromEuler(-17f, 0f, 0f));
@@ -62,11 +62,13 @@ public static class PlaygroundScene
         var hurt = Solid(scene, "HurtBox", new Vector3(-6f, 0.5f, -4f), Vector3.One, Danger, isStatic: true);
         hurt.Tag = PlayerMotor.HurtTag;
 
+        BuildLights(scene);
         var start = scene.CreateObject("StartPoint");
         start.Node.Position = StartEyes;
         var rig = PlayerRig.Build(scene, StartEyes, shotClip: sounds.Get(GameSounds.GunShot), torchClick: sounds.Get(GameSounds.TorchClick));
         rig.Controller.startPoints.Add(start.Node);
         rig.Controller.selectedLevel = static () => 1;
+        rig.Controller.grabPrompt = PlaygroundHud.Build(scene);
 
         var log = scene.World.Log;
         rig.Controller.GrabPressed += item => log.Info($"Picked up {item.Name}");
@@ -76,6 +78,29 @@ public static class PlaygroundScene
             rig.Controller.ApplyDamage(2f);
             log.Info($"Hurt: health {rig.Controller.health}");
         };
+    }
+
+    /// <summary>A clear night: a low moon, a dim sky, and four lamps round the yard.</summary>
+    private static void BuildLights(Scene scene)
+    {
+        var air = scene.CreateObject("Atmosphere").AddComponent<Atmosphere>();
+        air.AmbientColor = new Color(0.2f, 0.22f, 0.28f);
+        air.SkyColor = new Color(0.08f, 0.1f, 0.16f);
+        var moon = scene.CreateObject("Moon");
+        moon.Node.Rotation = Rotations.FromEuler(40f, 30f, 0f);
+        var moonlight = moon.AddComponent<Light>();
+        moonlight.Kind = LightKind.Directional;
+        moonlight.Color = new Color(0.7f, 0.78f, 1f);
+        moonlight.Intensity = 0.45f;
+        foreach (var at in (ReadOnlySpan<Vector3>)[new(-10f, 4f, -10f), new(10f, 4f, -10f), new(-10f, 4f, 10f), new(10f, 4f, 10f)])
+        {
+            var lamp = scene.CreateObject("Lamp");
+            lamp.Node.Position = at;
+            var bulb = lamp.AddComponent<Light>();
+            bulb.Color = new Color(1f, 0.85f, 0.6f);
+            bulb.Intensity = 2f;
+            bulb.Range = 20f;
+        }
     }
 
     private static SceneObject Solid(Scene scene, string name, Vector3 centre, Vector3 size, Color color, bool isStatic, Quaternion? rotation = null)
