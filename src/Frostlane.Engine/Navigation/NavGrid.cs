@@ -21,7 +21,7 @@ public sealed class NavGrid
 
     private readonly bool[] _blocked;
 
-    public NavGrid(Aabb bounds, NavBakeSettings settings)
+    internal NavGrid(Aabb bounds, NavBakeSettings settings)
     {
         settings.Validate();
         Vector3 size = bounds.Size;
@@ -83,7 +83,15 @@ public sealed class NavGrid
     /// The walkable point nearest to <paramref name="point"/> (on the ground, within
     /// <paramref name="maxDistance"/> horizontally), or false when there is none that close.
     /// </summary>
-    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 nearest)
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 nearest) =>
+        FindNearest(point, maxDistance, this, static (grid, x, z) => grid.IsWalkable(x, z), out nearest);
+
+    /// <summary>
+    /// The point nearest to <paramref name="point"/> on a cell that <paramref name="accepts"/> (given
+    /// cell coordinates inside the grid), within <paramref name="maxDistance"/> horizontally; the
+    /// point itself when its own cell is accepted.
+    /// </summary>
+    internal bool FindNearest<TState>(Vector3 point, float maxDistance, TState state, Func<TState, int, int, bool> accepts, out Vector3 nearest)
     {
         nearest = default;
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Z)) return false;
@@ -91,7 +99,7 @@ public sealed class NavGrid
         float outsideZ = MathF.Max(0f, MathF.Max(Bounds.Min.Z - point.Z, point.Z - Bounds.Max.Z));
         if (outsideX * outsideX + outsideZ * outsideZ > maxDistance * maxDistance) return false;
 
-        if (TryGetCell(point, out int cx, out int cz) && IsWalkable(cx, cz))
+        if (TryGetCell(point, out int cx, out int cz) && accepts(state, cx, cz))
         {
             nearest = new Vector3(point.X, GroundHeight, point.Z);
             return true;
@@ -105,19 +113,21 @@ public sealed class NavGrid
         // once the best found is nearer than the next ring could be.
         float best = maxDistance * maxDistance;
         bool found = false;
-        int farthestRing = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
+        int farthestRing = (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize) + 1, Math.Max(Width, Depth));
         for (int ring = 1; ring <= farthestRing; ring++)
         {
             float ringNear = (ring - 1) * CellSize;
             if (found && ringNear * ringNear > best) break;
             for (int dz = -ring; dz <= ring; dz++)
             {
+                int z = cz + dz;
+                if (z < 0 || z >= Depth) continue;
                 bool edgeRow = dz == -ring || dz == ring;
                 int stepX = edgeRow ? 1 : 2 * ring;
                 for (int dx = -ring; dx <= ring; dx += stepX)
                 {
-                    int x = cx + dx, z = cz + dz;
-                    if (!IsWalkable(x, z)) continue;
+                    int x = cx + dx;
+                    if (x < 0 || x >= Width || !accepts(state, x, z)) continue;
                     Vector3 candidate = ClosestPointInCell(x, z, point);
                     float d = HorizontalDistanceSquared(candidate, point);
                     if (d <= best)
@@ -179,8 +189,8 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>Blocks the cells an axis-aligned obstacle keeps an agent out of.</summary>
-    public void BlockBox(Aabb box)
+    /// <summary>Blocks the cells an axis-aligned obstacle keeps an agent out of (baking only: paths are searched on a copy).</summary>
+    internal void BlockBox(Aabb box)
     {
         if (!OverlapsAgentColumn(box.Min.Y, box.Max.Y)) return;
         float r = Settings.AgentRadius;

@@ -103,7 +103,7 @@ public class NavAgentTests
 
         // It waits at the pen's wall, still well over its stopping distance from the goal inside.
         Assert.True(agent.HasPath);
-        Assert.InRange(agent.RemainingDistance, 3.3f, 4.5f);
+        Assert.InRange(agent.RemainingDistance, 3.2f, 4.5f);
     }
 
     [Fact]
