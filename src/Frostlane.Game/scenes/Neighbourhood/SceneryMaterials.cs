@@ -1,0 +1,59 @@
+using System.Numerics;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
+
+namespace Frostlane.Game.Scenes.Neighbourhood;
+
+/// <summary>
+/// The neighbourhood's materials, one per kind of surface and made afresh for each build, so a
+/// level that dims the shop windows or the lamps' glass changes every copy of that kind at once
+/// and nothing carries over into the next load.
+/// </summary>
+internal sealed class SceneryMaterials
+{
+    // Warm light behind curtains; a dark pane catches a little of the moon.
+    private static readonly Color LitPane = new(0.35f, 0.27f, 0.18f);
+    private static readonly Color LitGlow = new(0.95f, 0.66f, 0.34f);
+    private static readonly Color DarkPane = new(0.05f, 0.07f, 0.1f);
+    private static readonly Color DarkGlow = new(0.01f, 0.015f, 0.03f);
+    private static readonly Color LampGlow = new(1f, 0.78f, 0.5f);
+    private const float LampGlowStrength = 1.6f;
+    private static readonly Color IceCreamGlow = new(0.75f, 0.45f, 0.6f);
+    private static readonly Color JewelleryGlow = new(0.8f, 0.66f, 0.35f);
+    private static readonly Color RoadPaintColour = Color.White;
+    /// <summary>Every third house stands dark; the rest have someone home.</summary>
+    private const int DarkHouseEvery = 3;
+
+    public SceneryMaterials(SceneryMeshes meshes)
+    {
+        Grass = Textured(meshes.GrassTexture);
+        Asphalt = Textured(meshes.AsphaltTexture);
+        Pavement = Textured(meshes.PavementTexture);
+        Brick = Textured(meshes.BrickTexture);
+        Sky = new Material { Texture = meshes.SkyTexture, Tiling = new Vector2(3f, 1f), Unlit = true };
+        IceCreamSign = new Material { Texture = meshes.IceCreamSign, Unlit = true };
+        JewellerySign = new Material { Texture = meshes.JewellerySign, Unlit = true };
+        RoadPaint = new Material { BaseColor = RoadPaintColour };
+    }
+
+    /// <summary>For every vertex-coloured model: houses, shops, cars, fences, trees.</summary>
+    public Material Painted { get; } = new();
+    public Material Grass { get; }
+    public Material Asphalt { get; }
+    public Material Pavement { get; }
+    public Material Brick { get; }
+    public Material RoadPaint { get; }
+    public Material Sky { get; }
+    public Material LitWindow { get; } = new() { BaseColor = LitPane, Emissive = LitGlow };
+    public Material DarkWindow { get; } = new() { BaseColor = DarkPane, Emissive = DarkGlow };
+    public Material LampGlass { get; } = new() { Emissive = LampGlow.MultiplyRgb(LampGlowStrength) };
+    public Material IceCreamWindow { get; } = new() { BaseColor = LitPane, Emissive = IceCreamGlow };
+    public Material JewelleryWindow { get; } = new() { BaseColor = LitPane, Emissive = JewelleryGlow };
+    public Material IceCreamSign { get; }
+    public Material JewellerySign { get; }
+
+    /// <summary>The window glass for the house with that index along the street.</summary>
+    public Material HouseWindow(int index) => index % DarkHouseEvery == DarkHouseEvery - 1 ? DarkWindow : LitWindow;
+
+    private static Material Textured(Texture texture) => new() { Texture = texture };
+}

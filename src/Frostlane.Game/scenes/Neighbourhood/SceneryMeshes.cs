@@ -1,0 +1,142 @@
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
+using Frostlane.Game.Art.Meshes;
+using Frostlane.Game.Art.Textures;
+
+namespace Frostlane.Game.Scenes.Neighbourhood;
+
+/// <summary>
+/// Every mesh and texture the neighbourhood uses, made once per run and shared by every build:
+/// one mesh per kind of model, however many copies stand in the street. Meshes and textures
+/// are never changed after they are made, so sharing them across scene loads is safe.
+/// </summary>
+internal sealed class SceneryMeshes
+{
+    private static readonly Lazy<SceneryMeshes> Instance = new(() => new SceneryMeshes());
+
+    private static readonly HouseLook[] HouseLooks =
+    [
+        new(),
+        new() { Walls = Color.FromHex("#c9b98a"), Trim = Color.FromHex("#f0ece2"), Door = Color.FromHex("#2f4a3a") },
+        new() { Walls = Color.FromHex("#8a5a4a"), Trim = Color.FromHex("#e6dcc6"), Roof = Color.FromHex("#2e2d33"), Door = Color.FromHex("#1f2f4a") },
+        new() { Walls = Color.FromHex("#8a9a84"), Trim = Color.FromHex("#ddd8cc"), Roof = Color.FromHex("#45424a"), Door = Color.FromHex("#5a3a22") },
+    ];
+    private static readonly string[] CarPaints = ["#5a6b7a", "#7a2a2a", "#c8c4b8", "#2f3b2f", "#1f2024"];
+    private static readonly string[] BinColours = ["#2f4a36", "#1d1f22"];
+    private const int TreeShapes = 4;
+    private static readonly Color FencePaint = Color.FromHex("#d8d4c8");
+    private static readonly Color RailingPaint = Color.FromHex("#1f3326");
+    private static readonly Color GarageWalls = Color.FromHex("#8d8a84");
+    private static readonly Color GarageDoorPaint = Color.FromHex("#6d7278");
+
+    private SceneryMeshes()
+    {
+        HouseLot[] lots = HouseLot.All();
+        var paths = new List<Area>();
+        var driveways = new List<Area>();
+        foreach (HouseLot lot in lots)
+        {
+            paths.Add(lot.FrontPath);
+            if (lot.HasGarage) driveways.Add(lot.Driveway);
+        }
+        paths.AddRange(ParkBuilder.Paths);
+        driveways.Add(MapLayout.CarParkEntrance);
+
+        Grass = StreetMeshes.Grass();
+        Asphalt = StreetMeshes.Asphalt(driveways);
+        Pavements = StreetMeshes.Pavements(paths);
+        RoadPaint = StreetMeshes.RoadPaint();
+        BoundaryWall = StreetMeshes.BoundaryWall();
+        SkyDome = NightSetting.BuildSkyDome();
+
+        Houses = Array.ConvertAll(HouseLooks, HouseMesh.Build);
+        HouseWindows = HouseMesh.BuildWindows();
+        IceCreamFront = ShopMeshes.Front(ShopLook.IceCream);
+        JewelleryFront = ShopMeshes.Front(ShopLook.Jewellery);
+        IceCreamInterior = ShopMeshes.Interior(ShopLook.IceCream);
+        JewelleryInterior = ShopMeshes.Interior(ShopLook.Jewellery);
+        ShopWindows = ShopMesh.BuildWindows();
+        SignBoard = SignMesh();
+        Garage = GarageMesh.Build(GarageWalls);
+        GarageDoor = GarageMesh.BuildRollUpDoor(GarageDoorPaint);
+
+        Fence = FenceMesh.Build(FencePaint);
+        ParkRailings = FenceMesh.Build(RailingPaint);
+        LampPost = LampPostMesh.Build();
+        LampGlass = LampPostMesh.BuildLamp();
+        Cars = Array.ConvertAll(CarPaints, paint => CarMesh.Build(Color.FromHex(paint)));
+        Bins = Array.ConvertAll(BinColours, body => BinMesh.Build(Color.FromHex(body)));
+        Bench = BenchMesh.Build();
+        Trees = new Mesh[TreeShapes];
+        for (int i = 0; i < TreeShapes; i++) Trees[i] = TreeMesh.Build(seed: 11 + i);
+
+        BuildingFrame = SiteMeshes.Frame();
+        Mast = SiteMeshes.Mast();
+        LiftPlatform = SiteMeshes.Platform();
+        Hoarding = SiteMeshes.Hoarding();
+        SiteClutter = SiteMeshes.Clutter();
+        Warehouse = SiteMeshes.Warehouse();
+
+        GrassTexture = Art.Textures.GrassTexture.Create(seed: 3);
+        AsphaltTexture = Art.Textures.AsphaltTexture.Create(seed: 4);
+        PavementTexture = Art.Textures.PavementTexture.Create(seed: 5);
+        BrickTexture = Art.Textures.BrickTexture.Create(seed: 6);
+        SkyTexture = NightSkyTexture.Create(seed: 21);
+        IceCreamSign = ShopSignTexture.Create("Ice Cream", ShopLook.IceCream.SignBoard, ShopLook.IceCream.Awning, ShopSignTexture.Emblem.Cone);
+        JewellerySign = ShopSignTexture.Create("Jewellery", ShopLook.Jewellery.SignBoard, ShopLook.Jewellery.Trim, ShopSignTexture.Emblem.Diamond);
+    }
+
+    public static SceneryMeshes Shared => Instance.Value;
+
+    public Mesh Grass { get; }
+    public Mesh Asphalt { get; }
+    public Mesh Pavements { get; }
+    public Mesh RoadPaint { get; }
+    public Mesh BoundaryWall { get; }
+    public Mesh SkyDome { get; }
+
+    public Mesh[] Houses { get; }
+    public Mesh HouseWindows { get; }
+    public Mesh IceCreamFront { get; }
+    public Mesh JewelleryFront { get; }
+    public Mesh IceCreamInterior { get; }
+    public Mesh JewelleryInterior { get; }
+    public Mesh ShopWindows { get; }
+    public Mesh SignBoard { get; }
+    public Mesh Garage { get; }
+    public Mesh GarageDoor { get; }
+
+    public Mesh Fence { get; }
+    public Mesh ParkRailings { get; }
+    public Mesh LampPost { get; }
+    public Mesh LampGlass { get; }
+    public Mesh[] Cars { get; }
+    public Mesh[] Bins { get; }
+    public Mesh Bench { get; }
+    public Mesh[] Trees { get; }
+
+    public Mesh BuildingFrame { get; }
+    public Mesh Mast { get; }
+    public Mesh LiftPlatform { get; }
+    public Mesh Hoarding { get; }
+    public Mesh SiteClutter { get; }
+    public Mesh Warehouse { get; }
+
+    public Texture GrassTexture { get; }
+    public Texture AsphaltTexture { get; }
+    public Texture PavementTexture { get; }
+    public Texture BrickTexture { get; }
+    public Texture SkyTexture { get; }
+    public Texture IceCreamSign { get; }
+    public Texture JewellerySign { get; }
+
+    /// <summary>A quad the size of the shop model's sign board, facing +Z and centred on its origin.</summary>
+    private static Mesh SignMesh()
+    {
+        var builder = new MeshBuilder();
+        float w = ShopMesh.SignSize.X * 0.5f, h = ShopMesh.SignSize.Y * 0.5f;
+        // Seen from the front (+Z) the viewer's left is +X, so the texture's left edge goes there.
+        builder.AddQuad(new(w, -h, 0f), new(w, h, 0f), new(-w, h, 0f), new(-w, -h, 0f), Color.White);
+        return builder.Build("Sign board");
+    }
+}
