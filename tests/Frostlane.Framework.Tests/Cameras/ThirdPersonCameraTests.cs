@@ -145,9 +145,12 @@ public class ThirdPersonCameraTests
         w.RunFor(1f);
         var playerTurn = w.Rig.Player.Node.Rotation;
 
+        // 300 pixels right is 30 units of look axis: 60 degrees at the default sensitivity.
         w.World.InputDevices.AddMouseMotion(new Vector2(300f, 0f));
         w.RunFor(1f);
-        Assert.True(camera.idleRotating || !camera.angleState);
+        Assert.True(camera.idleRotating);
+        Assert.False(camera.angleState);
+        Assert.Equal(60f, camera.horizontal, 0.01f);
         Assert.Equal(playerTurn, w.Rig.Player.Node.Rotation);
 
         w.Hold(Key.W);

@@ -22,6 +22,7 @@ public static class PlaygroundScene
     private const int StairCount = 6;
     private const float StairRise = 0.2f;
     private const float StairDepth = 0.4f;
+    private const float DeckEastEdge = -3f;
 
     private static readonly Color Concrete = Color.FromHex("#8a8a88");
     private static readonly Color Crate = Color.FromHex("#9c7a4e");
@@ -35,13 +36,14 @@ public static class PlaygroundScene
         var ground = Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(YardSize, 1f, YardSize), Color.White, isStatic: true);
         ground.GetComponent<MeshRenderer>()!.Material = new Material { Texture = PavementTexture.Create(seed: 7), Tiling = new Vector2(20f, 20f) };
 
-        // A ramp of about 17 degrees up to a deck, and stairs beside it.
-        Solid(scene, "Ramp", new Vector3(-6f, 0.6f, 4f), new Vector3(3f, 0.2f, 4.2f), Concrete, isStatic: true, Rotations.FromEuler(-17f, 0f, 0f));
+        // A deck 1.2 m up, a ramp of about 17 degrees onto it from the south and stairs from the east.
         Solid(scene, "Deck", new Vector3(-6f, 0.6f, 8f), new Vector3(6f, 1.2f, 4f), Concrete, isStatic: true);
+        Solid(scene, "Ramp", new Vector3(-6f, 0.6f, 4f), new Vector3(3f, 0.2f, 4.2f), Concrete, isStatic: true, Rotations.FromEuler(-17f, 0f, 0f));
         for (int i = 0; i < StairCount; i++)
         {
             float height = StairRise * (i + 1);
-            Solid(scene, $"Stair{i + 1}", new Vector3(-1.5f, height * 0.5f, 8f - StairDepth * (StairCount - i)), new Vector3(2f, height, StairDepth), Concrete, isStatic: true);
+            float x = DeckEastEdge + StairDepth * (StairCount - i) - StairDepth * 0.5f;
+            Solid(scene, $"Stair{i + 1}", new Vector3(x, height * 0.5f, 8f), new Vector3(StairDepth, height, 2f), Concrete, isStatic: true);
         }
 
         Solid(scene, "Crate", new Vector3(5f, 0.5f, 3f), Vector3.One, Crate, isStatic: true);
