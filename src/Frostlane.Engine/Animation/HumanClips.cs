@@ -21,7 +21,8 @@ public static class HumanClips
     // The strike: arms rise overhead, come down hard, and settle back.
     private const float AttackSeconds = 1f;
     private static ReadOnlySpan<float> AttackKeys => [0f, 0.45f, 0.6f, 1f];
-    private static ReadOnlySpan<float> AttackArm => [0f, -165f, -45f, 0f];
+    // Relative to a chest leaning into the blow, so -80 ends about 45° in front of straight down.
+    private static ReadOnlySpan<float> AttackArm => [0f, -165f, -80f, 0f];
     private static ReadOnlySpan<float> AttackElbow => [0f, -50f, -5f, 0f];
     private static ReadOnlySpan<float> AttackChest => [0f, -12f, 22f, 0f];
     private static ReadOnlySpan<float> AttackSpine => [0f, -6f, 12f, 0f];

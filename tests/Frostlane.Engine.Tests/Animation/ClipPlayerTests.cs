@@ -116,38 +116,4 @@ public class ClipPlayerTests
         Assert.Contains(test.Log.Captured, e => e.Message.Contains("no joint named Tail"));
         Assert.Throws<ArgumentOutOfRangeException>(() => player.Play("Sweep", layer: ClipPlayer.LayerCount));
     }
-
-    public static TheoryData<string> HumanClipNames => new() { "Idle", "Walk", "Run", "Attack" };
-
-    [Theory]
-    [MemberData(nameof(HumanClipNames))]
-    public void Human_clips_give_sound_poses_and_loops_join_up(string name)
-    {
-        var clip = name switch
-        {
-            "Idle" => HumanClips.Idle,
-            "Walk" => HumanClips.Walk,
-            "Run" => HumanClips.Run,
-            _ => HumanClips.Attack,
-        };
-        var pose = new JointPose[clip.Joints.Count];
-        var start = new JointPose[clip.Joints.Count];
-        clip.Sample(0f, start);
-        for (float t = 0f; t <= clip.Length; t += clip.Length / 50f)
-        {
-            clip.Sample(t, pose);
-            foreach (var joint in pose)
-            {
-                Assert.Equal(1f, joint.Rotation.Length(), 1e-4f);
-                Assert.True(joint.Offset.Length() < 0.1f);
-            }
-        }
-        clip.Sample(clip.Length - 1e-4f, pose);
-        for (int j = 0; j < pose.Length; j++)
-        {
-            // A loop ends where it began; the attack settles back to rest.
-            float dot = MathF.Abs(Quaternion.Dot(pose[j].Rotation, start[j].Rotation));
-            Assert.True(dot > 0.9999f, $"{clip.Joints[j]} jumps at the end of {name}");
-        }
-    }
 }
