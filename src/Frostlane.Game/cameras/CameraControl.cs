@@ -14,7 +14,7 @@ namespace Frostlane.Game.Cameras;
 /// player (the other half of this type).
 /// </summary>
 [ExecutionOrder(PlayerOrder.Camera)]
-public sealed partial class CameraControl : Behaviour
+public sealed partial class CameraControl : Behaviour, IHeadBobView
 {
     // The follow snaps for this long after the player was moved directly.
     private const float MovedSnapSeconds = 0.75f;
@@ -90,6 +90,14 @@ public sealed partial class CameraControl : Behaviour
     private Node _playerNode = null!;
     private Node _parentNode = null!;
     private bool _ready;
+
+    /// <summary>The framework's head-bob writes the bob angles and offsets through this.</summary>
+    public void ApplyHeadBob(Vector3 angles, float side, float up)
+    {
+        bobAngles = angles;
+        dampOriginX = side;
+        dampOriginY = up;
+    }
 
     /// <summary>The angle's remainder of a whole turn (keeping its sign), held to [min, max].</summary>
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);

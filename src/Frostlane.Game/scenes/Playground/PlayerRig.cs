@@ -156,6 +156,9 @@ public sealed class PlayerRig
         camera.playerObj = player;
         camera.offset = Shoulder;
         camera.clipMask = LayerMask.Default.Without(PlayerLayer);
+        var bob = player.AddComponent<HeadBob>();
+        bob.playerMotor = motor;
+        bob.view = camera;
 
         return new PlayerRig
         {
