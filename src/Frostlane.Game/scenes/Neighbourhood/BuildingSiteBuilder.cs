@@ -27,7 +27,7 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
     public Result Build()
     {
         SceneObject group = placer.Fixed("Building site", Vector3.Zero);
-        var hoarding = new FenceBuilder(placer, kit.Meshes.Hoarding, kit.Materials.Painted, SiteMeshes.HoardingLength, SiteMeshes.HoardingHeight);
+        var hoarding = new FenceBuilder(placer, kit.Meshes.Hoarding, kit.Materials.Buildings, SiteMeshes.HoardingLength, SiteMeshes.HoardingHeight);
         Area site = BuildingSite;
         var sw = new Vector2(site.MinX, site.MinZ);
         var se = new Vector2(site.MaxX, site.MinZ);
@@ -38,7 +38,7 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
         hoarding.Line(group, "Hoarding", sw, nw);
         hoarding.Line(group, "Hoarding", se, ne);
 
-        SceneObject frame = placer.Prop("Building frame", kit.Meshes.BuildingFrame, kit.Materials.Painted, FrameCentre, 0f, group);
+        SceneObject frame = placer.Prop("Building frame", kit.Meshes.BuildingFrame, kit.Materials.Buildings, FrameCentre, 0f, group);
         float top = SiteMeshes.FloorTops[^1];
         foreach (float fx in (ReadOnlySpan<float>)[-1f, 0f, 1f])
         foreach (float fz in (ReadOnlySpan<float>)[-1f, 0f, 1f])
@@ -50,15 +50,15 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
 
         Vector3 platform = PlatformPosition;
         var mastAt = platform - new Vector3(SiteMeshes.PlatformSize * 0.5f + SiteMeshes.MastSize * 0.5f + 0.1f, 0f, 0f);
-        SceneObject mast = placer.Prop("Hoist mast", kit.Meshes.Mast, kit.Materials.Painted, mastAt, 0f, group);
+        SceneObject mast = placer.Prop("Hoist mast", kit.Meshes.Mast, kit.Materials.Buildings, mastAt, 0f, group);
         ScenePlacer.SolidOnGround(mast, new Vector3(SiteMeshes.MastSize, SiteMeshes.MastHeight, SiteMeshes.MastSize));
 
         // The lift rides up and down once a level's component drives it, so it is not static.
         SceneObject lift = placer.Moving("Lift", platform);
-        ScenePlacer.Draw(lift, kit.Meshes.LiftPlatform, kit.Materials.Painted);
+        ScenePlacer.Draw(lift, kit.Meshes.LiftPlatform, kit.Materials.Buildings);
         ScenePlacer.SolidOnGround(lift, new Vector3(SiteMeshes.PlatformSize, SiteMeshes.PlatformThickness, SiteMeshes.PlatformSize));
 
-        SceneObject clutter = placer.Prop("Site clutter", kit.Meshes.SiteClutter, kit.Materials.Painted, ClutterOrigin, 0f, group);
+        SceneObject clutter = placer.Prop("Site clutter", kit.Meshes.SiteClutter, kit.Materials.Buildings, ClutterOrigin, 0f, group);
         ScenePlacer.Solid(clutter, SiteMeshes.CabinCentre, SiteMeshes.CabinSize);
         foreach (Vector3 stack in SiteMeshes.Stacks)
             ScenePlacer.Solid(clutter, stack + new Vector3(0f, SiteMeshes.StackSize.Y * 0.5f, 0f), SiteMeshes.StackSize);
@@ -73,7 +73,7 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
         Vector3 size = SiteMeshes.WarehouseSize;
         // Back against the yard's south edge, the dock facing the alley.
         var at = new Vector3(Warehouse.Centre().X, 0f, Warehouse.MinZ + size.Z * 0.5f + 1f);
-        SceneObject shed = placer.Prop("Warehouse", kit.Meshes.Warehouse, kit.Materials.Painted, at);
+        SceneObject shed = placer.Prop("Warehouse", kit.Meshes.Warehouse, kit.Materials.Buildings, at);
         ScenePlacer.SolidOnGround(shed, size);
         ScenePlacer.Solid(shed, new Vector3(0f, SiteMeshes.DockHeight * 0.5f, size.Z * 0.5f + SiteMeshes.DockDepth * 0.5f),
             new Vector3(size.X - 4f, SiteMeshes.DockHeight, SiteMeshes.DockDepth));

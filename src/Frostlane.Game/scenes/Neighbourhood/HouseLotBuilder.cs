@@ -26,7 +26,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
     public Result Build()
     {
         SceneObject group = placer.Fixed("Houses", Vector3.Zero);
-        var fences = new FenceBuilder(placer, kit.Meshes.Fence, kit.Materials.Painted, FenceMesh.Length, FenceMesh.Height);
+        var fences = new FenceBuilder(placer, kit.Meshes.Fence, kit.Materials.Fences, FenceMesh.Length, FenceMesh.Height);
         var houses = new List<SceneObject>();
         var yards = new List<Vector3>();
         var doorsteps = new List<Vector3>();
@@ -48,7 +48,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
 
     private SceneObject PlaceHouse(SceneObject group, HouseLot lot, int index)
     {
-        SceneObject house = placer.Prop($"House {index + 1}", kit.Meshes.Houses[index % kit.Meshes.Houses.Length], kit.Materials.Painted,
+        SceneObject house = placer.Prop($"House {index + 1}", kit.Meshes.Houses[index % kit.Meshes.Houses.Length], kit.Materials.Buildings,
             lot.HousePosition, lot.Yaw, group);
         placer.Prop("Windows", kit.Meshes.HouseWindows, kit.Materials.HouseWindow(index), Vector3.Zero, 0f, house);
         float front = HouseMesh.Depth * 0.5f;
@@ -83,7 +83,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
 
     private (SceneObject Door, Vector3 Inside) PlaceGarage(SceneObject group, HouseLot lot)
     {
-        SceneObject garage = placer.Prop("Garage", kit.Meshes.Garage, kit.Materials.Painted, lot.GaragePosition, lot.Yaw, group);
+        SceneObject garage = placer.Prop("Garage", kit.Meshes.Garage, kit.Materials.Buildings, lot.GaragePosition, lot.Yaw, group);
         float halfWidth = GarageMesh.Width * 0.5f, halfDepth = GarageMesh.Depth * 0.5f;
         float pillar = (GarageMesh.Width - GarageMesh.OpeningWidth) * 0.5f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -98,7 +98,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
 
         // The roll-up door is its own object so it can roll up (shrink along Y) when a level opens it.
         SceneObject door = placer.Moving("Garage door", garage.Node.TransformPoint(GarageMesh.DoorPosition), lot.Yaw);
-        ScenePlacer.Draw(door, kit.Meshes.GarageDoor, kit.Materials.Painted);
+        ScenePlacer.Draw(door, kit.Meshes.GarageDoor, kit.Materials.Buildings);
         ScenePlacer.Solid(door, new Vector3(0f, -GarageMesh.OpeningHeight * 0.5f, 0f), new Vector3(GarageMesh.OpeningWidth + 0.1f, GarageMesh.OpeningHeight, 0.1f));
         return (door, garage.Node.TransformPoint(new Vector3(0f, 0f, -GarageInsideDepth)));
     }

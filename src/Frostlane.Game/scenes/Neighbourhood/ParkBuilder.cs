@@ -45,7 +45,7 @@ internal sealed class ParkBuilder(ScenePlacer placer, SceneryKit kit, StreetFurn
     {
         SceneObject group = placer.Fixed("Park", Vector3.Zero);
         Vector3 c = Centre;
-        var railings = new FenceBuilder(placer, kit.Meshes.ParkRailings, kit.Materials.Painted, FenceMesh.Length, FenceMesh.Height);
+        var railings = new FenceBuilder(placer, kit.Meshes.ParkRailings, kit.Materials.Fences, FenceMesh.Length, FenceMesh.Height);
         var sw = new Vector2(Park.MinX, Park.MinZ);
         var se = new Vector2(Park.MaxX, Park.MinZ);
         var nw = new Vector2(Park.MinX, Park.MaxZ);
@@ -69,7 +69,7 @@ internal sealed class ParkBuilder(ScenePlacer placer, SceneryKit kit, StreetFurn
 
     private void PlaceBench(SceneObject group, Vector3 at, float yaw)
     {
-        SceneObject bench = placer.Prop("Bench", kit.Meshes.Bench, kit.Materials.Painted, at, yaw, group);
+        SceneObject bench = placer.Prop("Bench", kit.Meshes.Bench, kit.Materials.Furniture, at, yaw, group);
         ScenePlacer.SolidOnGround(bench, new Vector3(BenchMesh.Length, 0.9f, 0.6f));
     }
 }

@@ -26,18 +26,24 @@ internal sealed class SceneryMaterials
 
     public SceneryMaterials(SceneryMeshes meshes)
     {
-        Grass = Textured(meshes.GrassTexture);
-        Asphalt = Textured(meshes.AsphaltTexture);
-        Pavement = Textured(meshes.PavementTexture);
-        Brick = Textured(meshes.BrickTexture);
-        Sky = new Material { Texture = meshes.SkyTexture, Tiling = new Vector2(3f, 1f), Unlit = true };
+        Grass = Textured(meshes.GrassImage);
+        Asphalt = Textured(meshes.AsphaltImage);
+        Pavement = Textured(meshes.PavementImage);
+        Brick = Textured(meshes.BrickImage);
+        Sky = new Material { Texture = meshes.SkyImage, Tiling = new Vector2(3f, 1f), Unlit = true };
         IceCreamSign = new Material { Texture = meshes.IceCreamSign, Unlit = true };
         JewellerySign = new Material { Texture = meshes.JewellerySign, Unlit = true };
         RoadPaint = new Material { BaseColor = RoadPaintColour };
     }
 
-    /// <summary>For every vertex-coloured model: houses, shops, cars, fences, trees.</summary>
-    public Material Painted { get; } = new();
+    // Vertex-coloured models, one plain material per kind: the renderer merges static models by
+    // material and patch of ground, and one material for everything would make huge merged meshes.
+    public Material Buildings { get; } = new();
+    public Material Fences { get; } = new();
+    public Material Trees { get; } = new();
+    public Material Cars { get; } = new();
+    /// <summary>Lamp posts, bins and benches.</summary>
+    public Material Furniture { get; } = new();
     public Material Grass { get; }
     public Material Asphalt { get; }
     public Material Pavement { get; }

@@ -31,6 +31,16 @@ internal sealed class SceneryMeshes
 
     private SceneryMeshes()
     {
+        // Painting the textures takes most of the build's time and each needs nothing from the
+        // others, so they are painted side by side while the meshes are put together.
+        Task<Texture> grass = Task.Run(() => GrassTexture.Create(seed: 3));
+        Task<Texture> asphalt = Task.Run(() => AsphaltTexture.Create(seed: 4));
+        Task<Texture> pavement = Task.Run(() => PavementTexture.Create(seed: 5));
+        Task<Texture> brick = Task.Run(() => BrickTexture.Create(seed: 6));
+        Task<Texture> sky = Task.Run(() => NightSkyTexture.Create(seed: 21));
+        Task<Texture> iceCreamSign = Task.Run(() => ShopSignTexture.Create("Ice Cream", ShopLook.IceCream.SignBoard, ShopLook.IceCream.Awning, ShopSignTexture.Emblem.Cone));
+        Task<Texture> jewellerySign = Task.Run(() => ShopSignTexture.Create("Jewellery", ShopLook.Jewellery.SignBoard, ShopLook.Jewellery.Trim, ShopSignTexture.Emblem.Diamond));
+
         HouseLot[] lots = HouseLot.All();
         var paths = new List<Area>();
         var driveways = new List<Area>();
@@ -77,13 +87,13 @@ internal sealed class SceneryMeshes
         SiteClutter = SiteMeshes.Clutter();
         Warehouse = SiteMeshes.Warehouse();
 
-        GrassTexture = Art.Textures.GrassTexture.Create(seed: 3);
-        AsphaltTexture = Art.Textures.AsphaltTexture.Create(seed: 4);
-        PavementTexture = Art.Textures.PavementTexture.Create(seed: 5);
-        BrickTexture = Art.Textures.BrickTexture.Create(seed: 6);
-        SkyTexture = NightSkyTexture.Create(seed: 21);
-        IceCreamSign = ShopSignTexture.Create("Ice Cream", ShopLook.IceCream.SignBoard, ShopLook.IceCream.Awning, ShopSignTexture.Emblem.Cone);
-        JewellerySign = ShopSignTexture.Create("Jewellery", ShopLook.Jewellery.SignBoard, ShopLook.Jewellery.Trim, ShopSignTexture.Emblem.Diamond);
+        GrassImage = grass.Result;
+        AsphaltImage = asphalt.Result;
+        PavementImage = pavement.Result;
+        BrickImage = brick.Result;
+        SkyImage = sky.Result;
+        IceCreamSign = iceCreamSign.Result;
+        JewellerySign = jewellerySign.Result;
     }
 
     public static SceneryMeshes Shared => Instance.Value;
@@ -122,11 +132,11 @@ internal sealed class SceneryMeshes
     public Mesh SiteClutter { get; }
     public Mesh Warehouse { get; }
 
-    public Texture GrassTexture { get; }
-    public Texture AsphaltTexture { get; }
-    public Texture PavementTexture { get; }
-    public Texture BrickTexture { get; }
-    public Texture SkyTexture { get; }
+    public Texture GrassImage { get; }
+    public Texture AsphaltImage { get; }
+    public Texture PavementImage { get; }
+    public Texture BrickImage { get; }
+    public Texture SkyImage { get; }
     public Texture IceCreamSign { get; }
     public Texture JewellerySign { get; }
 

@@ -29,9 +29,9 @@ internal sealed class ShopBuilder(ScenePlacer placer, SceneryKit kit)
         var position = new Vector3(x, 0f, ShopFront + ShopMesh.Depth * 0.5f);
         // Shops on the north side face the street, south.
         const float facingStreet = 180f;
-        SceneObject building = placer.Prop(name, shop.Front, kit.Materials.Painted, position, facingStreet);
+        SceneObject building = placer.Prop(name, shop.Front, kit.Materials.Buildings, position, facingStreet);
         placer.Prop("Display window", kit.Meshes.ShopWindows, shop.WindowMaterial, Vector3.Zero, 0f, building);
-        placer.Prop("Interior", shop.Interior, kit.Materials.Painted, Vector3.Zero, 0f, building);
+        placer.Prop("Interior", shop.Interior, kit.Materials.Buildings, Vector3.Zero, 0f, building);
         placer.Prop("Sign", kit.Meshes.SignBoard, shop.SignMaterial, ShopMesh.SignCentre, 0f, building);
         AddWalls(building);
         SceneObject lamp = placer.Fixed("Night light", NightLightAt, 0f, building);

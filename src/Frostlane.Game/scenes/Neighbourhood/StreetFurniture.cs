@@ -37,9 +37,9 @@ internal sealed class StreetFurniture(ScenePlacer placer, SceneryKit kit)
         // Cross street.
         new(-LampKerb, 18f, 90f), new(LampKerb, 40f, -90f), new(-LampKerb, 62f, 90f),
         new(LampKerb, -18f, -90f), new(-LampKerb, -40f, 90f), new(LampKerb, -62f, -90f),
-        // One in each alley, the park's crossing, the car park and the building site's gate.
+        // One in each alley, the park's crossing, the car park, and one by the hoist at the building site.
         new(-30f, AlleyLampEdge, 180f), new(40f, -AlleyLampEdge, 0f),
-        new(26.5f, -21.8f, 45f), new(64f, -20f, 0f), new(36f, 40.5f, 0f),
+        new(26.5f, -21.8f, 45f), new(64f, -20f, 0f), new(38.5f, 56f, 90f),
     ];
 
     /// <summary>Parked cars as (x, z, yaw), kerbside on the streets and in the car park's bays.</summary>
@@ -89,7 +89,7 @@ internal sealed class StreetFurniture(ScenePlacer placer, SceneryKit kit)
 
     public SceneObject Lamp(SceneObject group, string name, Vector3 at, float yaw)
     {
-        SceneObject lamp = placer.Prop(name, kit.Meshes.LampPost, kit.Materials.Painted, at, yaw, group);
+        SceneObject lamp = placer.Prop(name, kit.Meshes.LampPost, kit.Materials.Furniture, at, yaw, group);
         placer.Prop("Glass", kit.Meshes.LampGlass, kit.Materials.LampGlass, Vector3.Zero, 0f, lamp);
         ScenePlacer.SolidOnGround(lamp, new Vector3(0.3f, LampPostMesh.PoleHeight, 0.3f));
         SceneObject bulb = placer.Fixed("Lamp light", LampPostMesh.LightPosition - new Vector3(0f, BulbDrop, 0f), 0f, lamp);
@@ -105,19 +105,19 @@ internal sealed class StreetFurniture(ScenePlacer placer, SceneryKit kit)
 
     public void Car(SceneObject group, Vector3 at, float yaw, int variant)
     {
-        SceneObject car = placer.Prop("Parked car", kit.Meshes.Cars[variant % kit.Meshes.Cars.Length], kit.Materials.Painted, at, yaw, group);
+        SceneObject car = placer.Prop("Parked car", kit.Meshes.Cars[variant % kit.Meshes.Cars.Length], kit.Materials.Cars, at, yaw, group);
         ScenePlacer.SolidOnGround(car, new Vector3(CarMesh.Width, CarHeight, CarMesh.Length));
     }
 
     public void Bin(SceneObject group, Vector3 at, int variant)
     {
-        SceneObject bin = placer.Prop("Bin", kit.Meshes.Bins[variant % kit.Meshes.Bins.Length], kit.Materials.Painted, at, 0f, group);
+        SceneObject bin = placer.Prop("Bin", kit.Meshes.Bins[variant % kit.Meshes.Bins.Length], kit.Materials.Furniture, at, 0f, group);
         ScenePlacer.SolidOnGround(bin, new Vector3(0.56f, BinMesh.Height, 0.56f));
     }
 
     public void Tree(SceneObject group, Vector3 at, int variant)
     {
-        SceneObject tree = placer.Prop("Tree", kit.Meshes.Trees[variant % kit.Meshes.Trees.Length], kit.Materials.Painted, at, variant * 47f, group);
+        SceneObject tree = placer.Prop("Tree", kit.Meshes.Trees[variant % kit.Meshes.Trees.Length], kit.Materials.Trees, at, variant * 47f, group);
         ScenePlacer.SolidOnGround(tree, new Vector3(TrunkSize, TrunkHeight, TrunkSize));
     }
 
