@@ -20,8 +20,11 @@ namespace Frostlane.Game.Scenes.Playground;
 public sealed class PlayerRig
 {
     public const string PlayerTag = "Player";
-    /// <summary>The player's colliders live on this layer, so the orbit camera can look past them.</summary>
-    public const int PlayerLayer = 8;
+    /// <summary>
+    /// The player's colliders live on this layer: one that characters' sight casts look at, and
+    /// that the orbit camera looks past.
+    /// </summary>
+    public const int PlayerLayer = 11;
 
     // Where the items sit in front of the eyes, and the shoulder of the orbit view.
     private static readonly Vector3 ItemAt = new(0.22f, -0.24f, 0.45f);
