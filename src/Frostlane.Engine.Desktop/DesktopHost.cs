@@ -1,0 +1,117 @@
+using Frostlane.Engine.Desktop.Platform;
+using Frostlane.Engine.Desktop.Rendering;
+using Frostlane.Engine.Hosting;
+using Frostlane.Engine.Input;
+using Frostlane.Engine.Scenes;
+using Raylib_cs;
+
+namespace Frostlane.Engine.Desktop;
+
+/// <summary>
+/// Runs a started world in a window: each frame reads the devices (and an input script, on
+/// real time), steps the world by the real frame time, lets the layers follow, draws the 3D
+/// view, its screen effects and the layers, and saves screenshots on F12 or when asked.
+/// Ends when the window closes, the game quits, <c>--seconds</c> run out, or after the
+/// <c>--screenshot</c> was taken.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+
+    // A longer frame (a stall, a window drag) is stepped as this, so nothing leaps through walls.
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly World _world;
+    private readonly LaunchOptions _options;
+    private readonly GameWindow _window;
+    private readonly SceneRenderer _renderer;
+    private readonly IReadOnlyList<IHostLayer> _layers;
+    private readonly InputScriptPlayer? _player;
+    private readonly DeviceReader _devices = new();
+    private bool _cursorLocked;
+
+    private DesktopHost(World world, LaunchOptions options, InputScript? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
+    {
+        _world = world;
+        _options = options;
+        _window = window;
+        _renderer = renderer;
+        _layers = layers;
+        _player = script is null ? null : new InputScriptPlayer(script, world);
+    }
+
+    /// <summary>
+    /// Opens the window and runs <paramref name="world"/> (already started) until the run ends.
+    /// Returns <see cref="Success"/>, or <see cref="Failure"/> when no window could open or a
+    /// screenshot asked for on the command line was not saved.
+    /// </summary>
+    public static int Run(World world, LaunchOptions options, InputScript? script, IReadOnlyList<IHostLayer> layers)
+    {
+        using GameWindow? window = GameWindow.Open(world.Log);
+        if (window is null) return Failure;
+        SceneRenderer renderer;
+        try
+        {
+            renderer = new SceneRenderer(world.Log);
+        }
+        catch (InvalidOperationException e)
+        {
+            world.Log.Error($"Cannot draw: {e.Message}");
+            return Failure;
+        }
+        using (renderer)
+        {
+            int started = 0;
+            try
+            {
+                for (; started < layers.Count; started++) layers[started].Start(world);
+                return new DesktopHost(world, options, script, window, renderer, layers).Loop();
+            }
+            finally
+            {
+                for (int i = started - 1; i >= 0; i--) layers[i].Dispose();
+            }
+        }
+    }
+
+    private int Loop()
+    {
+        string? screenshotPath = _options.ScreenshotPath;
+        double screenshotAt = _options.ScreenshotAt ?? 0f;
+        while (!_window.CloseRequested)
+        {
+            Step();
+            bool screenshotDue = screenshotPath is not null && _world.Time.UnscaledTimePrecise >= screenshotAt - 1e-6;
+            Raylib.BeginDrawing();
+            _renderer.Draw(_world);
+            for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_world);
+            if (_world.Input.GetButtonDown(InputBindings.Screenshot)) ScreenshotWriter.Save(ScreenshotWriter.NameIn(_world.DataFolder), _world.Log);
+            bool saved = screenshotDue && ScreenshotWriter.Save(screenshotPath!, _world.Log);
+            Raylib.EndDrawing();
+            if (screenshotDue) return saved ? Success : Failure;
+            if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;
+        }
+        if (screenshotPath is null) return Success;
+        _world.Log.Error($"No screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before --at {screenshotAt:0.##}");
+        return Failure;
+    }
+
+    private void Step()
+    {
+        _window.HandleFullscreenKeys();
+        _world.Screen.Resize(_window.Width, _window.Height);
+        bool lockWanted = _world.Input.CursorLocked;
+        bool lockChanged = lockWanted != _cursorLocked;
+        if (lockChanged)
+        {
+            GameWindow.SetCursorLocked(lockWanted);
+            _cursorLocked = lockWanted;
+        }
+        _devices.Read(_world.InputDevices, skipMotion: lockChanged);
+        float dt = Math.Min(_window.FrameSeconds, MaxFrameSeconds);
+        _player?.Apply(_world.Time.UnscaledTimePrecise + dt);
+        _world.Step(dt);
+        for (int i = 0; i < _layers.Count; i++) _layers[i].AfterStep(_world);
+    }
+}

@@ -1,0 +1,71 @@
+using Frostlane.Engine.Input;
+using Raylib_cs;
+using EngineGamepadAxis = Frostlane.Engine.Input.GamepadAxis;
+using EngineGamepadButton = Frostlane.Engine.Input.GamepadButton;
+using EngineMouseButton = Frostlane.Engine.Input.MouseButton;
+
+namespace Frostlane.Engine.Desktop.Platform;
+
+/// <summary>
+/// Copies the real keyboard, mouse and first gamepad into the engine's devices once a frame.
+/// Keys and buttons are written only when they change, so an input script pressing the same
+/// devices is not undone by a key that simply stays up.
+/// </summary>
+internal sealed class DeviceReader
+{
+    private const int FirstGamepad = 0;
+
+    private readonly bool[] _keys = new bool[KeyCodes.Keys.Length];
+    private readonly bool[] _mouse = new bool[KeyCodes.MouseButtons.Length];
+    private readonly bool[] _pad = new bool[KeyCodes.PadButtons.Length];
+    private System.Numerics.Vector2 _pointer = new(float.NaN);
+
+    /// <param name="skipMotion">Ignore this frame's mouse motion: the cursor was just locked or freed and jumped.</param>
+    public void Read(InputDevices devices, bool skipMotion)
+    {
+        // Alt+Enter toggles fullscreen; it must not also press Enter in a menu.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        KeyboardKey[] keys = KeyCodes.Keys;
+        for (int i = 1; i < keys.Length; i++)
+        {
+            bool down = Raylib.IsKeyDown(keys[i]) && !(alt && (Key)i == Key.Enter);
+            if (down != _keys[i]) devices.SetKey((Key)i, _keys[i] = down);
+        }
+
+        Raylib_cs.MouseButton[] buttons = KeyCodes.MouseButtons;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            bool down = Raylib.IsMouseButtonDown(buttons[i]);
+            if (down != _mouse[i]) devices.SetMouseButton((EngineMouseButton)i, _mouse[i] = down);
+        }
+        System.Numerics.Vector2 pointer = Raylib.GetMousePosition();
+        if (pointer != _pointer) devices.PointerPosition = _pointer = pointer;
+        if (!skipMotion) devices.AddMouseMotion(Raylib.GetMouseDelta());
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) devices.AddScroll(wheel);
+
+        ReadGamepad(devices);
+    }
+
+    private void ReadGamepad(InputDevices devices)
+    {
+        bool connected = Raylib.IsGamepadAvailable(FirstGamepad);
+        devices.GamepadConnected = connected;
+        Raylib_cs.GamepadButton[] buttons = KeyCodes.PadButtons;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            bool down = connected && Raylib.IsGamepadButtonDown(FirstGamepad, buttons[i]);
+            if (down != _pad[i]) devices.SetGamepadButton((EngineGamepadButton)i, _pad[i] = down);
+        }
+        if (!connected) return;
+        Raylib_cs.GamepadAxis[] axes = KeyCodes.PadAxes;
+        for (int i = 0; i < axes.Length; i++)
+        {
+            float value = Raylib.GetGamepadAxisMovement(FirstGamepad, axes[i]);
+            // Raylib's triggers rest at -1; the engine's rest at 0.
+            var axis = (EngineGamepadAxis)i;
+            if (axis is EngineGamepadAxis.LeftTrigger or EngineGamepadAxis.RightTrigger) value = (value + 1f) * 0.5f;
+            devices.SetGamepadAxis(axis, value);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Frostlane.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Frostlane.Engine.Maths.Color;
+using EngineMaterial = Frostlane.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Frostlane.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The lighting shader and the Raylib material that carries it. Per-frame values (camera,
+/// lights, fog) are set once a frame; a surface's values before each of its draws.
+/// </summary>
+internal sealed class LitShader
+{
+    // Fog far beyond anything drawn, for scenes without it.
+    private static readonly Vector2 NoFog = new(1e9f, 2e9f);
+
+    private readonly Shader _shader;
+    private readonly int _baseColor, _emissive, _unlit, _tiling;
+    private readonly int _cameraPosition, _ambient, _moonDirection, _moonColor;
+    private readonly int _lightCount, _lightPosition, _lightColor, _lightSpot;
+    private readonly int _fogColor, _fogRange;
+    private RlMaterial _material;
+
+    public LitShader()
+    {
+        _shader = ShaderSource.Load("lit.vert.glsl", "lit.frag.glsl");
+        _baseColor = Location("u_baseColor");
+        _emissive = Location("u_emissive");
+        _unlit = Location("u_unlit");
+        _tiling = Location("u_tiling");
+        _cameraPosition = Location("u_cameraPosition");
+        _ambient = Location("u_ambient");
+        _moonDirection = Location("u_moonDirection");
+        _moonColor = Location("u_moonColor");
+        _lightCount = Location("u_lightCount");
+        _lightPosition = Location("u_lightPosition");
+        _lightColor = Location("u_lightColor");
+        _lightSpot = Location("u_lightSpot");
+        _fogColor = Location("u_fogColor");
+        _fogRange = Location("u_fogRange");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    /// <summary>The material to draw with; its texture is the one of the last <see cref="SetSurface"/>.</summary>
+    public RlMaterial Material => _material;
+
+    public void SetFrame(Vector3 cameraPosition, Atmosphere atmosphere, LightSelection lights)
+    {
+        Raylib.SetShaderValue(_shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambient, Rgb(atmosphere.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _moonDirection, lights.MoonDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _moonColor, lights.MoonColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count > 0)
+        {
+            Raylib.SetShaderValueV(_shader, _lightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
+            Raylib.SetShaderValueV(_shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
+            Raylib.SetShaderValueV(_shader, _lightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
+        }
+        Raylib.SetShaderValue(_shader, _fogColor, Rgb(atmosphere.FogColor), ShaderUniformDataType.Vec3);
+        Vector2 fog = atmosphere.FogEnabled ? new Vector2(atmosphere.FogStart, Math.Max(atmosphere.FogEnd, atmosphere.FogStart + 0.01f)) : NoFog;
+        Raylib.SetShaderValue(_shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetSurface(EngineMaterial material, Texture2D texture)
+    {
+        Raylib.SetShaderValue(_shader, _baseColor, material.BaseColor.ToVector4(), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _emissive, Rgb(material.Emissive), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _tiling, material.Tiling, ShaderUniformDataType.Vec2);
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
+    }
+
+    /// <summary>Frees the shader and the material, after handing back the borrowed texture the material would otherwise unload.</summary>
+    public void Dispose(Texture2D white)
+    {
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, white);
+        Raylib.UnloadMaterial(_material);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+}

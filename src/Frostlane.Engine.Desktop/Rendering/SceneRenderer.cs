@@ -1,0 +1,127 @@
+using System.Numerics;
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+using Raylib_cs;
+using EngineCamera = Frostlane.Engine.Rendering.Camera;
+using EngineMaterial = Frostlane.Engine.Rendering.Material;
+
+namespace Frostlane.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's 3D view into the window: the main camera's picture of every visible mesh
+/// renderer (static scenery batched, opaque first, then transparent far to near) lit by one
+/// shader, then the enabled screen passes. Needs an open window; allocates nothing per frame
+/// once the scene's meshes and textures are uploaded.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    // Meshes and textures not drawn for this many frames (about ten seconds) are unloaded.
+    private const int EvictAfterFrames = 600;
+
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly StaticBatcher _batcher = new();
+    private readonly DrawList _drawList = new();
+    private readonly LightSelection _lights = new();
+    private readonly LitShader _lit = new();
+    private readonly ScreenPassChain _passes;
+    private readonly Atmosphere _defaultAtmosphere = new();
+    private EngineMaterial? _currentSurface;
+    private int _frame;
+
+    public SceneRenderer(Log log) => _passes = new ScreenPassChain(log);
+
+    /// <summary>Meshes drawn last frame, counting each part of a split mesh and each static batch.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the frame's 3D picture over the whole window; call between BeginDrawing and EndDrawing, before the interface.</summary>
+    public void Draw(World world)
+    {
+        _frame++;
+        DrawCalls = 0;
+        _currentSurface = null;
+        var registry = world.GetSystem<RenderRegistry>();
+        Atmosphere atmosphere = registry.Atmosphere ?? _defaultAtmosphere;
+        _passes.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+
+        RenderTexture2D target = _passes.SceneTarget;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToBytes(atmosphere.SkyColor));
+        if (EngineCamera.GetMain(world) is { } camera)
+            DrawView(world, camera, registry, atmosphere, (float)target.Texture.Width / target.Texture.Height);
+        Raylib.EndTextureMode();
+
+        Texture2D finished = _passes.Run(registry.ScreenPasses, _textures, _frame, world.Time.UnscaledTime);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _passes.Copy(finished);
+
+        if (_frame % EvictAfterFrames == 0)
+        {
+            _meshes.Evict(_frame - EvictAfterFrames);
+            _textures.Evict(_frame - EvictAfterFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        _batcher.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose(_textures.White);
+        _textures.Dispose();
+        _passes.Dispose();
+    }
+
+    private void DrawView(World world, EngineCamera camera, RenderRegistry registry, Atmosphere atmosphere, float aspect)
+    {
+        Node node = camera.Node;
+        Vector3 eye = SpaceMapping.Position(node.Position);
+        Vector3 forward = SpaceMapping.Direction(node.Forward);
+        Vector3 up = SpaceMapping.Direction(node.Up);
+        float near = camera.NearPlane, far = camera.EffectiveFarPlane;
+        float fieldOfView = camera.FieldOfView * MathF.PI / 180f;
+        Matrix4x4 viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView, aspect, near, far);
+        Frustum frustum = Frustum.From(viewProjection);
+
+        _batcher.Update(world);
+        _drawList.Gather(world, _batcher, _meshes, frustum, eye, _frame);
+        float viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
+        _lights.Choose(registry.Lights, node.Position, viewDistance);
+
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
+        _lit.SetFrame(eye, atmosphere, _lights);
+        var batches = _batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if (!batch.IsBroken && frustum.Sees(batch.Centre, batch.Radius)) DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        }
+        foreach (ref readonly DrawItem item in _drawList.Opaque) DrawMesh(item.Mesh, item.Material, item.Model);
+        // See-through surfaces test depth but do not write it, so those behind still show.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly DrawItem item in _drawList.Transparent) DrawMesh(item.Mesh, item.Material, item.Model);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(GpuMesh mesh, EngineMaterial material, Matrix4x4 model)
+    {
+        if (!ReferenceEquals(material, _currentSurface))
+        {
+            _currentSurface = material;
+            Texture2D texture = material.Texture is { } t ? _textures.Get(t, _frame) : _textures.White;
+            _lit.SetSurface(material, texture);
+        }
+        for (int p = 0; p < mesh.PartCount; p++) Raylib.DrawMesh(mesh.Part(p), _lit.Material, model);
+        mesh.LastUsedFrame = _frame;
+        DrawCalls += mesh.PartCount;
+    }
+
+    private static Raylib_cs.Color ToBytes(Maths.Color c)
+    {
+        Vector4 v = Vector4.Clamp(c.ToVector4(), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+        return new Raylib_cs.Color((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
+    }
+}

@@ -1,0 +1,76 @@
+#version 330
+
+// One shader for every lit surface: ambient, the moon, up to MAX_LIGHTS lamps, fog and a cold night grade.
+#define MAX_LIGHTS 16
+
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragColor;
+
+uniform sampler2D texture0;
+uniform vec4 u_baseColor;
+uniform vec3 u_emissive;
+uniform float u_unlit;
+
+uniform vec3 u_cameraPosition;
+uniform vec3 u_ambient;
+uniform vec3 u_moonDirection;   // the way the moonlight travels
+uniform vec3 u_moonColor;       // colour × intensity; black without a moon
+uniform int u_lightCount;
+uniform vec4 u_lightPosition[MAX_LIGHTS];  // xyz place, w range
+uniform vec4 u_lightColor[MAX_LIGHTS];     // rgb colour × intensity, w cosine of the cone's full-bright core
+uniform vec4 u_lightSpot[MAX_LIGHTS];      // xyz cone axis, w cosine of the cone's edge (-2 for a point light)
+uniform vec3 u_fogColor;
+uniform vec2 u_fogRange;                   // start, end in metres
+
+out vec4 finalColor;
+
+const float SHININESS = 16.0;
+const float SPECULAR = 0.3;         // a faint sheen, as of frost and damp tarmac
+const float FALLOFF = 0.15;         // how fast a lamp dims before its range cuts it off
+const float SKY_SHARE = 0.35;       // ambient lost by faces turned to the ground
+const vec3 NIGHT_TINT = vec3(0.80, 0.90, 1.12);
+
+vec3 lamp(int i, vec3 n, vec3 toEye)
+{
+    vec3 toLight = u_lightPosition[i].xyz - fragPosition;
+    float distance2 = dot(toLight, toLight);
+    float range = u_lightPosition[i].w;
+    float window = clamp(1.0 - distance2 / (range * range), 0.0, 1.0);
+    float attenuation = window * window / (1.0 + FALLOFF * distance2);
+    vec3 l = toLight * inversesqrt(max(distance2, 1e-6));
+    float cone = smoothstep(u_lightSpot[i].w, u_lightColor[i].w, dot(-l, u_lightSpot[i].xyz));
+    float diffuse = max(dot(n, l), 0.0);
+    float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(l + toEye)), 0.0), SHININESS) * SPECULAR : 0.0;
+    return u_lightColor[i].rgb * attenuation * cone * (diffuse + specular);
+}
+
+void main()
+{
+    vec4 albedo = texture(texture0, fragTexCoord) * fragColor * u_baseColor;
+    if (u_unlit > 0.5)
+    {
+        finalColor = vec4(albedo.rgb + u_emissive, albedo.a);
+        return;
+    }
+
+    vec3 n = normalize(fragNormal);
+    vec3 toEye = normalize(u_cameraPosition - fragPosition);
+    vec3 light = u_ambient * (1.0 - SKY_SHARE * (0.5 - 0.5 * n.y));
+    light += u_moonColor * max(dot(n, -u_moonDirection), 0.0);
+    for (int i = 0; i < u_lightCount; i++) light += lamp(i, n, toEye);
+
+    vec3 color = albedo.rgb * light + u_emissive;
+
+    // Dim colours drift toward a cold blue the way eyes see at night; bright ones keep their hue.
+    float luminance = dot(color, vec3(0.2126, 0.7152, 0.0722));
+    color = mix(vec3(luminance) * NIGHT_TINT, color, smoothstep(0.0, 0.6, luminance) * 0.6 + 0.4);
+
+    float fog = clamp((distance(fragPosition, u_cameraPosition) - u_fogRange.x) / (u_fogRange.y - u_fogRange.x), 0.0, 1.0);
+    color = mix(color, u_fogColor, fog);
+
+    // Soft shoulder so lamp hot spots roll off instead of clipping.
+    color = color / (1.0 + max(color - 0.8, 0.0));
+    finalColor = vec4(color, albedo.a);
+}
