@@ -172,8 +172,10 @@ public sealed class NavAgent : Behaviour
             return false;
         }
         if (!NavSystem.FindPath(Node.Position, _destination, _path)) return false;
-        // A start moved onto the walkable area is walked to first; otherwise the first corner is here.
-        _corner = Horizontal(_path[0] - Node.Position).LengthSquared() > StopInside * StopInside ? 0 : 1;
+        // A start moved onto the walkable area is walked to first; otherwise the first corner is
+        // here (and a path of one corner, to where the agent stands, has nothing further).
+        bool offStart = Horizontal(_path[0] - Node.Position).LengthSquared() > StopInside * StopInside;
+        _corner = offStart ? 0 : Math.Min(1, _path.Count - 1);
         return true;
     }
 

@@ -66,6 +66,11 @@ public class NavAgentTests
         Assert.False(fresh.SetDestination(new Vector3(80, 0, 10))); // far off the walkable area
         Assert.Equal(0f, fresh.RemainingDistance);
 
+        Assert.True(fresh.SetDestination(WestOfWall)); // where it stands: arrived, nothing left
+        Assert.Equal(0f, fresh.RemainingDistance);
+        yard.Test.Step();
+        Assert.True(fresh.HasPath);
+
         early.ResetPath();
         Assert.Equal(0f, early.RemainingDistance);
         Assert.False(early.HasPath);
