@@ -1,16 +1,23 @@
 using Frostlane.Engine.Audio;
+using Frostlane.Engine.Desktop;
+using Frostlane.Engine.Desktop.Audio;
+using Frostlane.Engine.Desktop.Ui;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
 using Frostlane.Game.Scenes;
+using Frostlane.Game.State;
 
 namespace Frostlane;
 
 public static class Program
 {
     private const int BadCommandLine = 2;
+
+    // A background load in the window lasts at least this long, so the loading screen is seen.
+    private const float LoadingScreenSeconds = 2f;
 
     public static int Main(string[] args)
     {
@@ -33,6 +40,7 @@ public static class Program
             return BadCommandLine;
         }
 
+        if (options.Level is { } level) GameLaunch.StartingLevel = level;
         string dataFolder = options.DataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Default();
         using var log = new Log();
         log.WriteToFile(Path.Combine(dataFolder, "frostlane.log"));
@@ -55,9 +63,15 @@ public static class Program
             return BadCommandLine;
         }
 
-        int exitCode = options.Headless ? RunHeadless(world, options, script) : 0;
+        int exitCode = options.Headless ? RunHeadless(world, options, script) : RunDesktop(world, options, script);
         log.Info("Run ended");
         return exitCode;
+    }
+
+    private static int RunDesktop(World world, LaunchOptions options, InputScript? script)
+    {
+        world.MinimumLoadSeconds = LoadingScreenSeconds;
+        return DesktopHost.Run(world, options, script, [new UiDrawer(), new RaylibAudioOutput()]);
     }
 
     private static int RunHeadless(World world, LaunchOptions options, InputScript? script)

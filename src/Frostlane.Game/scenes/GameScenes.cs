@@ -2,6 +2,8 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Scenes.Showcase;
 
 namespace Frostlane.Game.Scenes;
 
@@ -21,7 +23,9 @@ public static class GameScenes
         Add(catalogue, SceneNames.HeldLoading, HeldLoadingScene.Build);
         Add(catalogue, SceneNames.LevelSelection, LevelSelectionScene.Build);
         Add(catalogue, SceneNames.Shop, ShopScene.Build);
-        // Tools and demos (the desktop showcase, say) are added here, after the game's own scenes.
+        // Tools and demos, after the game's own scenes.
+        Add(catalogue, ShowcaseScene.Name, ShowcaseScene.Build);
+        Add(catalogue, PlaygroundScene.Name, PlaygroundScene.Build);
         return catalogue;
     }
 
