@@ -1,0 +1,44 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Player;
+
+namespace Frostlane.Game.Level;
+
+/// <summary>
+/// What the player's body does to the torch battery, through the motor's two extension points:
+/// walking on without sprinting (first, and after every sprint) resizes the battery step to the
+/// seconds left, without refilling the gauge; bumping into something that hurts takes three steps
+/// at once and then 2 points of health. Sits on the player, beside its motor and controller.
+/// </summary>
+public sealed class BatteryRules : Behaviour
+{
+    public const int HurtSteps = 3;
+    public const float HurtDamage = 2f;
+
+    public PlayerMotor playerMotor = null!;
+    public PlayerController playerController = null!;
+
+    protected override void OnCreate()
+    {
+        playerMotor.SprintEnded += ResizeStep;
+        playerMotor.HurtContact += Hurt;
+    }
+
+    protected override void OnDestroy()
+    {
+        playerMotor.SprintEnded -= ResizeStep;
+        playerMotor.HurtContact -= Hurt;
+    }
+
+    private static void ResizeStep()
+    {
+        // With the clock out there is nothing left to size the step to.
+        if (TimerScript.Instance is { timeLeft: > 0f } timer) timer.decrementImgVal = 1f / timer.timeLeft;
+    }
+
+    private void Hurt(SceneObject hurting)
+    {
+        if (TimerScript.Instance is { } timer)
+            for (int i = 0; i < HurtSteps; i++) timer.DecreaseBattery();
+        playerController.ApplyDamage(HurtDamage);
+    }
+}

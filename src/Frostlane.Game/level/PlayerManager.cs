@@ -1,0 +1,146 @@
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Level;
+
+/// <summary>
+/// The player's side of each level's winning rule: counts the objects still to collect, takes
+/// each collected one, and reacts to the finish zones and openable objects the player walks into.
+/// A rule that is met schedules <see cref="LeveComplete"/> a few seconds later. The last one
+/// created is <see cref="instance"/>.
+/// </summary>
+[ExecutionOrder(LevelOrder.Handlers)]
+public sealed class PlayerManager : Behaviour, ITriggerReceiver
+{
+    public const string FinishTag = "Finish";
+    public const string OpenAbleObjectTag = "OpenAbleObject";
+
+    // Seconds from a met rule to the completion call, by kind of rule.
+    public const float CompletionDelay = 2f;
+    public const float GhostCompletionDelay = 3f;
+
+    private static PlayerManager? _instance;
+
+    /// <summary>The key item is in hand: openable objects show the open button, and some levels' open action needs it.</summary>
+    public bool grabed;
+
+    /// <summary>Objects still to collect; may go below 0.</summary>
+    public int objectstoGrab;
+
+    /// <summary>Hidden objects shown once level 8's objects are all collected.</summary>
+    public SceneObject? level4Objects;
+
+    /// <summary>Cleared by <see cref="GameOver"/>.</summary>
+    public Text? totalbeans;
+
+    /// <summary>A rule has scheduled the completion; blocks the collection rules from then on.</summary>
+    public bool levelCompleteCheck;
+
+    /// <summary>The openable object whose volume the player is in, or none.</summary>
+    public SceneObject? OpenAbleObject;
+
+    /// <exception cref="InvalidOperationException">No player handler was ever created: a configuration fault.</exception>
+    public static PlayerManager instance =>
+        _instance ?? throw new InvalidOperationException("No PlayerManager was created; the player must carry one.");
+
+    private static int Level => GameManager.Instance.SelectedLevel;
+
+    /// <summary>One collected object (none, or one already destroyed, changes no count); then the level's collection rule.</summary>
+    public void GrabButtonPressed(SceneObject? obj)
+    {
+        bool live = obj is { IsAlive: true };
+        int level = Level;
+        // An object already on its way out was counted by the press that destroyed it.
+        if (live && !obj!.IsDestroyRequested)
+        {
+            objectstoGrab--;
+            obj.Destroy();
+            GrabSound.Play();
+        }
+        if (live && !levelCompleteCheck && level is 1 or 9 or 13) grabed = true;
+        if (objectstoGrab <= 0 && !levelCompleteCheck) AllCollected(level);
+        Log.Info("objects to grab remaining" + objectstoGrab);
+    }
+
+    public void LeveComplete() => UiManager.Instance.OnLevelCompleted.Invoke();
+
+    /// <summary>Fails the level outright; for scene bindings.</summary>
+    public void GameOver()
+    {
+        UiManager.Instance.OnLevelFailed.Invoke();
+        if (totalbeans is not null) totalbeans.Value = "";
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var entered = other.Owner;
+        if (entered.CompareTag(FinishTag) && Level is 4 or 8 or 10 or 11 or 12 or 14)
+        {
+            // Every entry counts, even after the first has scheduled the completion.
+            GrabSound.Play();
+            ScheduleCompletion(CompletionDelay);
+        }
+        if (entered.CompareTag(OpenAbleObjectTag) && grabed)
+        {
+            OpenButton?.SetActive(true);
+            OpenAbleObject = entered;
+        }
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (!other.Owner.CompareTag(OpenAbleObjectTag) || !grabed) return;
+        OpenButton?.SetActive(false);
+        OpenAbleObject = null;
+    }
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnStart()
+    {
+        objectstoGrab = GamePlayManager.instance.CurrentSetting?.Objects.Count ?? 0;
+        Log.Info("TOtal objects to grab" + objectstoGrab);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    private static SceneObject? OpenButton => GamePlayManager.instance.CurrentSetting?.OpenButton;
+
+    /// <summary>The rules that wait for the last object, in the order the levels' rules are tested.</summary>
+    private void AllCollected(int level)
+    {
+        switch (level)
+        {
+            case 2 or 5 or 7 or 14 or 15:
+                ScheduleCompletion(CompletionDelay);
+                break;
+            case 3:
+                Log.Info("magic key");
+                grabed = true;
+                OpenIceCreamDoor.instance.CanOpenDoor = true;
+                break;
+            case 6:
+                UiManager.Instance.EnableNightMode();
+                GamePlayManager.instance.SwitchGhostToNormal();
+                ScheduleCompletion(GhostCompletionDelay);
+                break;
+            case 8:
+                Log.Info("Cone PickedUp = true");
+                grabed = true;
+                level4Objects?.SetActive(true);
+                break;
+        }
+    }
+
+    private void ScheduleCompletion(float seconds)
+    {
+        levelCompleteCheck = true;
+        Log.Info("LEVEL UP");
+        Invoke(nameof(LeveComplete), seconds);
+    }
+}

@@ -1,0 +1,103 @@
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.Sequences;
+using Frostlane.Engine.UI;
+
+namespace Frostlane.Game.Level;
+
+/// <summary>
+/// The level's clock and the torch battery it drains: one step off the gauge each second,
+/// yellow from 0.7 down, red below 0.4, and the level fails a second after the gauge empties.
+/// The gauge is sized to empty on the tick that brings the clock to 0, and that tick takes
+/// whatever fraction rounding left on it, so a level never outlives its clock. The last one
+/// created is <see cref="Instance"/>.
+/// </summary>
+[ExecutionOrder(LevelOrder.Handlers)]
+public sealed class TimerScript : Behaviour
+{
+    public const float TickSeconds = 1f;
+    public const float YellowFrom = 0.7f;
+    public const float RedBelow = 0.4f;
+    public const float DefaultSeconds = 10f;
+    public static readonly Color Yellow = new(1f, 0.921569f, 0.015686f, 1f);
+    public static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    /// <summary>Seconds left in the level.</summary>
+    public float timeLeft = DefaultSeconds;
+
+    /// <summary>The clock text <see cref="UpdateTimer"/> writes.</summary>
+    public Text? text;
+
+    /// <summary>A one-second tick is in progress.</summary>
+    public bool clock;
+
+    /// <summary>The battery gauge: its fill amount is the charge.</summary>
+    public Image BatteryImg = null!;
+
+    /// <summary>When set, no further tick starts.</summary>
+    public bool LevelCompleteOrFailed;
+
+    /// <summary>The fill one battery step takes.</summary>
+    public float decrementImgVal;
+
+    public static TimerScript? Instance { get; private set; }
+
+    /// <summary>One battery step, then the gauge's colour for the charge left.</summary>
+    public void DecreaseBattery()
+    {
+        BatteryImg.FillAmount -= decrementImgVal;
+        float charge = BatteryImg.FillAmount;
+        if (charge < RedBelow) BatteryImg.Color = Red;
+        else if (charge <= YellowFrom) BatteryImg.Color = Yellow;
+    }
+
+    /// <summary>Writes the seconds left as minutes and seconds, "02:05".</summary>
+    public void UpdateTimer()
+    {
+        if (text is not null) text.Value = ClockText(timeLeft);
+    }
+
+    /// <summary>Whole minutes and seconds of <paramref name="seconds"/>, each at least two digits.</summary>
+    public static string ClockText(float seconds)
+    {
+        float minutes = MathF.Floor(seconds / 60f);
+        // The remainder keeps the sign of the seconds, as the clock always has.
+        float rest = MathF.Floor(seconds % 60f);
+        return ((int)minutes).ToString("00") + ":" + ((int)rest).ToString("00");
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => decrementImgVal = 1f / timeLeft;
+
+    protected override void OnUpdate()
+    {
+        if (LevelCompleteOrFailed || !(timeLeft > 0f) || clock) return;
+        clock = true;
+        StartSequence(Tick());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private IEnumerator<Wait> Tick()
+    {
+        timeLeft -= TickSeconds;
+        DecreaseBattery();
+        // 1/t taken t times in single precision can leave a sliver of charge; the last second takes it.
+        if (timeLeft <= 0f) BatteryImg.FillAmount = 0f;
+        yield return Wait.Seconds(TickSeconds);
+        // A level that ended during the second is not failed after the fact.
+        if (LevelCompleteOrFailed) yield break;
+        if (BatteryImg.FillAmount <= 0f)
+        {
+            UiManager.Instance.OnLevelFailed.Invoke();
+            yield break;
+        }
+        clock = false;
+    }
+
+    internal static void Reset() => Instance = null;
+}
