@@ -48,8 +48,8 @@ public sealed class DesktopHost
     /// </summary>
     public static int Run(World world, LaunchOptions options, InputScript? script, IReadOnlyList<IHostLayer> layers)
     {
-        using GameWindow? window = GameWindow.Open(world.Log);
-        if (window is null) return Failure;
+        using GameWindow? window = GameWindow.Open(world.Log, out string? problem);
+        if (window is null) return Fail(world, $"could not open a window: {problem} (the game can still run with --headless)");
         SceneRenderer renderer;
         try
         {
@@ -57,8 +57,7 @@ public sealed class DesktopHost
         }
         catch (InvalidOperationException e)
         {
-            world.Log.Error($"Cannot draw: {e.Message}");
-            return Failure;
+            return Fail(world, $"cannot draw: {e.Message}");
         }
         using (renderer)
         {
@@ -75,6 +74,16 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>A run that cannot do what it was asked says so on the console as well as in the log, and exits with <see cref="Failure"/>.</summary>
+    private static int Fail(World world, string message)
+    {
+        world.Log.Error(Capitalised(message));
+        Console.Error.WriteLine($"frostlane: {message}");
+        return Failure;
+    }
+
+    private static string Capitalised(string message) => char.ToUpperInvariant(message[0]) + message[1..];
+
     private int Loop()
     {
         string? screenshotPath = _options.ScreenshotPath;
@@ -86,15 +95,16 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             _renderer.Draw(_world);
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_world);
-            if (_world.Input.GetButtonDown(InputBindings.Screenshot)) ScreenshotWriter.Save(ScreenshotWriter.NameIn(_world.DataFolder), _world.Log);
-            bool saved = screenshotDue && ScreenshotWriter.Save(screenshotPath!, _world.Log);
+            if (_world.Input.GetButtonDown(InputBindings.Screenshot) && ScreenshotWriter.Save(ScreenshotWriter.NameIn(_world.DataFolder), _world.Log) is { } problem)
+                _world.Log.Error(Capitalised(problem));
+            string? failed = screenshotDue ? ScreenshotWriter.Save(screenshotPath!, _world.Log) : null;
             Raylib.EndDrawing();
-            if (screenshotDue) return saved ? Success : Failure;
+            if (screenshotDue) return failed is null ? Success : Fail(_world, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;
         }
-        if (screenshotPath is null) return Success;
-        _world.Log.Error($"No screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before --at {screenshotAt:0.##}");
-        return Failure;
+        return screenshotPath is null
+            ? Success
+            : Fail(_world, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before --at {screenshotAt:0.##}");
     }
 
     private void Step()

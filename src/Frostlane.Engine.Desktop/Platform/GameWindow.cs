@@ -21,16 +21,18 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow() { }
 
-    /// <summary>Opens the window, or returns null (with the reason in the log) when there is no display or OpenGL 3.3.</summary>
+    /// <summary>Opens the window, or returns null and says why when there is no display or no OpenGL 3.3.</summary>
     /// <param name="capFrames">False for measurements: no vsync and no cap.</param>
-    public static GameWindow? Open(Log log, int width = DefaultWidth, int height = DefaultHeight, bool capFrames = true)
+    public static GameWindow? Open(Log log, out string? problem, int width = DefaultWidth, int height = DefaultHeight, bool capFrames = true)
     {
+        problem = DisplayProbe.WhyNoDisplay();
+        if (problem is not null) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (capFrames ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("Could not open a window: no display or no OpenGL 3.3 driver (the game can still run with --headless)");
+            problem = "the graphics driver offers no OpenGL 3.3";
             return null;
         }
         // Escape is the game's back button, not a way to close the window.

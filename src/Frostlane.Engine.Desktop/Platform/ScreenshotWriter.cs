@@ -13,27 +13,28 @@ public static class ScreenshotWriter
 
     /// <summary>
     /// Saves the frame drawn so far (3D and interface); call after drawing and before the frame ends.
-    /// The format follows the extension (.png, .bmp, .tga, .qoi). False, with the reason logged, if it could not be saved.
+    /// The format follows the extension (.png, .bmp, .tga, .qoi). Logs the saved path; returns why
+    /// it could not be saved, or null.
     /// </summary>
-    public static bool Save(string path, Log log)
+    public static string? Save(string path, Log log)
     {
-        string full = Path.GetFullPath(path);
+        string full;
         try
         {
+            full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"Screenshot not saved: cannot make the folder for {full}: {e.Message}");
-            return false;
+            return $"screenshot not saved: cannot make the folder for {path}: {e.Message}";
         }
         // Whatever is still queued in Raylib's batch belongs in the picture.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (saved) log.Info($"Screenshot saved: {full}");
-        else log.Error($"Screenshot not saved: could not write {full} (use a .png name in a writable folder)");
-        return saved;
+        if (!saved) return $"screenshot not saved: could not write {full} (use a .png name in a writable folder)";
+        log.Info($"Screenshot saved: {full}");
+        return null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 
@@ -12,16 +11,16 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
-    private readonly List<DrawItem> _opaque = new();
-    private readonly List<DrawItem> _transparent = new();
+    private readonly DrawQueue _opaque = new();
+    private readonly DrawQueue _transparent = new();
     private StaticBatcher _batcher = null!;
     private MeshCache _meshes = null!;
     private Frustum _frustum;
     private Vector3 _eye;
     private int _frame;
 
-    public ReadOnlySpan<DrawItem> Opaque => CollectionsMarshal.AsSpan(_opaque);
-    public ReadOnlySpan<DrawItem> Transparent => CollectionsMarshal.AsSpan(_transparent);
+    public ReadOnlySpan<DrawItem> Opaque => _opaque.Items;
+    public ReadOnlySpan<DrawItem> Transparent => _transparent.Items;
 
     /// <param name="eye">The camera's place in Raylib space.</param>
     public void Gather(World world, StaticBatcher batcher, MeshCache meshes, in Frustum frustum, Vector3 eye, int frame)
@@ -35,8 +34,8 @@ internal sealed class DrawList
         _frame = frame;
         Walk(world.PersistentScene.Roots);
         Walk(world.ActiveScene.Roots);
-        CollectionsMarshal.AsSpan(_opaque).Sort(new NearestFirst());
-        CollectionsMarshal.AsSpan(_transparent).Sort(new FarthestFirst());
+        _opaque.Sort();
+        _transparent.Sort();
     }
 
     private void Walk(IReadOnlyList<SceneObject> objects)
@@ -60,9 +59,11 @@ internal sealed class DrawList
         Vector3 centre = SpaceMapping.Position(Vector3.Transform(mesh.Bounds.Center, localToWorld));
         float radius = mesh.Bounds.Size.Length() * 0.5f * LargestScale(localToWorld);
         if (!_frustum.Sees(centre, radius)) return;
-        var item = new DrawItem(_meshes.Get(mesh, _frame), renderer.Material, SpaceMapping.ModelMatrix(localToWorld), Vector3.DistanceSquared(centre, _eye));
-        if (renderer.Material.IsTransparent) _transparent.Add(item);
-        else _opaque.Add(item);
+        var item = new DrawItem(_meshes.Get(mesh, _frame), renderer.Material, SpaceMapping.ModelMatrix(localToWorld));
+        float distance = Vector3.DistanceSquared(centre, _eye);
+        // Opaque nearest first, so hidden pixels fail the depth test before shading; see-through farthest first, so nearer ones blend over.
+        if (renderer.Material.IsTransparent) _transparent.Add(item, -distance);
+        else _opaque.Add(item, distance);
     }
 
     private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
