@@ -20,20 +20,15 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
 
-    public TextureCache()
+    /// <summary>Raylib's own 1×1 white texture, for surfaces without a picture; only there once the window is open.</summary>
+    public Texture2D White => new()
     {
-        White = new Texture2D
-        {
-            Id = Rlgl.GetTextureIdDefault(),
-            Width = 1,
-            Height = 1,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-    }
-
-    /// <summary>Raylib's own 1×1 white texture, for surfaces without a picture.</summary>
-    public Texture2D White { get; }
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     /// <summary>The uploaded texture; <paramref name="wrap"/> is Repeat for surfaces and Clamp for full-screen pictures.</summary>
     public Texture2D Get(EngineTexture texture, int frame, TextureWrap wrap = TextureWrap.Repeat)
