@@ -1,4 +1,3 @@
-using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;

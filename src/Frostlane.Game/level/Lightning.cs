@@ -1,0 +1,63 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.Sequences;
+using Frostlane.Game.Audio;
+
+namespace Frostlane.Game.Level;
+
+/// <summary>
+/// Lightning over the neighbourhood: after a pause of 1 to 20 s the light flashes once with one
+/// thunderclap, or (4 times in 9) twice with the other, and the next pause begins. It runs while
+/// its object is active; once deactivated it stays dark for good.
+/// </summary>
+public sealed class Lightning : Behaviour
+{
+    // The draw that picks the flash: 1 to 9; above the threshold, the double flash.
+    private const int DrawMin = 1;
+    private const int DrawMaxExclusive = 10;
+    private const int DoubleFlashAbove = 5;
+    private const float PauseMin = 1f, PauseMax = 20f;
+    private const float FlashMin = 0.1f, FlashMax = 0.3f;
+    private const float SecondFlashGap = 1f;
+
+    /// <summary>The lightning light, shown only while it flashes.</summary>
+    public SceneObject Light = null!;
+
+    /// <summary>Picks the next flash and starts it.</summary>
+    public void LightningManager()
+    {
+        if (World.Random.Range(DrawMin, DrawMaxExclusive) > DoubleFlashAbove) StartSequence(LightningSystemDoubleLight());
+        else StartSequence(LightningSystem());
+    }
+
+    public IEnumerator<Wait> LightningSystem()
+    {
+        float pause = World.Random.Range(PauseMin, PauseMax);
+        float flash = World.Random.Range(FlashMin, FlashMax);
+        yield return Wait.Seconds(pause);
+        Light.SetActive(true);
+        Thunder(AudioClipsSource.Instance?.Thunder2);
+        yield return Wait.Seconds(flash);
+        Light.SetActive(false);
+        LightningManager();
+    }
+
+    public IEnumerator<Wait> LightningSystemDoubleLight()
+    {
+        float pause = World.Random.Range(PauseMin, PauseMax);
+        float flash = World.Random.Range(FlashMin, FlashMax);
+        yield return Wait.Seconds(pause);
+        Light.SetActive(true);
+        Thunder(AudioClipsSource.Instance?.Thunder);
+        yield return Wait.Seconds(flash);
+        Light.SetActive(false);
+        yield return Wait.Seconds(SecondFlashGap);
+        Light.SetActive(true);
+        yield return Wait.Seconds(flash);
+        Light.SetActive(false);
+        LightningManager();
+    }
+
+    protected override void OnStart() => LightningManager();
+
+    private static void Thunder(Engine.Audio.AudioClip? clip) => Singleton<SoundManager>.Instance?.PlayEffect(clip);
+}

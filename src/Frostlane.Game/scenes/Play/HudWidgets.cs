@@ -1,0 +1,148 @@
+using System.Numerics;
+using Frostlane.Engine.Input;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Scenes.Flow;
+
+namespace Frostlane.Game.Scenes.Play;
+
+/// <summary>Builds the pieces of the in-play HUD, each where a first-person player looks for it.</summary>
+internal static class HudWidgets
+{
+    public const string ClockPlaceholder = "--:--";
+    public const string GrabPromptText = "E   Pick up";
+    public const string SkipHint = "Click or press Enter to read it all";
+    public const string NightVisionText = "NIGHT VISION";
+    public const string KidSpeaker = "CHILD";
+
+    // Top right: the clock beside the battery gauge.
+    private static readonly Vector2 StatusSize = new(470f, 120f);
+    private static readonly Vector2 ClockSize = new(180f, 80f);
+    private static readonly Vector2 GaugeSize = new(220f, 56f);
+    private static readonly Vector2 NubSize = new(12f, 26f);
+    private const float GaugeTop = 18f;
+    private const float GaugeRight = 40f;
+    private const float GaugeWall = 4f;
+
+    // Near the top, where the eye goes as the level opens.
+    private static readonly Vector2 ObjectiveAt = new(0f, 150f);
+    private static readonly Vector2 ObjectiveSize = new(1200f, 340f);
+    private static readonly Vector2 ObjectiveTextSize = new(1144f, 180f);
+    private static readonly Vector2 OkSize = new(180f, 80f);
+
+    private static readonly Vector2 PromptAt = new(0f, 110f);
+    private static readonly Vector2 PromptSize = new(360f, 70f);
+    private const float PromptText = 34f;
+    private const float CrosshairSize = 8f;
+
+    private static readonly Vector2 SmallButton = new(200f, 110f);
+    private static readonly Vector2 BigButton = new(240f, 120f);
+    private static readonly Vector2 OpenAt = new(0f, 220f);
+    private const float ButtonGap = 30f;
+
+    // At the foot of the view, clear of the open button above it and the run and jump column beside it.
+    private static readonly Vector2 DialogueAt = new(0f, -PlayLook.Margin);
+    private static readonly Vector2 DialogueSize = new(1200f, 200f);
+    private static readonly Vector2 SpeakerSize = new(600f, 44f);
+    private static readonly Vector2 LineSize = new(1144f, 120f);
+    private const float SpeakerText = 30f;
+    private const float LineTop = 62f;
+
+    public static (Image Battery, Text Clock) Status(SceneObject hud)
+    {
+        var panel = HudKit.Panel(hud, "Status", UiAnchors.TopRight, new Vector2(-PlayLook.Margin, PlayLook.Margin), StatusSize);
+        var clock = HudKit.Text(panel, "Clock", ClockPlaceholder, PlayLook.ClockText, PlayLook.Pale, UiAnchors.Left, new Vector2(PlayLook.PanelPadding, 0f), ClockSize);
+
+        var gauge = UiFactory.Element(panel, "Battery", UiAnchors.TopRight, new Vector2(-GaugeRight, GaugeTop), GaugeSize);
+        UiFactory.Picture(gauge, PlayLook.BatteryCase);
+        var nub = UiFactory.Element(gauge, "Nub", UiAnchors.Right, Vector2.Zero, NubSize);
+        nub.GetComponent<UiRect>()!.Pivot = UiAnchors.Left;
+        UiFactory.Picture(nub, PlayLook.BatteryCase);
+        UiFactory.Picture(UiFactory.Stretched(gauge, "Inside", GaugeWall), PlayLook.BatteryInside);
+        var fill = UiFactory.Picture(UiFactory.Stretched(gauge, "Charge", GaugeWall * 2f), PlayLook.BatteryFull);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+
+        float labelHeight = PlayLook.SmallText * Text.LineHeightFactor;
+        HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
+            new Vector2(-GaugeRight, GaugeTop + GaugeSize.Y + 4f), new Vector2(GaugeSize.X, labelHeight), HorizontalAlignment.Right);
+        return (fill, clock);
+    }
+
+    /// <summary>The objective panel, its typing area and its OK button (hidden until the typing is skipped).</summary>
+    public static (SceneObject Panel, Text Text, Button Ok) Objective(SceneObject hud)
+    {
+        var panel = HudKit.Panel(hud, "Objective panel", UiAnchors.Top, ObjectiveAt, ObjectiveSize);
+        var inset = new Vector2(PlayLook.PanelPadding, PlayLook.PanelPadding);
+        float headingHeight = PlayLook.HeadingText * Text.LineHeightFactor;
+        HudKit.Text(panel, "Heading", "OBJECTIVE", PlayLook.HeadingText, PlayLook.Ice, UiAnchors.TopLeft, inset, new Vector2(600f, headingHeight));
+        var text = HudKit.Text(panel, "Objective text", "", PlayLook.BodyText, PlayLook.Pale, UiAnchors.TopLeft,
+            inset + new Vector2(0f, headingHeight + 8f), ObjectiveTextSize);
+        text.VerticalAlignment = VerticalAlignment.Top;
+        HudKit.Text(panel, "Skip hint", SkipHint, PlayLook.SmallText, PlayLook.Dim, UiAnchors.BottomLeft, new Vector2(inset.X, -inset.Y),
+            new Vector2(800f, PlayLook.SmallText * Text.LineHeightFactor));
+        var ok = HudKit.Button(panel, "OK button", "OK", UiAnchors.BottomRight, new Vector2(-inset.X, -inset.Y), OkSize);
+        ok.Owner.SetActive(false);
+        return (panel, text, ok);
+    }
+
+    /// <summary>The prompt shown while the aim is on something that can be picked up; hidden.</summary>
+    public static SceneObject GrabPrompt(SceneObject hud)
+    {
+        var prompt = HudKit.Panel(hud, "Grab prompt", UiAnchors.Centre, PromptAt, PromptSize);
+        HudKit.Text(prompt, "Text", GrabPromptText, PromptText, PlayLook.Pale, UiAnchors.Centre, Vector2.Zero, PromptSize, HorizontalAlignment.Center);
+        prompt.SetActive(false);
+        return prompt;
+    }
+
+    public static SceneObject Crosshair(SceneObject hud)
+    {
+        var dot = UiFactory.Element(hud, "Crosshair", UiAnchors.Centre, Vector2.Zero, new Vector2(CrosshairSize));
+        UiFactory.Picture(dot, PlayLook.Crosshair);
+        return dot;
+    }
+
+    /// <summary>Pause (top left, key P), run over jump (bottom right) and open (below the crosshair, key E); all hidden at first.</summary>
+    public static (Button Pause, Button Jump, Button Run, Button Open) Controls(SceneObject hud)
+    {
+        var margin = new Vector2(PlayLook.Margin, PlayLook.Margin);
+        var pause = HudKit.Button(hud, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P");
+        Shortcut(pause, InputBindings.Pause);
+        var jump = HudKit.Button(hud, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space");
+        var run = HudKit.Button(hud, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift");
+        var open = HudKit.Button(hud, "Open button", "Open", UiAnchors.Centre, OpenAt, BigButton, "E");
+        Shortcut(open, InputBindings.Use);
+        foreach (var button in (ReadOnlySpan<Button>)[pause, jump, run, open]) button.Owner.SetActive(false);
+        return (pause, jump, run, open);
+    }
+
+    /// <summary>The companion's speech panel, hidden, holding its authored line.</summary>
+    public static (SceneObject Panel, Text Line) KidDialogue(SceneObject hud, string line)
+    {
+        var panel = HudKit.Panel(hud, "Kid dialogue", UiAnchors.Bottom, DialogueAt, DialogueSize);
+        HudKit.Text(panel, "Speaker", KidSpeaker, SpeakerText, PlayLook.Ice, UiAnchors.TopLeft, new Vector2(PlayLook.PanelPadding, 18f), SpeakerSize);
+        var text = HudKit.Text(panel, "Line", line, PlayLook.BodyText, PlayLook.Pale, UiAnchors.TopLeft, new Vector2(PlayLook.PanelPadding, LineTop), LineSize);
+        text.VerticalAlignment = VerticalAlignment.Top;
+        panel.SetActive(false);
+        return (panel, text);
+    }
+
+    /// <summary>Night-vision goggles over the whole view, with their mark at the top; off at first.</summary>
+    public static SceneObject NightVision(SceneObject canvas)
+    {
+        var goggles = UiFactory.Stretched(canvas, "Night vision");
+        goggles.AddComponent<ScreenPass>().Material = ScreenShaders.CreateNightVision();
+        HudKit.Text(goggles, "Mark", NightVisionText, SpeakerText, PlayLook.NightVisionLabel, UiAnchors.Top, new Vector2(0f, PlayLook.Margin),
+            new Vector2(600f, SpeakerText * Text.LineHeightFactor), HorizontalAlignment.Center);
+        goggles.SetActive(false);
+        return goggles;
+    }
+
+    private static void Shortcut(Button button, string inputButton)
+    {
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.button = button;
+        shortcut.inputButton = inputButton;
+    }
+}

@@ -1,0 +1,112 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Flow;
+
+namespace Frostlane.Game.Scenes.Play;
+
+/// <summary>
+/// The play scene's HUD and screens, with the UI controller that shows them. <see cref="Build"/>
+/// makes them in a scene, the screens' buttons bound to the controller and the pause freezing
+/// play; what the level's other components need (the gauge and clock for the timer, the objective
+/// panel and its buttons, the open button, the grab prompt, the HUD root for the villain) is here
+/// for the scene to wire.
+/// </summary>
+public sealed class PlayHud
+{
+    /// <summary>The companion's line, typed out when the child is freed.</summary>
+    public const string KidLine = "Thank you for letting me out! Please get me home before the ice-cream man comes back.";
+
+    private PlayHud() { }
+
+    /// <summary>The canvas, with the pointer handling of its buttons.</summary>
+    public SceneObject Canvas { get; private init; } = null!;
+
+    public UiManager Ui { get; private init; } = null!;
+
+    /// <summary>Everything shown during play; the villain hides it when he catches the player.</summary>
+    public SceneObject Hud { get; private init; } = null!;
+
+    /// <summary>The battery's charge: its fill amount, 0 to 1, and its colour.</summary>
+    public Image Battery { get; private init; } = null!;
+
+    /// <summary>The clock the level timer writes.</summary>
+    public Text Clock { get; private init; } = null!;
+
+    /// <summary>The objective panel; its handler goes on it and hides it when OK is pressed.</summary>
+    public SceneObject ObjectivePanel { get; private init; } = null!;
+
+    /// <summary>Where the objective is typed; empty at first.</summary>
+    public Text ObjectiveText { get; private init; } = null!;
+
+    /// <summary>Hidden until the typing is skipped; its click is the objective handler's to bind.</summary>
+    public Button OkButton { get; private init; } = null!;
+
+    /// <summary>Hidden until OK; bound to the controller's pause, and pressed by P.</summary>
+    public Button PauseButton { get; private init; } = null!;
+
+    /// <summary>Hidden until OK; the jump and run keys (Space, Shift) do what they show.</summary>
+    public Button JumpButton { get; private init; } = null!;
+
+    public Button RunButton { get; private init; } = null!;
+
+    /// <summary>Hidden; shown by the player's trigger rules, pressed by a click or by E; its click is the open handler's to bind.</summary>
+    public Button OpenButton { get; private init; } = null!;
+
+    /// <summary>Hidden; the player controller shows it while the aim is on something to pick up.</summary>
+    public SceneObject GrabPrompt { get; private init; } = null!;
+
+    public SceneObject Crosshair { get; private init; } = null!;
+
+    /// <summary>The night-vision overlay, off; the controller switches it on.</summary>
+    public SceneObject NightVision { get; private init; } = null!;
+
+    public SceneObject KidDialogue { get; private init; } = null!;
+    public Text KidDialogueText { get; private init; } = null!;
+
+    public PauseScreen Pause { get; private init; } = null!;
+    public ResultScreen LevelComplete { get; private init; } = null!;
+    public ResultScreen LevelFailed { get; private init; } = null!;
+
+    public static PlayHud Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = UiFactory.Canvas(scene);
+        canvas.Name = "Play UI";
+        var hud = UiFactory.Stretched(canvas, "HUD");
+        var (battery, clock) = HudWidgets.Status(hud);
+        var crosshair = HudWidgets.Crosshair(hud);
+        var grabPrompt = HudWidgets.GrabPrompt(hud);
+        var (pause, jump, run, open) = HudWidgets.Controls(hud);
+        var (kidDialogue, kidLine) = HudWidgets.KidDialogue(hud, KidLine);
+        var (objective, objectiveText, ok) = HudWidgets.Objective(hud);
+        var nightVision = HudWidgets.NightVision(canvas);
+
+        var ui = scene.CreateObject("UiManager").AddComponent<UiManager>();
+        var pauseScreen = PlayScreens.Pause(canvas, ui);
+        var complete = PlayScreens.LevelComplete(canvas, ui);
+        var failed = PlayScreens.LevelFailed(canvas, ui);
+        ui.PauseScreen = pauseScreen.Screen;
+        ui.LevelCompleteScreen = complete.Screen;
+        ui.LevelFailedScreen = failed.Screen;
+        ui.KidDialogue = kidDialogue;
+        ui.KidDialogueText = kidLine;
+        ui.NightVisionEffect = nightVision;
+        pause.OnClick.Add(ui.OnPauseButtonPressed);
+        // The pause freezes play; resuming, restarting and leaving set the clock going again.
+        var time = scene.World.Time;
+        ui.OnGamePause.AddListener(() => time.TimeScale = 0f);
+
+        canvas.AddComponent<ScreenPointer>().screens.AddRange([objective, pauseScreen.Screen, complete.Screen, failed.Screen]);
+
+        return new PlayHud
+        {
+            Canvas = canvas, Ui = ui, Hud = hud, Battery = battery, Clock = clock,
+            ObjectivePanel = objective, ObjectiveText = objectiveText, OkButton = ok,
+            PauseButton = pause, JumpButton = jump, RunButton = run, OpenButton = open,
+            GrabPrompt = grabPrompt, Crosshair = crosshair, NightVision = nightVision,
+            KidDialogue = kidDialogue, KidDialogueText = kidLine,
+            Pause = pauseScreen, LevelComplete = complete, LevelFailed = failed,
+        };
+    }
+}
