@@ -141,7 +141,8 @@ public sealed class World
         Tweens.Advance();
         Behaviours.RunLateUpdates();
         Sequences.ResumeEndOfFrame();
-        foreach (var system in _systems) system.EndFrame();
+        // By index: a system asked for the first time inside a step joins the list mid-walk.
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
         ApplyDestructions();
         _loader.EndFrame(dt);
         Behaviours.Compact();
@@ -182,7 +183,7 @@ public sealed class World
             _fixedAccumulator -= step;
             steps++;
             Behaviours.RunFixedUpdates();
-            foreach (var system in _systems) system.FixedStep(step);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
         }
         Time.LeaveFixedStep();
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, step);

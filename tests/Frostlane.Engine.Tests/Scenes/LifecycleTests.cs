@@ -171,4 +171,27 @@ public class LifecycleTests
         Assert.Contains("next.create", steps);
         Assert.Single(steps, "keeper.create");
     }
+
+    private sealed class CountingSystem : IWorldSystem
+    {
+        public int FixedSteps;
+        public void FixedStep(float dt) => FixedSteps++;
+        public void EndFrame() { }
+    }
+
+    private sealed class FirstUseInFixedStep : IWorldSystem
+    {
+        public World? World;
+        public void FixedStep(float dt) => World!.GetSystem<CountingSystem>();
+        public void EndFrame() { }
+    }
+
+    [Fact]
+    public void A_system_first_asked_for_inside_a_fixed_step_joins_without_breaking_the_frame()
+    {
+        var world = new TestWorld();
+        world.World.GetSystem<FirstUseInFixedStep>().World = world.World;
+        world.Step(3);
+        Assert.True(world.World.GetSystem<CountingSystem>().FixedSteps > 0);
+    }
 }
