@@ -2,17 +2,20 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
-using static Frostlane.Game.Art.Models.FigureJoints;
+using static Frostlane.Engine.Animation.HumanJoints;
 
 namespace Frostlane.Game.Art.Models;
 
 /// <summary>
-/// A person made of jointed segments, posed by turning the joints named in <see cref="FigureJoints"/>.
+/// A person made of jointed segments, posed by turning the joints named in <see cref="Frostlane.Engine.Animation.HumanJoints"/>.
 /// The root stands on the ground at the feet and faces +Z; left is -X. All segments share one
 /// material, so fading or tinting the figure is one change.
 /// </summary>
 public static class HumanFigure
 {
+    /// <summary>Each joint's limb mesh hangs from it on a child named after the joint plus this.</summary>
+    public const string MeshSuffix = "Mesh";
+
     // Proportions of a 1.75 m adult in metres. Other heights scale the body; the head scales less,
     // so a child's head is big for its body and a very tall man's small.
     private const float ReferenceHeight = 1.75f;

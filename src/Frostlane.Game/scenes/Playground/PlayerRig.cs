@@ -77,7 +77,7 @@ public sealed class PlayerRig
         var body = scene.CreateObject("Body", player);
         var figure = HumanFigure.Build(scene, "Figure", FigureLook.Adult);
         figure.SetParent(body, keepWorldPose: false);
-        var handItem = Part(scene, "HandItem", figure.FindChild(FigureJoints.RightHand) ?? figure, Primitives.Box(new Vector3(0.05f, 0.1f, 0.22f)), Metal, new Vector3(0f, -0.06f, 0.08f));
+        var handItem = Part(scene, "HandItem", figure.FindChild(HumanJoints.RightHand) ?? figure, Primitives.Box(new Vector3(0.05f, 0.1f, 0.22f)), Metal, new Vector3(0f, -0.06f, 0.08f));
 
         var cameraRig = scene.CreateObject("CameraRig");
         cameraRig.Node.SetPositionAndRotation(eyes, player.Node.Rotation);

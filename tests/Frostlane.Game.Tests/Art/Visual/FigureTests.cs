@@ -3,7 +3,7 @@ using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Models;
-using static Frostlane.Game.Art.Models.FigureJoints;
+using static Frostlane.Engine.Animation.HumanJoints;
 
 namespace Frostlane.Game.Tests.Art.Visual;
 
@@ -34,7 +34,7 @@ public class FigureTests
         {
             SceneObject found = FindBelow(root, joint) ?? throw new Xunit.Sdk.XunitException($"no joint {joint}");
             Assert.Equal(parent, found.Parent?.Name);
-            SceneObject? segment = found.FindChild(joint + MeshSuffix);
+            SceneObject? segment = found.FindChild(joint + HumanFigure.MeshSuffix);
             Assert.True(segment?.GetComponent<MeshRenderer>() is { Visible: true }, $"{joint} has no visible segment");
         }
         // Left is -X for a figure facing +Z.
