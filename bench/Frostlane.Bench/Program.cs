@@ -4,6 +4,15 @@ namespace Frostlane.Bench;
 
 public static class Program
 {
-    // `dotnet run -c Release --project bench/Frostlane.Bench -- --filter '*FrameLoop*'` picks benchmarks by name.
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // `dotnet run -c Release --project bench/Frostlane.Bench -- --filter '*FrameLoop*'` picks benchmarks by name;
+    // `-- render` runs the windowed drawing measurement instead (under a display or xvfb-run).
+    public static void Main(string[] args)
+    {
+        if (args is ["render"])
+        {
+            Rendering.RenderBench.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
