@@ -12,7 +12,7 @@ public sealed class LevelEvent
 {
     private readonly Behaviour _owner;
     private readonly Func<string> _logLine;
-    private Action[] _listeners = [];
+    private readonly CallbackList _listeners = new();
 
     internal LevelEvent(Behaviour owner, Func<string> logLine)
     {
@@ -20,39 +20,17 @@ public sealed class LevelEvent
         _logLine = logLine;
     }
 
-    public int ListenerCount => _listeners.Length;
+    public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        var grown = new Action[_listeners.Length + 1];
-        _listeners.CopyTo(grown, 0);
-        grown[^1] = listener;
-        _listeners = grown;
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes the last one added equal to <paramref name="listener"/>; false when there is none.</summary>
-    public bool RemoveListener(Action listener)
-    {
-        int at = Array.LastIndexOf(_listeners, listener);
-        if (at < 0) return false;
-        var shrunk = new Action[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, shrunk, 0, at);
-        Array.Copy(_listeners, at + 1, shrunk, at, shrunk.Length - at);
-        _listeners = shrunk;
-        return true;
-    }
+    public bool RemoveListener(Action listener) => _listeners.Remove(listener);
 
     /// <summary>Logs the raise, then runs every listener; one that throws is logged and the rest still run.</summary>
     public void Invoke()
     {
-        var log = _owner.Log;
-        log.Info(_logLine());
-        var listeners = _listeners;
-        for (int i = 0; i < listeners.Length; i++)
-        {
-            try { listeners[i](); }
-            catch (Exception e) { log.Error($"{_owner} event listener failed: {e}"); }
-        }
+        _owner.Log.Info(_logLine());
+        _listeners.Invoke(_owner.Log, _owner);
     }
 }

@@ -1,6 +1,6 @@
 using Frostlane.Engine.Diagnostics;
 
-namespace Frostlane.Engine.UI;
+namespace Frostlane.Engine.Scenes;
 
 /// <summary>
 /// Callbacks run together, in the order added. Adding and removing copy the list, so running it
@@ -35,14 +35,14 @@ public sealed class CallbackList
 
     public void Clear() => _callbacks = [];
 
-    /// <summary>Runs every callback; one that throws is logged and the rest still run.</summary>
-    internal void Invoke(Log log, object source)
+    /// <summary>Runs every callback; one that throws is logged against <paramref name="source"/> and the rest still run.</summary>
+    public void Invoke(Log log, object source)
     {
         var callbacks = _callbacks;
         for (int i = 0; i < callbacks.Length; i++)
         {
             try { callbacks[i](); }
-            catch (Exception e) { log.Error($"{source} click callback failed: {e}"); }
+            catch (Exception e) { log.Error($"{source} callback failed: {e}"); }
         }
     }
 }
