@@ -1,0 +1,90 @@
+using Frostlane.Engine.Animation;
+using Frostlane.Engine.Navigation;
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Villain;
+
+/// <summary>
+/// The child who comes along. The child waits where the level put it until the player first walks
+/// into its trigger volume (in any level but the first); from then on it follows the player over
+/// the walkable area for the rest of the level, faces the way the player faces, and walks or
+/// stands as the player does. The last one created is <see cref="instance"/>.
+/// </summary>
+public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
+{
+    // The triggers of the child's animation graph.
+    public const string WalkTrigger = "walk";
+    public const string IdleTrigger = "idle";
+
+    // Metres per second once following: a child's pace.
+    public const float FollowSpeed = 1f;
+
+    // The child never follows in the first level.
+    public const int StayingLevel = 1;
+
+    private static Companion? _instance;
+
+    /// <summary>The player's node: followed, and copied for facing.</summary>
+    public Node target = null!;
+
+    /// <summary>The child's own navigation agent, looked up on its first frame.</summary>
+    public NavAgent? agent;
+
+    /// <summary>The child is following; never cleared.</summary>
+    public bool check;
+
+    public AnimationController? KidAnimation;
+
+    /// <summary>The walk is showing (rather than the idle).</summary>
+    public bool walking;
+
+    /// <summary>A button hidden when the level starts.</summary>
+    public SceneObject? RunButton;
+
+    /// <exception cref="InvalidOperationException">No companion was ever created.</exception>
+    public static Companion instance =>
+        _instance ?? throw new InvalidOperationException("No Companion was created; the level has no child companion.");
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (GameManager.Instance.SelectedLevel == StayingLevel || !other.Owner.CompareTag(PlayerRig.PlayerTag) || check) return;
+        check = true;
+        agent?.Speed = FollowSpeed;
+    }
+
+    // Once following, the child keeps following: leaving the volume changes nothing.
+    public void OnTriggerExit(Collider other) { }
+
+    public void OnCollisionBegin(Collision collision) => Log.Info(collision.Tag);
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnStart()
+    {
+        agent = Owner.GetComponent<NavAgent>();
+        RunButton?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!check) return;
+        // The player's movement, not the child's own, picks the animation: a child still catching up with a player who stopped stands.
+        bool playerMoving = PlayerMotor.Instance is { isMoving: true };
+        if (playerMoving != walking)
+        {
+            walking = playerMoving;
+            KidAnimation?.SetTrigger(walking ? WalkTrigger : IdleTrigger);
+        }
+        agent?.SetDestination(target.Position);
+        Node.Rotation = target.Rotation;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Scenes;
+
+namespace Frostlane.Game.Villain;
+
+/// <summary>
+/// A field-of-view probe: every frame it works out whether <see cref="player"/> stands inside a
+/// view cone of <see cref="maxAngle"/> either side of the node's forward, within
+/// <see cref="maxRadius"/>, with nothing in the way, and keeps the answer in <see cref="isInFov"/>.
+/// Nothing in play reads the answer; it feeds the probe's drawing in the debug view
+/// (<see cref="DebugLines"/>). The last one created is <see cref="instance"/>.
+/// </summary>
+public sealed class FOVDetection : Behaviour
+{
+    /// <summary>The most colliders near the probe that one look examines.</summary>
+    public const int MaxExamined = 100;
+
+    // A target on the cone's edge counts as in it; this much rounding in the angle still counts.
+    private const float EdgeToleranceDegrees = 1e-3f;
+    private const float DegreesPerRadian = 180f / MathF.PI;
+
+    private static readonly Color SphereColour = Color.Yellow;
+    private static readonly Color EdgeColour = Color.Blue;
+    private static readonly Color SeenColour = Color.Green;
+    private static readonly Color UnseenColour = Color.Red;
+    private static readonly Color ForwardColour = Color.Black;
+
+    // One look at a time on the main thread, so the probes share their buffers.
+    private static readonly Collider[] Nearby = new Collider[MaxExamined];
+    private static readonly List<RaycastHit> SightHits = new();
+
+    private static FOVDetection? _instance;
+    private DebugLines _lines = null!;
+
+    /// <summary>The node tested every frame.</summary>
+    public Node? player;
+
+    /// <summary>Half-angle of the view cone, in degrees.</summary>
+    public float maxAngle = 45f;
+
+    /// <summary>Radius of the view sphere and length of the sight ray, in metres.</summary>
+    public float maxRadius = 10f;
+
+    /// <summary>The result of the last look.</summary>
+    public bool isInFov;
+
+    /// <exception cref="InvalidOperationException">No probe was ever created.</exception>
+    public static FOVDetection instance =>
+        _instance ?? throw new InvalidOperationException("No FOVDetection was created; the scene holds no field-of-view probe.");
+
+    /// <summary>
+    /// True when <paramref name="target"/> is among the colliders (at most <see cref="MaxExamined"/>)
+    /// overlapping a sphere of <paramref name="maxRadius"/> round <paramref name="checkingObject"/>,
+    /// lies within <paramref name="maxAngle"/> degrees of its forward (measured level), and is the
+    /// first thing a ray towards it meets, on every layer but the one rays ignore.
+    /// </summary>
+    public static bool inFOV(Node checkingObject, Node target, float maxAngle, float maxRadius)
+    {
+        var physics = checkingObject.Owner.World.GetSystem<PhysicsWorld>();
+        Vector3 from = checkingObject.Position;
+        int count = physics.OverlapSphere(from, maxRadius, Nearby, LayerMask.Everything);
+        bool seen = false;
+        for (int i = 0; i < count && !seen; i++)
+        {
+            if (!ReferenceEquals(Nearby[i].Node, target)) continue;
+            Vector3 toTarget = target.Position - from;
+            Vector3 direction = toTarget.LengthSquared() > 0f ? Vector3.Normalize(toTarget) with { Y = 0f } : Vector3.Zero;
+            if (Angle(checkingObject.Forward, direction) > maxAngle + EdgeToleranceDegrees) continue;
+            seen = ReferenceEquals(FirstInSight(physics, from, toTarget, maxRadius), target);
+        }
+        // Holding no colliders between looks keeps a finished scene's objects collectable.
+        Array.Clear(Nearby, 0, count);
+        return seen;
+    }
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnStart() => _lines = World.GetSystem<DebugLines>();
+
+    protected override void OnUpdate()
+    {
+        isInFov = player is not null && inFOV(Node, player, maxAngle, maxRadius);
+        if (_lines.Enabled) Draw();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>The view sphere, the cone's two edges, the sight line to the player and the forward.</summary>
+    private void Draw()
+    {
+        Vector3 at = Node.Position, forward = Node.Forward, up = Node.Up;
+        float edge = maxAngle / DegreesPerRadian;
+        _lines.WireSphere(at, maxRadius, SphereColour);
+        _lines.Ray(at, Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, edge)), maxRadius, EdgeColour);
+        _lines.Ray(at, Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -edge)), maxRadius, EdgeColour);
+        if (player is not null) _lines.Ray(at, player.Position - at, maxRadius, isInFov ? SeenColour : UnseenColour);
+        _lines.Ray(at, forward, maxRadius, ForwardColour);
+    }
+
+    /// <summary>
+    /// The node of the first collider the ray meets. A probe looks out from inside its own body, and
+    /// a ray reports what it starts inside at distance 0, so those are passed over as an eye would.
+    /// </summary>
+    private static Node? FirstInSight(PhysicsWorld physics, Vector3 from, Vector3 direction, float length)
+    {
+        if (direction.LengthSquared() <= 0f) return null;
+        int hits = physics.RaycastAll(from, Vector3.Normalize(direction), SightHits, length, LayerMask.Default);
+        Node? first = null;
+        for (int i = 0; i < hits && first is null; i++)
+            if (SightHits[i].Distance > 0f) first = SightHits[i].Node;
+        SightHits.Clear();
+        return first;
+    }
+
+    /// <summary>The unsigned angle in degrees between two directions; 0 when either has no length.</summary>
+    private static float Angle(Vector3 a, Vector3 b)
+    {
+        float lengths = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (lengths < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * DegreesPerRadian;
+    }
+}

@@ -1,0 +1,193 @@
+using Frostlane.Engine.Animation;
+using Frostlane.Engine.Audio;
+using Frostlane.Engine.Navigation;
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Paths;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Villain;
+
+/// <summary>
+/// The villain's chase and catch. The player walking into his detection volume (a trigger on his
+/// object) sets him running at the player, in every level but the first; walking out sends him
+/// back to wandering. When his chasing agent arrives at the player he attacks: the HUD goes at
+/// once, the game-over sound and the frost follow a second later, and the level fails two seconds
+/// after that. An object tagged "secondlevel" reaching him wins the level instead. His wandering
+/// belongs to his path follower, whose hold on the agent a chase takes over. The last one created
+/// is <see cref="instance"/>.
+/// </summary>
+[ExecutionOrder(AfterPlayCamera)]
+public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
+{
+    public const string SecondLevelTag = "secondlevel";
+
+    // The triggers of his animation graph.
+    public const string RunTrigger = "run";
+    public const string WalkTrigger = "walk";
+    public const string AttackTrigger = "attack";
+
+    // Metres per second running at the player, and walking again once the player got away.
+    public const float ChaseSpeed = 3.5f;
+    public const float WanderSpeed = 2f;
+
+    // Seconds from the catch to the game-over sound and frost, and to the failed level.
+    public const float FrostDelay = 1f;
+    public const float GameOverDelay = 3f;
+
+    // Seconds from a "secondlevel" object's arrival to the won level.
+    public const float SecondLevelDelay = 1f;
+
+    // Every effect plays at this volume from the first chase on.
+    public const float ChaseEffectsVolume = 0.5f;
+
+    // He never chases in the first level.
+    public const int PeacefulLevel = 1;
+
+    // The stare at the catch must win over the play camera's follow, so he runs after it.
+    private const int AfterPlayCamera = PlayerOrder.Camera + 10;
+
+    private static ZombieHandlerScript? _instance;
+
+    private AnimationController? _animator;
+    private AudioChannel? _hum;
+    private AgentControl? _control;
+
+    /// <summary>The player's node: where he runs to, and the object taken out of play at the catch.</summary>
+    public Node target = null!;
+
+    /// <summary>His own navigation agent, looked up on his first frame; none before that.</summary>
+    public NavAgent? agent;
+
+    /// <summary>A chase is on.</summary>
+    public bool check;
+
+    /// <summary>The root of the in-game HUD, hidden at the catch.</summary>
+    public SceneObject? UI;
+
+    public SceneObject? Pausebutton;
+
+    /// <summary>What the main camera stares at from the catch on.</summary>
+    public Node? LookAtPointForGameOver;
+
+    /// <summary>The player's look, switched off after the catch so input no longer turns the view.</summary>
+    public LookController? sml;
+
+    /// <summary>The player has been caught; never cleared.</summary>
+    public bool over;
+
+    /// <exception cref="InvalidOperationException">No villain was ever created: a configuration fault.</exception>
+    public static ZombieHandlerScript instance =>
+        _instance ?? throw new InvalidOperationException("No ZombieHandlerScript was created; the level's villain must carry one.");
+
+    private static int Level => GameManager.Instance.SelectedLevel;
+
+    /// <summary>The catch: an agent that has a path and has come within its stopping distance (no path reads 0, and never counts).</summary>
+    public static bool HasArrived(float remainingDistance, float stoppingDistance) =>
+        remainingDistance != 0f && remainingDistance <= stoppingDistance;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var entered = other.Owner;
+        if (Level != PeacefulLevel && entered.CompareTag(PlayerRig.PlayerTag) && !check) StartChase();
+        if (entered.CompareTag(SecondLevelTag)) Invoke(nameof(LevelComleted), SecondLevelDelay);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        // The catch takes the player out of play, which reads as leaving; the caught player stays caught.
+        if (over || !check || !other.Owner.CompareTag(PlayerRig.PlayerTag)) return;
+        check = false;
+        _animator?.SetTrigger(WalkTrigger);
+        _hum?.Enabled = false;
+        Log.Info("sdfdsdfd");
+        agent?.Speed = WanderSpeed;
+        _control?.Release(this);
+    }
+
+    public void GameOver() => UiManager.Instance.OnLevelFailed.Invoke();
+
+    public void LevelComleted() => UiManager.Instance.OnLevelCompleted.Invoke();
+
+    public void EnableFrost()
+    {
+        Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.gameOver);
+        if (Camera.GetMain(World)?.Owner.GetComponent<FrostEffect>() is { } frost) frost.Enabled = true;
+        else Log.Error($"{this}: the main camera has no FrostEffect, so the catch shows no frost");
+    }
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnStart()
+    {
+        agent = Owner.GetComponent<NavAgent>();
+        _animator = Owner.GetComponentInChildren<AnimationController>();
+        _hum = Owner.GetComponent<AudioChannel>();
+        if (agent is null) Log.Error($"{this}: the villain has no navigation agent, so he can neither chase nor catch");
+        else _control = AgentControl.For(agent);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (agent is null) return;
+        if (PlayerManager.instance.levelCompleteCheck) agent.Enabled = false;
+        if (check) Chase(agent);
+        if (check && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)) Catch(agent);
+        if (over) StareAtCatch();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    private void StartChase()
+    {
+        check = true;
+        _animator?.SetTrigger(RunTrigger);
+        _hum?.Enabled = false;
+        agent?.Speed = ChaseSpeed;
+        _control?.TakeOver(this);
+        var sound = Singleton<SoundManager>.Instance;
+        if (sound is null) return;
+        if (!sound.IsEffectsPlaying()) sound.PlayEffect(AudioClipsSource.Instance?.Sunspense);
+        sound.EffectsVolume = ChaseEffectsVolume;
+    }
+
+    private void Chase(NavAgent chaser)
+    {
+        _animator?.Enabled = true;
+        chaser.Enabled = true;
+        chaser.SetDestination(target.Position);
+        // He turns to face the player's eyes, but stays upright.
+        if (Camera.GetMain(World) is { } eye) Node.LookAt(eye.Node.Position with { Y = Node.Position.Y });
+    }
+
+    private void Catch(NavAgent chaser)
+    {
+        Log.Info("zombie is sttoped......");
+        _animator?.SetTrigger(AttackTrigger);
+        UI?.SetActive(false);
+        over = true;
+        target.Owner.SetActive(false);
+        Pausebutton?.SetActive(false);
+        Invoke(nameof(EnableFrost), FrostDelay);
+        Invoke(nameof(GameOver), GameOverDelay);
+        if (!chaser.IsStopped) chaser.IsStopped = true;
+        check = false;
+    }
+
+    private void StareAtCatch()
+    {
+        if (LookAtPointForGameOver is not null && Camera.GetMain(World) is { } eye) eye.Node.LookAt(LookAtPointForGameOver.Position);
+        sml?.Enabled = false;
+    }
+
+    /// <summary>Forgets the registered villain; tests start each run from none.</summary>
+    internal static void Reset() => _instance = null;
+}
