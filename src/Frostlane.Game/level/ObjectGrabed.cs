@@ -2,6 +2,7 @@ using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.State;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Level;
 
@@ -54,6 +55,7 @@ public sealed class ObjectGrabed : Behaviour
             if (children.Count > 0) children[^1].SetActive(false);
         }
         UiManager.Instance.KidDialogueShow();
+        if (ZombieHandlerScript.instance.agent is { } villain) villain.IsStopped = true;
         Invoke(nameof(LeveComplete), RescueCompletionDelay);
         GrabSound.Play();
     }

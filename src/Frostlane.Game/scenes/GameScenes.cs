@@ -19,7 +19,7 @@ public static class GameScenes
         Add(catalogue, SceneNames.Splash, SplashScene.Build);
         Add(catalogue, SceneNames.MainMenu, MainMenuScene.Build);
         Add(catalogue, SceneNames.Loading, LoadingScene.Build);
-        Add(catalogue, SceneNames.GamePlay, PlayScene.Build);
+        Add(catalogue, SceneNames.GamePlay, Play.PlaySceneBuilder.Build);
         Add(catalogue, SceneNames.HeldLoading, HeldLoadingScene.Build);
         Add(catalogue, SceneNames.LevelSelection, LevelSelectionScene.Build);
         Add(catalogue, SceneNames.Shop, ShopScene.Build);

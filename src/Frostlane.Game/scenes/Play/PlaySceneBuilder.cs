@@ -1,0 +1,114 @@
+using System.Numerics;
+using Frostlane.Engine.Navigation;
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Flow;
+using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.Levels;
+using Frostlane.Game.Scenes.Neighbourhood;
+using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.State;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Scenes.Play;
+
+/// <summary>
+/// The play scene, reached as "GamePlay" and "Gameplay": the neighbourhood with every level's
+/// things in it, the player, the villain in both his forms, the child companion, the HUD and its
+/// screens, and the level's own components wired as a scene editor would wire them. Which level
+/// it becomes is decided when it starts, from the game state.
+/// </summary>
+public static class PlaySceneBuilder
+{
+    // The level's name, under the pause button at the top left.
+    private static readonly Vector2 BannerAt = new(PlayLook.Margin, 150f);
+    private static readonly Vector2 BannerSize = new(500f, PlayLook.HeadingText * Text.LineHeightFactor);
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.AddGameServices(scene);
+        SceneKit.AddClipCatalogue(scene);
+        var sounds = SceneKit.Sounds;
+        var places = NeighbourhoodBuilder.Build(scene);
+        var hud = PlayHud.Build(scene);
+
+        var rig = PlayerRig.Build(scene, places.PlayerHome, shotClip: sounds.Get(GameSounds.GunShot), torchClick: sounds.Get(GameSounds.TorchClick));
+        var content = new LevelBuilder(scene, places, hud, sounds.Get(GameSounds.OpenDoor), sounds.Get(GameSounds.Heartbeat))
+            .Build(LevelPlans.All(places));
+        WirePlayer(rig, hud, content);
+
+        var man = Villain(scene, ghost: false, rig, hud);
+        var ghost = Villain(scene, ghost: true, rig, hud);
+        var child = CompanionRig.Build(scene);
+        child.Companion.target = rig.Player.Node;
+        child.Companion.RunButton = hud.RunButton.Owner;
+
+        var level = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
+        level.MyLevelSetting = content.Settings;
+        level.Alliey = child.Root;
+        level.icecreamMan = man;
+        level.icecreamManGhost = ghost;
+        Banner(hud);
+
+        var timer = scene.CreateObject("Timer").AddComponent<TimerScript>();
+        timer.BatteryImg = hud.Battery;
+        timer.text = hud.Clock;
+        var bindings = scene.CreateObject("Level bindings").AddComponent<LevelBindings>();
+        bindings.level = level;
+        bindings.timer = timer;
+
+        var objective = hud.ObjectivePanel.AddComponent<ObjectiveHandler>();
+        objective.ObjectiveDescriptions = content.Objectives;
+        objective._text = hud.ObjectiveText;
+        objective.OkButton = hud.OkButton.Owner;
+        objective.pauseButton = hud.PauseButton.Owner;
+        objective.buttonJump = hud.JumpButton.Owner;
+        objective.buttonRun = hud.RunButton.Owner;
+        hud.OkButton.OnClick.Add(objective.OkButtonClick);
+
+        scene.CreateObject("Lightning").AddComponent<Lightning>().Light = places.LightningFlash;
+        places.Lift.AddComponent<KinematicBody>();
+        places.Lift.AddComponent<RingLift>();
+        scene.World.GetSystem<NavigationSystem>().Bake(scene, places.Bounds);
+    }
+
+    private static void WirePlayer(PlayerRig rig, PlayHud hud, LevelContent content)
+    {
+        var player = rig.Player.AddComponent<PlayerManager>();
+        player.level4Objects = content.RevealedOnCollection;
+        var battery = rig.Player.AddComponent<BatteryRules>();
+        battery.playerMotor = rig.Motor;
+        battery.playerController = rig.Controller;
+
+        var controller = rig.Controller;
+        controller.startPoints = content.StartPoints;
+        controller.selectedLevel = static () => GameManager.Instance.SelectedLevel;
+        controller.grabPrompt = hud.GrabPrompt;
+        controller.GrabPressed += static item => PlayerManager.instance.GrabButtonPressed(item);
+        FrostEffect.AddTo(rig.Camera.Owner);
+    }
+
+    private static SceneObject Villain(Scene scene, bool ghost, PlayerRig rig, PlayHud hud)
+    {
+        var villain = VillainRig.Build(scene, ghost);
+        var handler = villain.Handler;
+        handler.target = rig.Player.Node;
+        handler.UI = hud.Hud;
+        handler.Pausebutton = hud.PauseButton.Owner;
+        // Caught, the player stares into his eyes.
+        handler.LookAtPointForGameOver = villain.Sight.Node;
+        handler.sml = rig.Look;
+        villain.Sight.player = rig.Player.Node;
+        return villain.Root;
+    }
+
+    /// <summary>The level's name, on screen from the first frame.</summary>
+    private static void Banner(PlayHud hud)
+    {
+        var label = HudKit.Text(hud.Hud, "Level banner", "", PlayLook.HeadingText, PlayLook.Ice, UiAnchors.TopLeft, BannerAt, BannerSize);
+        label.Owner.AddComponent<LevelBanner>().Label = label;
+    }
+}

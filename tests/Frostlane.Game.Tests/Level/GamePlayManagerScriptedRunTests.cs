@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+using Frostlane.Engine.Hosting;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Tests.Level;
+
+/// <summary>
+/// Every level played to its win by its input script under Fixtures/Levels, headless, and judged
+/// as from outside: by the lines in the log and the stored progress.
+/// </summary>
+public sealed class GamePlayManagerScriptedRunTests
+{
+    // Long enough after the script's last event for the slowest completion (8 s) to fire.
+    private const float AfterLastEvent = 9f;
+
+    public static TheoryData<int, bool> Levels => new()
+    {
+        // level, whether its rule logs "LEVEL UP" (freeing the child in level 3 does not)
+        { 1, true }, { 2, true }, { 3, false }, { 4, true }, { 5, true }, { 6, true }, { 7, true }, { 8, true },
+        { 9, true }, { 10, true }, { 11, true }, { 12, true }, { 13, true }, { 14, true }, { 15, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_levels_script_wins_it_and_unlocks_the_next(int level, bool levelUp)
+    {
+        var script = InputScript.Load(ScriptFor(level));
+        LevelScene.ResetLevelStatics();
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
+        run.RunFor(script.Commands[^1].At + AfterLastEvent);
+
+        var lines = run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.Contains("Selectedlevel =" + level, lines);
+        Assert.Equal(levelUp, lines.Contains("LEVEL UP"));
+        Assert.Contains("Level completed: " + level, lines);
+        Assert.DoesNotContain("Level failed: " + level, lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("input script line", StringComparison.Ordinal));
+        Assert.Empty(run.Errors);
+        Assert.Equal(level + 1, run.World.Preferences.GetInt(PreferenceKeys.UnlockLevel));
+    }
+
+    public static string ScriptFor(int level, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Fixtures", "Levels", $"level{level:00}.txt");
+}
