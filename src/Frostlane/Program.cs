@@ -53,6 +53,7 @@ public static class Program
             Preferences = Preferences.Open(dataFolder, log),
             DataFolder = dataFolder,
         });
+        world.GetSystem<DebugLines>().Enabled = options.DebugView;
         try
         {
             world.Start(options.Scene);

@@ -103,7 +103,19 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (ref readonly DrawItem item in _drawList.Transparent) DrawMesh(item.Mesh, item.Material, item.Model);
         Rlgl.EnableDepthMask();
+        DrawDebugLines(world.GetSystem<DebugLines>());
         Raylib.EndMode3D();
+    }
+
+    private static void DrawDebugLines(DebugLines debug)
+    {
+        if (!debug.Enabled) return;
+        var lines = debug.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            DebugLine line = lines[i];
+            Raylib.DrawLine3D(SpaceMapping.Position(line.From), SpaceMapping.Position(line.To), ToBytes(line.Color));
+        }
     }
 
     private void DrawMesh(GpuMesh mesh, EngineMaterial material, Matrix4x4 model)

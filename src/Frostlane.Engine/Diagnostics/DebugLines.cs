@@ -2,11 +2,11 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Engine.Diagnostics;
 
 /// <summary>
 /// Coloured lines that components draw to show what they compute (a probe's view cone, say), for
-/// a developer's debug view; get it with <c>world.GetSystem&lt;DebugLines&gt;()</c>. It is off
+/// a developer's debug view (`--debug-view`); get it with <c>world.GetSystem&lt;DebugLines&gt;()</c>. It is off
 /// unless switched on, and then a frame's lines are kept until the next frame ends, so a host
 /// drawing after the frame finds <see cref="Lines"/> complete. Nothing is allocated once the
 /// lists have grown.

@@ -18,6 +18,7 @@ public sealed record LaunchOptions
           --screenshot FILE     save a screenshot to FILE ...
           --at S                ... S seconds into the run, then exit
           --audio-out FILE      with --headless: write what would have played to a WAV file
+          --debug-view          draw what components compute (a probe's view cone, say) over the picture
           --help                show this text
         """;
 
@@ -32,6 +33,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public float? ScreenshotAt { get; init; }
     public string? AudioOutPath { get; init; }
+    public bool DebugView { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -55,6 +57,7 @@ public sealed record LaunchOptions
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--at" => o with { ScreenshotAt = Positive(a, Value()) },
                 "--audio-out" => o with { AudioOutPath = Value() },
+                "--debug-view" => o with { DebugView = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };

@@ -1,3 +1,4 @@
+using Frostlane.Engine.Diagnostics;
 using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;

@@ -8,11 +8,11 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var o = LaunchOptions.Parse(["--headless", "--scene", "showcase", "--level", "7", "--seconds", "5", "--data-dir", "/tmp/x",
-            "--log", "-", "--input-script", "run.txt", "--seed", "42", "--screenshot", "a.png", "--at", "2", "--audio-out", "a.wav"]);
+            "--log", "-", "--input-script", "run.txt", "--seed", "42", "--screenshot", "a.png", "--at", "2", "--audio-out", "a.wav", "--debug-view"]);
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Scene = "showcase", Level = 7, Seconds = 5, DataDir = "/tmp/x", LogToStandardOutput = true,
-            InputScriptPath = "run.txt", Seed = 42, ScreenshotPath = "a.png", ScreenshotAt = 2, AudioOutPath = "a.wav",
+            InputScriptPath = "run.txt", Seed = 42, ScreenshotPath = "a.png", ScreenshotAt = 2, AudioOutPath = "a.wav", DebugView = true,
         }, o);
     }
 
