@@ -102,9 +102,17 @@ public sealed class DesktopHost
             if (screenshotDue) return failed is null ? Success : Fail(_world, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;
         }
+        LogFrameRate();
         return screenshotPath is null
             ? Success
             : Fail(_world, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before --at {screenshotAt:0.##}");
+    }
+
+    // One line at the end of a run, so a scripted run measures the frame rate it got.
+    private void LogFrameRate()
+    {
+        float seconds = _world.Time.UnscaledTime;
+        if (seconds > 0f) _world.Log.Info($"Frames: {_world.Time.FrameCount} in {seconds:0.0} s ({_world.Time.FrameCount / seconds:0.0} fps)");
     }
 
     private void Step()
