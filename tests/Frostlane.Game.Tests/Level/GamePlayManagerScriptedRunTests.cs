@@ -8,7 +8,7 @@ namespace Frostlane.Game.Tests.Level;
 /// Every level played to its win by its input script under Fixtures/Levels, headless, and judged
 /// as from outside: by the lines in the log and the stored progress.
 /// </summary>
-public sealed class GamePlayManagerScriptedRunTests
+public sealed class GamePlayManagerScriptedRunTests : LevelTest
 {
     // Long enough after the script's last event for the slowest completion (8 s) to fire.
     private const float AfterLastEvent = 9f;

@@ -4,6 +4,7 @@ using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.Flow;
 using Frostlane.Game.State;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Level;
 
@@ -53,6 +54,7 @@ internal sealed class LevelScene
         ObjectiveHandler.Reset();
         TimerScript.Reset();
         OpenIceCreamDoor.Reset();
+        ZombieHandlerScript.Reset();
     }
 
     public SceneObject Create(string name, bool active = true, string? tag = null, SceneObject? parent = null)

@@ -4,10 +4,11 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Level;
 using Frostlane.Game.State;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Level;
 
-public sealed class PlayerManagerTests
+public sealed class PlayerManagerTests : LevelTest
 {
     /// <summary>
     /// A level of <see cref="LevelScene"/> with a finish zone, an openable object (a door whose
@@ -217,6 +218,30 @@ public sealed class PlayerManagerTests
         Assert.True(play.Player.grabed);
         Assert.True(play.Logged("Cone PickedUp = true"));
         Assert.False(play.Player.levelCompleteCheck);
+    }
+
+    [Fact]
+    public void Level_three_opens_the_shop_with_both_keys_and_the_press_frees_the_child_while_the_villain_stands()
+    {
+        var script = Engine.Hosting.InputScript.Load(GamePlayManagerScriptedRunTests.ScriptFor(3));
+        LevelScene.ResetLevelStatics();
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 3, script: script);
+        run.RunFor(script.Commands[^1].At + 0.1f);
+
+        Assert.True(OpenIceCreamDoor.instance.CanOpenDoor);
+        Assert.Contains(run.Log.Captured, e => e.Message == "magic key");
+        Assert.Contains(run.Log.Captured, e => e.Message == "enter ice cream shop");
+        var cage = run.World.Find("Cage")!;
+        Assert.False(cage.Children[^1].ActiveSelf);
+        Assert.False(cage.GetComponent<AudioChannel>()!.Enabled);
+        Assert.True(run.Find<UiManager>().KidDialogue.ActiveSelf);
+        Assert.True(ZombieHandlerScript.instance.agent!.IsStopped);
+        Assert.False(PlayerManager.instance.levelCompleteCheck);
+
+        run.RunFor(ObjectGrabed.RescueCompletionDelay - 0.2f);
+        Assert.DoesNotContain(run.Log.Captured, e => e.Message == "Level completed: 3");
+        run.RunFor(0.3f);
+        Assert.Contains(run.Log.Captured, e => e.Message == "Level completed: 3");
     }
 
     [Fact]

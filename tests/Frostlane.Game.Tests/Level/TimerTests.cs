@@ -8,7 +8,7 @@ using Frostlane.Game.Scenes.Playground;
 
 namespace Frostlane.Game.Tests.Level;
 
-public sealed class TimerTests
+public sealed class TimerTests : LevelTest
 {
     private sealed record Clock(LevelScene Play, TimerScript Timer, PlayerRig? Rig)
     {

@@ -34,8 +34,8 @@ public sealed class LevelBindings : Behaviour
         level.StartLevelSettings();
     }
 
-    // One text a second: the clock is rewritten only when its seconds change.
-    protected override void OnUpdate()
+    // After the tick of this frame; one text a second, as the clock is rewritten only when its seconds change.
+    protected override void OnLateUpdate()
     {
         if (timer.timeLeft == _shownSeconds) return;
         _shownSeconds = timer.timeLeft;

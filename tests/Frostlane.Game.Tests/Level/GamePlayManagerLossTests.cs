@@ -1,0 +1,79 @@
+using System.Numerics;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Play;
+using Frostlane.Game.State;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Tests.Level;
+
+/// <summary>Every level from the second on lost both ways: caught by the villain, and with the torch battery run out.</summary>
+public sealed class GamePlayManagerLossTests : LevelTest
+{
+    public static TheoryData<int> LevelsWithAChase => new() { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
+
+    private static TestRun Play(int level)
+    {
+        LevelScene.ResetLevelStatics();
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level);
+        run.Step(2);
+        return run;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithAChase))]
+    public void Walking_into_the_villain_loses_the_level_with_the_hud_gone_then_frost_then_the_failed_screen(int level)
+    {
+        var run = Play(level);
+        var hunter = ZombieHandlerScript.instance;
+        var motor = run.Find<PlayerMotor>();
+        motor.Teleport(hunter.Node.Position + new Vector3(2.5f, 1.6f, 0f), motor.Node.Rotation);
+
+        for (int frame = 0; frame < 600 && !hunter.over; frame++) run.Step();
+        Assert.True(hunter.over, $"level {level}: he never caught the player");
+        var ui = run.Find<UiManager>();
+        var frost = Engine.Rendering.Camera.GetMain(run.World)!.Owner.GetComponent<FrostEffect>()!;
+        Assert.False(hunter.UI!.ActiveSelf);
+        Assert.False(frost.Enabled);
+        Assert.False(ui.LevelFailedScreen.ActiveSelf);
+
+        run.RunFor(ZombieHandlerScript.FrostDelay + 0.05f);
+        Assert.True(frost.Enabled);
+        Assert.False(ui.LevelFailedScreen.ActiveSelf);
+        run.RunFor(ZombieHandlerScript.GameOverDelay - ZombieHandlerScript.FrostDelay);
+        Assert.True(ui.LevelFailedScreen.ActiveSelf);
+        Assert.Single(run.Log.Captured, e => e.Message == "Level failed: " + level);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithAChase))]
+    public void Standing_still_until_the_battery_is_flat_loses_the_level_when_its_clock_runs_out(int level)
+    {
+        var run = Play(level);
+        var timer = run.Find<TimerScript>();
+        var record = GamePlayManager.instance.CurrentSetting!;
+        Assert.Equal(record.LevelTime - 1f, timer.timeLeft);
+
+        while (timer.timeLeft > 0f) run.Step();
+        Assert.Equal(0f, timer.BatteryImg.FillAmount);
+        Assert.Equal("00:00", timer.text!.Value);
+        run.RunFor(1.1f);
+        Assert.True(run.Find<UiManager>().LevelFailedScreen.ActiveSelf);
+        Assert.Single(run.Log.Captured, e => e.Message == "Level failed: " + level);
+        Assert.False(ZombieHandlerScript.instance.over);
+    }
+
+    [Fact]
+    public void A_won_level_never_fails_on_its_battery_afterwards()
+    {
+        var script = Engine.Hosting.InputScript.Load(GamePlayManagerScriptedRunTests.ScriptFor(2));
+        LevelScene.ResetLevelStatics();
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 2, script: script);
+        var timer = run.Find<TimerScript>();
+        run.RunFor(GamePlayManager.instance.CurrentSetting!.LevelTime + 5f);
+        Assert.True(timer.LevelCompleteOrFailed);
+        Assert.True(timer.timeLeft > 0f);
+        Assert.Contains(run.Log.Captured, e => e.Message == "Level completed: 2");
+        Assert.DoesNotContain(run.Log.Captured, e => e.Message == "Level failed: 2");
+    }
+}
