@@ -13,16 +13,29 @@ public sealed class GamePlayManagerScriptedRunTests : LevelTest
     // Long enough after the script's last event for the slowest completion (8 s) to fire.
     private const float AfterLastEvent = 9f;
 
-    public static TheoryData<int, bool> Levels => new()
+    public static TheoryData<int, bool, string[]> Levels => new()
     {
-        // level, whether its rule logs "LEVEL UP" (freeing the child in level 3 does not)
-        { 1, true }, { 2, true }, { 3, false }, { 4, true }, { 5, true }, { 6, true }, { 7, true }, { 8, true },
-        { 9, true }, { 10, true }, { 11, true }, { 12, true }, { 13, true }, { 14, true }, { 15, true },
+        // level, whether its rule logs "LEVEL UP" (freeing the child in level 3 does not), the lines its steps log on the way
+        { 1, true, [] },
+        { 2, true, [] },
+        { 3, false, ["magic key", "enter ice cream shop"] },
+        { 4, true, [] },
+        { 5, true, [] },
+        { 6, true, [] },
+        { 7, true, ["sfds"] },
+        { 8, true, ["Cone PickedUp = true"] },
+        { 9, true, [] },
+        { 10, true, [] },
+        { 11, true, [] },
+        { 12, true, [] },
+        { 13, true, [] },
+        { 14, true, [] },
+        { 15, true, [] },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_levels_script_wins_it_and_unlocks_the_next(int level, bool levelUp)
+    public void The_levels_script_wins_it_and_unlocks_the_next(int level, bool levelUp, string[] onTheWay)
     {
         var script = InputScript.Load(ScriptFor(level));
         LevelScene.ResetLevelStatics();
@@ -32,6 +45,7 @@ public sealed class GamePlayManagerScriptedRunTests : LevelTest
         var lines = run.Log.Captured.Select(e => e.Message).ToList();
         Assert.Contains("Selectedlevel =" + level, lines);
         Assert.Equal(levelUp, lines.Contains("LEVEL UP"));
+        Assert.All(onTheWay, line => Assert.Contains(line, lines));
         Assert.Contains("Level completed: " + level, lines);
         Assert.DoesNotContain("Level failed: " + level, lines);
         Assert.DoesNotContain(lines, l => l.StartsWith("input script line", StringComparison.Ordinal));

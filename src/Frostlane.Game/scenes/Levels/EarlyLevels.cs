@@ -111,7 +111,7 @@ internal static class EarlyLevels
     /// <summary>Mia lives at number 6, the second house west on the north side.</summary>
     public const int MiasHouse = 5;
 
-    public const float ArrowHeight = 2.2f;
+    public const float ArrowHeight = 2f;
 
     /// <summary>A finish zone on a front path, before the door.</summary>
     public static readonly Vector3 DoorstepZone = new(2.5f, 2.5f, 2.5f);
