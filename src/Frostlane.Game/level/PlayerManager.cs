@@ -23,6 +23,9 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
 
     private static PlayerManager? _instance;
 
+    // The level's open button, looked up once the level is known; it outlasts the controller when the scene closes.
+    private SceneObject? _openButton;
+
     /// <summary>The key item is in hand: openable objects show the open button, and some levels' open action needs it.</summary>
     public bool grabed;
 
@@ -84,7 +87,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         }
         if (entered.CompareTag(OpenAbleObjectTag) && grabed)
         {
-            OpenButton?.SetActive(true);
+            _openButton?.SetActive(true);
             OpenAbleObject = entered;
         }
     }
@@ -92,7 +95,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     public void OnTriggerExit(Collider other)
     {
         if (!other.Owner.CompareTag(OpenAbleObjectTag) || !grabed) return;
-        OpenButton?.SetActive(false);
+        _openButton?.SetActive(false);
         OpenAbleObject = null;
     }
 
@@ -100,7 +103,9 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
 
     protected override void OnStart()
     {
-        objectstoGrab = GamePlayManager.instance.CurrentSetting?.Objects.Count ?? 0;
+        var record = GamePlayManager.instance.CurrentSetting;
+        objectstoGrab = record?.Objects.Count ?? 0;
+        _openButton = record?.OpenButton;
         Log.Info("TOtal objects to grab" + objectstoGrab);
     }
 
@@ -108,8 +113,6 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
-
-    private static SceneObject? OpenButton => GamePlayManager.instance.CurrentSetting?.OpenButton;
 
     /// <summary>The rules that wait for the last object, in the order the levels' rules are tested.</summary>
     private void AllCollected(int level)

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Frostlane.Engine.Hosting;
+using Frostlane.Game.Level;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Tests.Level;
@@ -51,6 +52,24 @@ public sealed class GamePlayManagerScriptedRunTests : LevelTest
         Assert.DoesNotContain(lines, l => l.StartsWith("input script line", StringComparison.Ordinal));
         Assert.Empty(run.Errors);
         Assert.Equal(level + 1, run.World.Preferences.GetInt(PreferenceKeys.UnlockLevel));
+    }
+
+    [Fact]
+    public void Next_after_a_win_sets_the_next_level_up_in_a_fresh_play_scene()
+    {
+        string won = File.ReadAllText(ScriptFor(1));
+        var script = InputScript.Parse(won + "12 click Next\n");
+        LevelScene.ResetLevelStatics();
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 1, script: script);
+        run.RunFor(13f);
+
+        Assert.Equal(2, GameManager.Instance.SelectedLevel);
+        Assert.Equal(["GamePlay", "GamePlay"], run.ScenesLoaded());
+        var lines = run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.Contains("Selectedlevel =2", lines);
+        Assert.Equal("TOtal objects to grab3", lines.Last(l => l.StartsWith("TOtal", StringComparison.Ordinal)));
+        Assert.Equal(1, GamePlayManager.instance.lvlnumber);
+        Assert.Empty(run.Errors);
     }
 
     public static string ScriptFor(int level, [CallerFilePath] string here = "") =>
