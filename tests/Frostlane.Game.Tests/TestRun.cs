@@ -3,9 +3,11 @@ using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Level;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
 using Frostlane.Game.State;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests;
 
@@ -91,5 +93,11 @@ internal sealed class TestRun
         Singleton<SoundManager>.Reset();
         AudioClipsSource.Reset();
         AudioManager.Reset();
+        GamePlayManager.Reset();
+        UiManager.Reset();
+        ObjectiveHandler.Reset();
+        TimerScript.Reset();
+        OpenIceCreamDoor.Reset();
+        ZombieHandlerScript.Reset();
     }
 }

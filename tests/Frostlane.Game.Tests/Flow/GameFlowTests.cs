@@ -14,6 +14,10 @@ public sealed class GameFlowTests
         var script = InputScript.Parse("""
             4.0 click Play
             4.5 click Level 3
+            7.1 key Enter down  # the whole objective at once
+            7.2 key Enter up
+            7.3 click OK
+            7.4 click Pause
             7.5 click Main menu
             """);
         var run = new TestRun(prepare: world => world.MinimumLoadSeconds = 1f, script: script);
