@@ -118,15 +118,9 @@ internal sealed class GpuMesh : IDisposable
             // Without colours the shader reads white, so plain meshes send none.
             mesh.AllocColors();
             Span<Raylib_cs.Color> c = mesh.ColorsAs<Raylib_cs.Color>();
-            for (int i = 0; i < colors.Length; i++) c[i] = ToBytes(colors[i]);
+            for (int i = 0; i < colors.Length; i++) c[i] = RaylibColors.From(colors[i]);
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    private static Raylib_cs.Color ToBytes(Vector4 c)
-    {
-        Vector4 v = Vector4.Clamp(c, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
-        return new Raylib_cs.Color((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 }

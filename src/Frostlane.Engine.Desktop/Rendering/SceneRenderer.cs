@@ -47,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
 
         RenderTexture2D target = _passes.SceneTarget;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToBytes(atmosphere.SkyColor));
+        Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
         if (EngineCamera.GetMain(world) is { } camera)
             DrawView(world, camera, registry, atmosphere, (float)target.Texture.Width / target.Texture.Height);
         Raylib.EndTextureMode();
@@ -114,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < lines.Count; i++)
         {
             DebugLine line = lines[i];
-            Raylib.DrawLine3D(SpaceMapping.Position(line.From), SpaceMapping.Position(line.To), ToBytes(line.Color));
+            Raylib.DrawLine3D(SpaceMapping.Position(line.From), SpaceMapping.Position(line.To), RaylibColors.From(line.Color));
         }
     }
 
@@ -129,11 +129,5 @@ public sealed class SceneRenderer : IDisposable
         for (int p = 0; p < mesh.PartCount; p++) Raylib.DrawMesh(mesh.Part(p), _lit.Material, model);
         mesh.LastUsedFrame = _frame;
         DrawCalls += mesh.PartCount;
-    }
-
-    private static Raylib_cs.Color ToBytes(Maths.Color c)
-    {
-        Vector4 v = Vector4.Clamp(c.ToVector4(), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
-        return new Raylib_cs.Color((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class ImageDrawer(TextureCache textures)
     public void Draw(Frostlane.Engine.UI.Image image, int frame)
     {
         var rect = image.DrawRect;
-        var color = UiColors.ToRaylib(image.DrawColor);
+        var color = RaylibColors.From(image.DrawColor);
         if (rect.Width <= 0f || rect.Height <= 0f || color.A == 0) return;
         Texture2D? texture = image.DisplayedSprite is { } sprite ? textures.Get(sprite, frame, TextureWrap.Clamp) : null;
 

@@ -74,10 +74,10 @@ public sealed class UiDrawer : IHostLayer
     {
         var scale = text.ScreenScale;
         float size = text.FontSize * scale.Y;
-        var color = UiColors.ToRaylib(text.DrawColor);
+        var color = RaylibColors.From(text.DrawColor);
         if (size < 1f || color.A == 0 || text.Value.Length == 0) return;
         float widthScale = scale.Y > 0f ? scale.X / scale.Y : 1f;
-        var effectColor = UiColors.ToRaylib(text.EffectColor.WithAlpha(text.EffectColor.A * text.DrawColor.A));
+        var effectColor = RaylibColors.From(text.EffectColor.WithAlpha(text.EffectColor.A * text.DrawColor.A));
         var reach = new Vector2(text.EffectDistance) * scale;
 
         var lines = text.GetLines(font);
