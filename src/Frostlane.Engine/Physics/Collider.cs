@@ -89,7 +89,19 @@ public abstract class Collider : Behaviour
 
     internal bool Ignores(Collider other) => _ignored is not null && _ignored.Contains(other);
 
-    internal void SetIgnored(Collider other, bool ignore)
+    /// <summary>
+    /// Stops (or restarts) contacts between this collider and <paramref name="other"/>: no trigger
+    /// entry, no collision begin, and a character body passes through the other. Overlapping pairs
+    /// report their exit at the next fixed step. Queries are not affected.
+    /// </summary>
+    public void IgnoreCollision(Collider other, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        SetIgnored(other, ignore);
+        other.SetIgnored(this, ignore);
+    }
+
+    private void SetIgnored(Collider other, bool ignore)
     {
         if (ignore)
         {

@@ -24,7 +24,7 @@ public sealed class CarriedObject
         Held = target;
         _colliders.Clear();
         target.GetComponentsInChildren(_colliders);
-        foreach (var collider in _colliders) Physics.IgnoreCollision(_body, collider);
+        foreach (var collider in _colliders) _body.IgnoreCollision(collider);
     }
 
     /// <summary>Keeps the held object at a point; forgets it once it has been destroyed.</summary>
@@ -63,7 +63,7 @@ public sealed class CarriedObject
 
     private void Forget()
     {
-        foreach (var collider in _colliders) Physics.IgnoreCollision(_body, collider, ignore: false);
+        foreach (var collider in _colliders) _body.IgnoreCollision(collider, ignore: false);
         _colliders.Clear();
         Held = null;
     }

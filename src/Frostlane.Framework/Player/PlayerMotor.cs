@@ -116,7 +116,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
 
     protected override void OnStart()
     {
-        if (leanCollider is not null) Physics.IgnoreCollision(bodyCapsule, leanCollider);
+        if (leanCollider is not null) bodyCapsule.IgnoreCollision(leanCollider);
     }
 
     protected override void OnDestroy()

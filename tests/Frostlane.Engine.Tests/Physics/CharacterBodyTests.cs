@@ -1,6 +1,5 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
-using static Frostlane.Engine.Physics.Physics;
 
 namespace Frostlane.Engine.Tests.Physics;
 
@@ -150,7 +149,7 @@ public class CharacterBodyTests
         body.Move(Vector3.Zero);
         Assert.InRange(body.Node.Position.X, -0.31f, -0.29f);
 
-        IgnoreCollision(body, crate);
+        body.IgnoreCollision(crate);
         var lantern = scene.World.CreateObject("lantern", body.Owner);
         lantern.Node.LocalPosition = new Vector3(0.5f, 1f, 0f);
         lantern.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);

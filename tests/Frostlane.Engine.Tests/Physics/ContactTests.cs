@@ -1,6 +1,5 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
-using static Frostlane.Engine.Physics.Physics;
 
 namespace Frostlane.Engine.Tests.Physics;
 
@@ -114,7 +113,7 @@ public class ContactTests
         var onGhost = ghost.Owner.AddComponent<ContactRecorder>();
 
         var walker = scene.Sphere("walker", new Vector3(30f, 0f, 0f), 0.3f);
-        IgnoreCollision(walker, zone);
+        walker.IgnoreCollision(zone);
         scene.Test.Step(3);
         walker.Node.Position = Vector3.Zero;
         scene.Test.Step(3);
@@ -123,10 +122,10 @@ public class ContactTests
         Assert.Empty(onDoor.Events);
         Assert.Empty(onGhost.Events);
 
-        IgnoreCollision(walker, zone, ignore: false);
+        walker.IgnoreCollision(zone, ignore: false);
         scene.Test.Step(2);
         Assert.Equal(["enter walker"], inZone.Events);
-        IgnoreCollision(zone, walker);
+        zone.IgnoreCollision(walker);
         scene.Test.Step(2);
         Assert.Equal(["enter walker", "exit walker"], inZone.Events);
     }
