@@ -33,8 +33,7 @@ public sealed class World
         Catalogue = catalogue;
         Log = services.Log ?? new Log();
         Random = services.Random ?? new GameRandom();
-        // A world given no data folder (a test, say) keeps its files in a fresh folder of its own.
-        DataFolder = services.DataFolder ?? Directory.CreateTempSubdirectory("frostlane-").FullName;
+        DataFolder = services.DataFolder ?? ThrowawayFolder.Create();
         Preferences = services.Preferences ?? Preferences.Open(DataFolder, Log);
         InputDevices = new InputDevices();
         Input = new InputSnapshot(InputDevices, InputBindings.Default());
