@@ -30,7 +30,8 @@ internal sealed class LightSelection
     public Vector4[] Spots { get; } = new Vector4[MaxLights];
 
     /// <param name="viewDistance">How far the camera sees (far plane or fog end); lamps whose reach ends before it are skipped.</param>
-    public void Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, float viewDistance)
+    /// <param name="view">The camera's view in Raylib space; a lamp whose reach lies wholly outside it lights nothing seen, and each lamp costs every pixel drawn.</param>
+    public void Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, float viewDistance, in Frustum view)
     {
         Count = 0;
         MoonColor = Vector3.Zero;
@@ -51,6 +52,7 @@ internal sealed class LightSelection
             }
             float distance = Vector3.Distance(light.Node.Position, cameraPosition);
             if (distance - light.Range > viewDistance) continue;
+            if (!view.Sees(SpaceMapping.Position(light.Node.Position), light.Range)) continue;
             Offer(light, light.Intensity * light.Range * light.Range / (distance * distance + 1f));
         }
         for (int i = 0; i < Count; i++) Pack(i, _chosen[i]);

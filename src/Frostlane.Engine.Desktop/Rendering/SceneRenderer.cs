@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         _batcher.Update(world);
         _drawList.Gather(world, _batcher, _meshes, frustum, eye, _frame);
         float viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
-        _lights.Choose(registry.Lights, node.Position, viewDistance);
+        _lights.Choose(registry.Lights, node.Position, viewDistance, frustum);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
