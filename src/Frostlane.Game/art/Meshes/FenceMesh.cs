@@ -15,6 +15,9 @@ public static class FenceMesh
     private const int Pickets = 12;
     private const float PicketWidth = 0.08f;
     private const float PostSize = 0.1f;
+    private const float PicketDepth = 0.025f;
+    private const float PicketFace = 0.0425f;   // the pickets' front, just proud of the rails
+    private const float PicketFoot = 0.05f;
 
     public static Mesh Build(Color paint)
     {
@@ -25,16 +28,35 @@ public static class FenceMesh
         foreach (float y in (ReadOnlySpan<float>)[0.3f, 0.8f])
             Parts.Box(builder, new Vector3(0f, y, -0.01f), new Vector3(Length - PostSize, 0.08f, 0.04f), paint.MultiplyRgb(0.85f));
         float spacing = (Length - PostSize * 2f) / Pickets;
-        Quaternion diamond = Quaternion.CreateFromYawPitchRoll(0f, 0f, MathF.PI / 4f);
-        float point = PicketWidth / MathF.Sqrt(2f);
-        for (int i = 0; i < Pickets; i++)
-        {
-            float x = -half + PostSize + spacing * (i + 0.5f);
-            float top = Height - PicketWidth * 0.5f;
-            Parts.Box(builder, new Vector3(x, (top + 0.05f) * 0.5f, 0.03f), new Vector3(PicketWidth, top - 0.05f, 0.025f), paint);
-            // A square turned on its corner makes the pointed top.
-            Parts.Box(builder, new Vector3(x, top, 0.03f), new Vector3(point, point, 0.025f), diamond, paint);
-        }
+        for (int i = 0; i < Pickets; i++) Picket(builder, -half + PostSize + spacing * (i + 0.5f), paint);
         return builder.Build("Fence");
+    }
+
+    /// <summary>
+    /// A flat picket with a pointed top, as a five-sided prism. It has no bottom face: that one
+    /// only faces the ground, and a street of fences is much of what a frame draws.
+    /// </summary>
+    private static void Picket(MeshBuilder builder, float x, Color paint)
+    {
+        float left = x - PicketWidth * 0.5f, right = x + PicketWidth * 0.5f;
+        float shoulder = Height - PicketWidth * 0.5f;
+        float back = PicketFace - PicketDepth, front = PicketFace;
+        foreach (float z in (ReadOnlySpan<float>)[back, front])
+        {
+            var outward = new Vector3(0f, 0f, z - back - PicketDepth * 0.5f);
+            Parts.Quad(builder, new(left, PicketFoot, z), new(left, shoulder, z), new(right, shoulder, z), new(right, PicketFoot, z), outward, paint);
+            Parts.Triangle(builder, new(left, shoulder, z), new(x, Height, z), new(right, shoulder, z), outward, paint);
+        }
+        Side(builder, new(left, PicketFoot), new(left, shoulder), -Vector3.UnitX, paint);
+        Side(builder, new(right, PicketFoot), new(right, shoulder), Vector3.UnitX, paint);
+        Side(builder, new(left, shoulder), new(x, Height), new Vector3(-1f, 1f, 0f), paint);
+        Side(builder, new(right, shoulder), new(x, Height), new Vector3(1f, 1f, 0f), paint);
+    }
+
+    /// <summary>One edge of the picket's outline swept through its depth.</summary>
+    private static void Side(MeshBuilder builder, Vector2 from, Vector2 to, Vector3 outward, Color paint)
+    {
+        float back = PicketFace - PicketDepth, front = PicketFace;
+        Parts.Quad(builder, new(from.X, from.Y, back), new(to.X, to.Y, back), new(to.X, to.Y, front), new(from.X, from.Y, front), outward, paint);
     }
 }
