@@ -11,8 +11,7 @@ namespace Frostlane.Framework.Player;
 [ExecutionOrder(PlayerOrder.Motor + 2)]
 public sealed class HeadBob : Behaviour
 {
-    // Strides per metre walked; the eyes dip once per step, two steps a stride.
-    private const float StridesPerMetre = 0.45f;
+    // The eyes dip once per step, two steps a stride.
     // Metres of dip and sway, and degrees of pitch and roll, at walking speed.
     private const float Dip = 0.035f;
     private const float Sway = 0.025f;
@@ -35,7 +34,7 @@ public sealed class HeadBob : Behaviour
         bool stepping = motor.isGrounded && motor.isMoving;
         float target = stepping ? speed / PlayerMotor.WalkSpeed : 0f;
         _strength = Damping.Lerp(_strength, target, FadeRate * dt);
-        if (stepping) _phase = (_phase + speed * StridesPerMetre * dt) % 1f;
+        if (stepping) _phase = (_phase + speed * PlayerMotor.StridesPerMetre * dt) % 1f;
 
         float stride = _phase * MathF.Tau;
         float step = MathF.Sin(2f * stride);

@@ -23,6 +23,9 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     public const float StandardGravity = 9.81f;
     public const string HurtTag = "hurt";
 
+    /// <summary>Strides per metre walked (two steps a stride): the pace the head bob and the hands' swing keep.</summary>
+    public const float StridesPerMetre = 0.45f;
+
     // Metres per second gained on the ground, and the little steering left in the air.
     private const float GroundAcceleration = 40f;
     private const float AirAcceleration = 6f;

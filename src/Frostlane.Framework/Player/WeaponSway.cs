@@ -16,8 +16,7 @@ public sealed class WeaponSway : Behaviour
     private const float SwayPerDegree = 0.6f;
     private const float MaximumSway = 4f;
     private const float SwaySettleRate = 8f;
-    // Step bob: strides per second at walking speed and degrees of swing.
-    private const float StridesPerMetre = 0.45f;
+    // Step bob: degrees of swing, in step with the motor's strides.
     private const float BobDegrees = 1.2f;
 
     public LookController? lookController;
@@ -43,7 +42,7 @@ public sealed class WeaponSway : Behaviour
         if (playerMotor is { isMoving: true, isGrounded: true } motor)
         {
             float speed = new System.Numerics.Vector2(motor.velocity.X, motor.velocity.Z).Length();
-            _stridePhase = (_stridePhase + speed * StridesPerMetre * dt) % 1f;
+            _stridePhase = (_stridePhase + speed * PlayerMotor.StridesPerMetre * dt) % 1f;
             bob = MathF.Sin(_stridePhase * MathF.Tau) * BobDegrees;
         }
         Node.LocalRotation = Rotations.FromEuler(swayRaise + MathF.Abs(bob) * 0.5f, swaySide, swaySide + bob);
