@@ -40,7 +40,8 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an active object, and its enable step has run.</summary>
     internal bool IsLive { get; private set; }
     internal long Serial { get; private set; }
-    internal BehaviourTraits Trait => GetTraits(GetType());
+    /// <summary>What the frame loop needs to know of this behaviour's type; read once, at creation.</summary>
+    internal BehaviourTraits Trait { get; private set; }
 
     protected virtual void OnCreate() { }
     protected virtual void OnEnable() { }
@@ -76,6 +77,7 @@ public abstract class Behaviour : Component
         if (!IsCreated)
         {
             IsCreated = true;
+            Trait = GetTraits(GetType());
             Serial = World.Behaviours.Register(this);
             Run(OnCreate, nameof(OnCreate));
             if (IsDestroyed || !Owner.IsLoadedAndActive) return;
