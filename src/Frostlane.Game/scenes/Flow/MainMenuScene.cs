@@ -30,7 +30,7 @@ internal static class MainMenuScene
     // The menu's sound toggles belong to the sound manager, so no button is bound to this one's.
     private static void AddAudioManager(Scene scene)
     {
-        var audio = SceneKit.Survivor(scene, "AudioManager").AddComponent<AudioManager>();
+        var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         SceneKit.FillCatalogue(audio);
         audio.SoundBtnEnabledImage = AudioIcons.SoundOn;
         audio.SoundBtnDisabledImage = AudioIcons.SoundOff;

@@ -33,19 +33,8 @@ internal static class SceneKit
     /// </summary>
     public static void AddGameServices(Scene scene)
     {
-        Survivor(scene, "GameManager").AddComponent<GameManager>().GData = GameData;
-        Survivor(scene, "VelbrookSDK").AddComponent<VelbrookSDK>();
-    }
-
-    /// <summary>
-    /// An object built straight among the survivors of scene loads. One that moved out of its scene
-    /// while the scene went live would make the scene pass over the object after it.
-    /// </summary>
-    public static SceneObject Survivor(Scene scene, string name)
-    {
-        var survivor = scene.CreateObject(name);
-        survivor.KeepAcrossScenes();
-        return survivor;
+        scene.CreateObject("GameManager").AddComponent<GameManager>().GData = GameData;
+        scene.CreateObject("VelbrookSDK").AddComponent<VelbrookSDK>();
     }
 
     /// <summary>The scene's clip catalogue, every field filled.</summary>
