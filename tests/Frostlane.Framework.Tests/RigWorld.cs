@@ -5,7 +5,7 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Framework.Tests;
 

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Bench.Player;
 

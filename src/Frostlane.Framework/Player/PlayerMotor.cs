@@ -22,6 +22,12 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     public const float JumpHeight = 1.1f;
     public const float StandardGravity = 9.81f;
     public const string HurtTag = "hurt";
+    public const string PlayerTag = "Player";
+    /// <summary>
+    /// The player's colliders live on this layer: one that characters' sight casts look at, and
+    /// that the orbit camera looks past.
+    /// </summary>
+    public const int PlayerLayer = 11;
 
     /// <summary>Strides per metre walked (two steps a stride): the pace the head bob and the hands' swing keep.</summary>
     public const float StridesPerMetre = 0.45f;

@@ -1,7 +1,7 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
 

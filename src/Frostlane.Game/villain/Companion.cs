@@ -3,7 +3,6 @@ using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Villain;
@@ -51,7 +50,7 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
 
     public void OnTriggerEnter(Collider other)
     {
-        if (GameManager.Instance.SelectedLevel == StayingLevel || !other.Owner.CompareTag(PlayerRig.PlayerTag) || check) return;
+        if (GameManager.Instance.SelectedLevel == StayingLevel || !other.Owner.CompareTag(PlayerMotor.PlayerTag) || check) return;
         check = true;
         agent?.Speed = FollowSpeed;
     }

@@ -8,7 +8,6 @@ using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Villain;
@@ -94,14 +93,14 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     public void OnTriggerEnter(Collider other)
     {
         var entered = other.Owner;
-        if (Level != PeacefulLevel && entered.CompareTag(PlayerRig.PlayerTag) && !check) StartChase();
+        if (Level != PeacefulLevel && entered.CompareTag(PlayerMotor.PlayerTag) && !check) StartChase();
         if (entered.CompareTag(SecondLevelTag)) Invoke(nameof(LevelComleted), SecondLevelDelay);
     }
 
     public void OnTriggerExit(Collider other)
     {
         // The catch takes the player out of play, which reads as leaving; the caught player stays caught.
-        if (over || !check || !other.Owner.CompareTag(PlayerRig.PlayerTag)) return;
+        if (over || !check || !other.Owner.CompareTag(PlayerMotor.PlayerTag)) return;
         check = false;
         _animator?.SetTrigger(WalkTrigger);
         _hum?.Enabled = false;

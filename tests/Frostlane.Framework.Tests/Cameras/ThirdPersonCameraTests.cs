@@ -2,7 +2,8 @@ using System.Numerics;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Physics;
 using Frostlane.Framework.Maths;
-using Frostlane.Game.Scenes.Playground;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Framework.Tests.Cameras;
 
@@ -115,7 +116,7 @@ public class ThirdPersonCameraTests
         {
             // A wall across the view line behind the player, its face wallDistance from the eyes.
             RigWorld.Box(scene, "Wall", RigWorld.Eyes - new Vector3(0f, 0f, wallDistance + 0.5f), new Vector3(6f, 4f, 1f));
-            rig.Camera.clipMask = maskSeesWall ? LayerMask.Default.Without(PlayerRig.PlayerLayer) : LayerMask.Nothing;
+            rig.Camera.clipMask = maskSeesWall ? LayerMask.Default.Without(PlayerMotor.PlayerLayer) : LayerMask.Nothing;
         });
         var camera = w.Rig.Camera;
         w.Tap(Toggle);

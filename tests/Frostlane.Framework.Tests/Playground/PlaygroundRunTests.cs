@@ -26,7 +26,7 @@ public class PlaygroundRunTests
         var host = new HeadlessHost(world, InputScript.Parse(Script));
         world.Start();
         host.RunFor(0.5f);
-        var player = world.FindWithTag(PlayerRig.PlayerTag)!;
+        var player = world.FindWithTag(PlayerMotor.PlayerTag)!;
         Vector3 start = player.Node.Position;
         Assert.Equal(PlaygroundScene.StartEyes, start, new Vector3Near(0.05f));
 

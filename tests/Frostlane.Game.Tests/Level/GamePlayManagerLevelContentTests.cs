@@ -1,8 +1,8 @@
 using System.Numerics;
 using Frostlane.Engine.Navigation;
-using Frostlane.Game.Scenes.Levels;
+using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.Tests.Scenes.Neighbourhood;
-using static Frostlane.Game.Scenes.Levels.LevelPlan;
+using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
 
 namespace Frostlane.Game.Tests.Level;
 

@@ -2,7 +2,7 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.State;
 using Frostlane.Game.Villain;
 

@@ -4,7 +4,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Game.Tests.Level;
 

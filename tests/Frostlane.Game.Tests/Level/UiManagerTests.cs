@@ -1,7 +1,7 @@
 using Frostlane.Engine.Input;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Play;
 using Frostlane.Game.State;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
 using Frostlane.Framework.Paths;
+using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Villain;

@@ -3,6 +3,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Game.Tests.Level;
 using Frostlane.Game.Villain;
 

@@ -7,6 +7,7 @@ using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Game.Tests.Level;
 using Frostlane.Game.Villain;
 

@@ -22,7 +22,7 @@ public static class NeighbourhoodBuilder
     private const float AlleyPlaceX = -40f;
     private const float BoundsHeight = 12f;
 
-    public static Neighbourhood Build(Scene scene)
+    public static NeighbourhoodPlaces Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var placer = new ScenePlacer(scene);
@@ -39,7 +39,7 @@ public static class NeighbourhoodBuilder
         Vector3 park = new ParkBuilder(placer, kit, furniture).Build();
         BuildingSiteBuilder.Result site = new BuildingSiteBuilder(placer, kit).Build();
 
-        return new Neighbourhood
+        return new NeighbourhoodPlaces
         {
             IceCreamShopDoor = iceCream.Door,
             IceCreamShopInside = iceCream.Inside,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Play;
 

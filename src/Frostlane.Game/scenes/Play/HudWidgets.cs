@@ -3,7 +3,7 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Play;
 

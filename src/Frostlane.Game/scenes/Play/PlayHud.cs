@@ -1,7 +1,7 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Play;
 

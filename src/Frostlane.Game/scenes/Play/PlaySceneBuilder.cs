@@ -6,10 +6,10 @@ using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Flow;
-using Frostlane.Game.Scenes.Levels;
+using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.Scenes.Neighbourhood;
-using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Game.State;
 using Frostlane.Game.Villain;
 

@@ -6,6 +6,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Game.Scenes.Playground;
 

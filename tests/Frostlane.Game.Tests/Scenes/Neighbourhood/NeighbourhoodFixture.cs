@@ -14,7 +14,7 @@ public sealed class NeighbourhoodFixture
 {
     public NeighbourhoodFixture()
     {
-        Game.Scenes.Neighbourhood.Neighbourhood? built = null;
+        NeighbourhoodPlaces? built = null;
         var catalogue = new SceneCatalogue().Register("Play", scene => built = NeighbourhoodBuilder.Build(scene));
         World = new World(catalogue);
         World.Start();
@@ -25,7 +25,7 @@ public sealed class NeighbourhoodFixture
     }
 
     public World World { get; }
-    public Game.Scenes.Neighbourhood.Neighbourhood Places { get; }
+    public NeighbourhoodPlaces Places { get; }
     public PhysicsWorld Physics => World.GetSystem<PhysicsWorld>();
     public NavigationSystem Navigation { get; }
     public Scene Scene => World.ActiveScene;

@@ -17,7 +17,7 @@ public class NeighbourhoodTests(NeighbourhoodFixture fixture) : IClassFixture<Ne
     private const float BodyRadius = 0.35f;
     private const float ChestHeight = 0.9f;
 
-    private Game.Scenes.Neighbourhood.Neighbourhood Places => fixture.Places;
+    private NeighbourhoodPlaces Places => fixture.Places;
 
     /// <summary>Every named spot a player, the villain or a level's object may be put on.</summary>
     private IEnumerable<(string Name, Vector3 At)> StandingPlaces()

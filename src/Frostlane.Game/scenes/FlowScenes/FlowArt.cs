@@ -1,0 +1,24 @@
+using Frostlane.Engine.Rendering;
+using Frostlane.Game.Art.Textures;
+
+namespace Frostlane.Game.Scenes.FlowScenes;
+
+/// <summary>
+/// The pictures of the menus and loading screens, painted once on first use and shared by every
+/// scene: a winter night sky behind everything and a pane of frost over its edges.
+/// </summary>
+internal static class FlowArt
+{
+    // Fixed seeds, so the screens look the same every run.
+    private const int SkySeed = 1207;
+    private const int FrostSeed = 311;
+    private const int SkyWidth = 512;
+    private const int SkyHeight = 256;
+    private const int FrostSize = 512;
+
+    private static readonly Lazy<Texture> SkyTexture = new(() => NightSkyTexture.Create(SkySeed, SkyWidth, SkyHeight));
+    private static readonly Lazy<Texture> FrostPane = new(() => FrostTexture.CreateFrost(FrostSeed, FrostSize));
+
+    public static Texture Sky => SkyTexture.Value;
+    public static Texture Frost => FrostPane.Value;
+}

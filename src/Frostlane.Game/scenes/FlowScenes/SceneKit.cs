@@ -1,0 +1,111 @@
+using System.Numerics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Flow;
+using Frostlane.Game.Platform;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Scenes.FlowScenes;
+
+/// <summary>What every flow scene is built from: the game's lasting services, the clip catalogue and the frosty backdrop.</summary>
+internal static class SceneKit
+{
+    // Frame showing round the loading bar's fill, in reference pixels.
+    private const float BarInset = 6f;
+
+    // Rendering every sound takes a second or two; the splash starts it in the background so the menu opens without a stall.
+    private static readonly Lazy<GameSounds> RenderedSounds = new(RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The one progress record, shared by the game state and the main menu.</summary>
+    public static GameData GameData { get; } = new();
+
+    /// <summary>Every sound of the game, rendered once and kept for the run; waits for a render still under way.</summary>
+    public static GameSounds Sounds => RenderedSounds.Value;
+
+    /// <summary>Starts rendering the sounds on a worker, which touches nothing else, while a screen is showing.</summary>
+    public static void RenderSoundsInBackground() => Task.Run(() => RenderedSounds.Value);
+
+    /// <summary>
+    /// The game state and the advert facade. Every flow scene holds them so that any scene can be the
+    /// first one run; in a scene entered later they find the first ones in charge and remove themselves.
+    /// </summary>
+    public static void AddGameServices(Scene scene)
+    {
+        scene.CreateObject("GameManager").AddComponent<GameManager>().GData = GameData;
+        scene.CreateObject("VelbrookSDK").AddComponent<VelbrookSDK>();
+    }
+
+    /// <summary>The scene's clip catalogue, every field filled.</summary>
+    public static void AddClipCatalogue(Scene scene) => FillCatalogue(scene.CreateObject("AudioClipsSource").AddComponent<AudioClipsSource>());
+
+    public static void FillCatalogue(AudioClipsSource clips)
+    {
+        clips.MainMenuClip = Sounds.Get(GameSounds.MainMenuClip);
+        clips.LevelSelectionClip = Sounds.Get(GameSounds.LevelSelectionClip);
+        clips.GamePlayClip = Sounds.Get(GameSounds.Wind);
+        clips.PlayButtonClick = Sounds.Get(GameSounds.PlayButtonClick);
+        clips.CloseButtonClip = Sounds.Get(GameSounds.GenericButtonClip);
+        clips.GenericButtonClip = Sounds.Get(GameSounds.GenericButtonClip);
+        clips.LevelFailedClip = Sounds.Get(GameSounds.LevelFailedClip);
+        clips.LevelSuccessClip = Sounds.Get(GameSounds.LevelCompleteClip);
+        clips.AchievementUnlockedClip = Sounds.Get(GameSounds.KeyPickup);
+        clips.JumpScars = Sounds.Get(GameSounds.Sunspense);
+        clips.typewritterEfect = Sounds.Get(GameSounds.Typing);
+        clips.grab = Sounds.Get(GameSounds.Grab);
+        clips.gameOver = Sounds.Get(GameSounds.GameOver);
+        clips.openDoor = Sounds.Get(GameSounds.OpenDoor);
+        clips.thanku = Sounds.Get(GameSounds.LevelCompleteClip);
+        clips.Thunder = Sounds.Get(GameSounds.Thunder);
+        clips.Thunder2 = Sounds.Get(GameSounds.Thunder2);
+        clips.Sunspense = Sounds.Get(GameSounds.Sunspense);
+    }
+
+    private static GameSounds RenderAll()
+    {
+        var sounds = new GameSounds();
+        foreach (string name in GameSounds.Names) sounds.Get(name);
+        return sounds;
+    }
+
+    /// <summary>A canvas over a winter night sky, frost creeping in from its edges.</summary>
+    public static SceneObject FrostyCanvas(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene);
+        UiFactory.Picture(UiFactory.Stretched(canvas, "Night sky"), Engine.Maths.Color.White, FlowArt.Sky);
+        UiFactory.Picture(UiFactory.Stretched(canvas, "Frost"), FlowLook.PaleIce, FlowArt.Frost);
+        return canvas;
+    }
+
+    /// <summary>The game's title, in big frosted letters.</summary>
+    public static Text Title(SceneObject parent, string name)
+    {
+        var title = UiFactory.Element(parent, name, UiFactory.Centre, new(0f, -140f), new(1700f, 300f));
+        return UiFactory.Label(title, "FROSTLANE", FlowLook.TitleSize, FlowLook.Ice);
+    }
+
+    /// <summary>A button that takes the player to another scene, with a click.</summary>
+    public static void LinkButton(SceneObject parent, string label, string sceneName, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var link = parent.Scene.CreateObject(label + " link").AddComponent<SceneLink>();
+        link.SceneName = sceneName;
+        UiFactory.Button(parent, label + " button", label, anchor, offset, size, link.Click);
+    }
+
+    /// <summary>The "Back" button at the foot of a screen.</summary>
+    public static void BackButton(SceneObject parent, string sceneName) =>
+        LinkButton(parent, "Back", sceneName, UiFactory.BottomCentre, new(0f, -80f), FlowLook.SmallButtonSize);
+
+    /// <summary>A framed progress bar filling from the left, empty to begin with.</summary>
+    public static Image ProgressBar(SceneObject parent)
+    {
+        var frame = UiFactory.Element(parent, "Loading bar", UiFactory.BottomCentre, new(0f, -200f), new(1200f, 44f));
+        UiFactory.Picture(frame, FlowLook.BarFrame);
+        var fill = UiFactory.Picture(UiFactory.Stretched(frame, "Fill", BarInset), FlowLook.BarFill);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+}

@@ -1,0 +1,17 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Game.Flow;
+
+namespace Frostlane.Game.Scenes.FlowScenes;
+
+/// <summary>The first scene of the build: the title over the frosty night, then the main menu.</summary>
+internal static class SplashScene
+{
+    public static void Build(Scene scene)
+    {
+        SceneKit.AddGameServices(scene);
+        SceneKit.RenderSoundsInBackground();
+        var canvas = SceneKit.FrostyCanvas(scene);
+        SceneKit.Title(canvas, "Title");
+        scene.CreateObject("Splash").AddComponent<SplashController>();
+    }
+}

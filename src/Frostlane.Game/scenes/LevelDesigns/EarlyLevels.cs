@@ -1,0 +1,122 @@
+using System.Numerics;
+using Frostlane.Game.Scenes.Neighbourhood;
+using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
+
+namespace Frostlane.Game.Scenes.LevelDesigns;
+
+/// <summary>
+/// Levels 1 to 5: the torch batteries, Mia's trail, the cage in the ice-cream shop, walking Mia
+/// home and the fuses of the street lights. Short routes near the player's house with arrows to
+/// show the way; the villain keeps off them at first and then walks right across them.
+/// </summary>
+internal static class EarlyLevels
+{
+    public static LevelPlan Batteries(NeighbourhoodPlaces n) => new()
+    {
+        Number = 1,
+        Objective = "Your torch is nearly flat, and the spare batteries are in the garage up the street. "
+            + "Pick up the garage key by your gate, then go and open the garage. Follow the arrows.",
+        Seconds = 150f,
+        Start = HomeGate(n),
+        // Far off behind the shops: in the first level he never gives chase.
+        VillainPath = [n.VillainSpawn, n.VillainSpawn + new Vector3(34.5f, 0f, 0f)],
+        Pickups = [new("Garage key", PickupLook.Key, n.PlayerHome + new Vector3(5f, 0f, 5f))],
+        Opens = Opening.Garage,
+        Arrows =
+        [
+            n.PlayerHome + new Vector3(5f, ArrowHeight, 5f),
+            n.Crossroad + new Vector3(0f, ArrowHeight, -5.5f),
+            n.GarageInside + new Vector3(0f, ArrowHeight + 1.5f, -6f),
+        ],
+    };
+
+    public static LevelPlan MiasTrail(NeighbourhoodPlaces n) => new()
+    {
+        Number = 2,
+        Objective = "Mia from number 6 went missing tonight. Her scarf, her mitten and her hat lie where she was taken: "
+            + "by the crossroad, down the south street and in the park. Collect all three before the ice-cream man comes back for them.",
+        Seconds = 140f,
+        Start = HomeGate(n),
+        VillainPath = [n.Crossroad + new Vector3(14.5f, 0f, -34f), n.Crossroad + new Vector3(62.5f, 0f, -34f)],
+        Pickups =
+        [
+            new("Mia's scarf", PickupLook.Cloth, n.Crossroad + new Vector3(-5.5f, 0f, -5.5f)),
+            new("Mia's mitten", PickupLook.Cloth, n.Crossroad + new Vector3(-5.5f, 0f, -22f)),
+            new("Mia's hat", PickupLook.Cloth, n.ParkCentre + new Vector3(-12f, 0f, 4f)),
+        ],
+        Arrows =
+        [
+            n.Crossroad + new Vector3(-5.5f, ArrowHeight, -5.5f),
+            n.Crossroad + new Vector3(-5.5f, ArrowHeight, -22f),
+            n.ParkCentre + new Vector3(-12f, ArrowHeight, 4f),
+        ],
+    };
+
+    public static LevelPlan TheCage(NeighbourhoodPlaces n) => new()
+    {
+        Number = 3,
+        Objective = "Mia's trail ends at the ice-cream shop: she is locked in a cage inside. The ice-cream man hid the shop key "
+            + "and the cage key in the alley behind the shops. Find both keys, get into the shop and set her free.",
+        Seconds = 180f,
+        Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
+        VillainPath =
+        [
+            n.ParkCentre + new Vector3(-10f, 0f, 4f), n.ParkCentre + new Vector3(10f, 0f, 4f),
+            n.ParkCentre + new Vector3(10f, 0f, -6f), n.ParkCentre + new Vector3(-10f, 0f, -6f),
+        ],
+        Pickups =
+        [
+            new("Shop key", PickupLook.Key, n.VillainSpawn + new Vector3(10.5f, 0f, 0f)),
+            new("Cage key", PickupLook.Key, n.AlleyNorth + new Vector3(22.5f, 0f, 0f)),
+        ],
+        Opens = Opening.Cage,
+        OpensAt = new(n.IceCreamShopInside + new Vector3(2.3f, 0f, -0.3f), 270f),
+        Arrows =
+        [
+            n.VillainSpawn + new Vector3(10.5f, ArrowHeight, 0f),
+            n.AlleyNorth + new Vector3(22.5f, ArrowHeight, 0f),
+            n.IceCreamShopInside + new Vector3(-2.3f, ArrowHeight, -3.2f),
+        ],
+    };
+
+    public static LevelPlan MiaHome(NeighbourhoodPlaces n) => new()
+    {
+        Number = 4,
+        Objective = "Mia is free. Walk her home to number 6, across the street and down to the west. "
+            + "He is out looking for her on the main street: wait for your moment.",
+        Seconds = 120f,
+        Start = new(n.IceCreamShopInside + new Vector3(0f, -0.1f, -4.6f), 270f),
+        Companion = new(n.IceCreamShopInside + new Vector3(1.2f, -0.1f, -4.4f), 270f),
+        VillainPath = [n.Crossroad + new Vector3(-41.5f, 0f, 0f), n.Crossroad + new Vector3(-9.5f, 0f, 0f)],
+        Finishes = [new("Mia's doorstep", n.HouseDoorsteps[MiasHouse] + new Vector3(0f, 0f, -1.2f), DoorstepZone)],
+        Arrows = [n.Crossroad + new Vector3(0f, ArrowHeight, 5.5f), n.HouseDoorsteps[MiasHouse] + new Vector3(0f, ArrowHeight, -1.2f)],
+    };
+
+    public static LevelPlan Fuses(NeighbourhoodPlaces n) => new()
+    {
+        Number = 5,
+        Objective = "He has pulled the fuses from four street lamps so he can work in the dark. "
+            + "Find the four fuses lying by the lamp posts, two of them on his round along the main street, and take them all.",
+        Seconds = 150f,
+        Start = new(n.HouseDoorsteps[4] + new Vector3(0f, 0f, -2f), 180f),
+        VillainPath = [n.Crossroad + new Vector3(-65.5f, 0f, 0f), n.Crossroad + new Vector3(-33.5f, 0f, 0f)],
+        Pickups =
+        [
+            new("Fuse", PickupLook.Fuse, n.Lamps[1].Node.Position + new Vector3(1f, 0f, -1f)),
+            new("Fuse", PickupLook.Fuse, n.Lamps[2].Node.Position + new Vector3(1f, 0f, 1f)),
+            new("Fuse", PickupLook.Fuse, n.Lamps[8].Node.Position + new Vector3(-1f, 0f, 1f)),
+            new("Fuse", PickupLook.Fuse, n.Lamps[11].Node.Position + new Vector3(1f, 0f, -1f)),
+        ],
+    };
+
+    /// <summary>Mia lives at number 6, the second house west on the north side.</summary>
+    public const int MiasHouse = 5;
+
+    public const float ArrowHeight = 2f;
+
+    /// <summary>A finish zone on a front path, before the door.</summary>
+    public static readonly Vector3 DoorstepZone = new(2.5f, 2.5f, 2.5f);
+
+    /// <summary>On the pavement by the player's front gate, facing east along the street.</summary>
+    public static Spot HomeGate(NeighbourhoodPlaces n) => new(n.PlayerHome + new Vector3(0f, 0f, 4.5f), 90f);
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Frostlane.Game.Scenes.Neighbourhood;
+using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
+
+namespace Frostlane.Game.Scenes.LevelDesigns;
+
+/// <summary>
+/// Levels 11 to 15: the signal from the roof of the building site, Mia at the warehouse, the
+/// ice-cream van, the ledger and the name tags. The whole neighbourhood is in play, the clocks are
+/// tighter, traps line the ways, and from level 13 his ghost hunts first and he joins it soon after.
+/// </summary>
+internal static class LateLevels
+{
+    public static LevelPlan RoofSignal(NeighbourhoodPlaces n) => new()
+    {
+        Number = 11,
+        Objective = "The police helicopter is searching the streets. Get into the building site by the alley gate, "
+            + "ride the hoist up to the top floor and stand on the marked spot so they see your torch.",
+        Seconds = 110f,
+        Start = new(n.Crossroad + new Vector3(0f, 0f, 22.5f), 0f),
+        VillainPath =
+        [
+            n.Lift.Node.Position + new Vector3(-7f, 0f, -10f), n.Lift.Node.Position + new Vector3(20f, 0f, -10f),
+            n.Lift.Node.Position + new Vector3(20f, 0f, 11f), n.Lift.Node.Position + new Vector3(-7f, 0f, 11f),
+        ],
+        Finishes = [new("Roof signal", n.BuildingSiteTop, RoofZone)],
+        Traps = [new(n.VillainSpawn + new Vector3(22f, 0f, 0f), 90f)],
+    };
+
+    public static LevelPlan MiaAtTheWarehouse(NeighbourhoodPlaces n) => new()
+    {
+        Number = 12,
+        Objective = "Mia ran off again: she was seen by the old warehouse at the south end. Find her and bring her to the police car "
+            + "at the crossroad. He knows she is out; he is walking the south alley between you and her.",
+        Seconds = 150f,
+        Start = new(n.Crossroad + new Vector3(-73.5f, 0f, -5.5f), 90f),
+        Companion = new(n.AlleySouth + new Vector3(-6f, 0f, -16f), 0f),
+        VillainPath = [n.AlleySouth + new Vector3(-25.5f, 0f, 0f), n.AlleySouth + new Vector3(22.5f, 0f, 0f)],
+        Finishes = [new("Police car", n.Crossroad + new Vector3(5.5f, 0f, -5.5f), MiddleLevels.PoliceZone)],
+        Traps = [new(n.AlleySouth + new Vector3(8f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-14f, 0f, 0f), 90f)],
+    };
+
+    public static LevelPlan TheVan(NeighbourhoodPlaces n) => new()
+    {
+        Number = 13,
+        Objective = "His ghost is back, and he never lets it hunt alone for long. His van stands at the dead end of the north alley "
+            + "with the children's things inside. Find one of the three spare van keys and open the back of the van.",
+        Seconds = 120f,
+        Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
+        VillainPath = [n.VillainSpawn, n.VillainSpawn + new Vector3(50.5f, 0f, 0f)],
+        Pickups =
+        [
+            new("Van key", PickupLook.Key, n.HouseYards[4]),
+            new("Van key", PickupLook.Key, n.HouseYards[9]),
+            new("Van key", PickupLook.Key, n.ParkCentre),
+        ],
+        Opens = Opening.Van,
+        OpensAt = new(n.VillainSpawn + new Vector3(62f, 0f, 0f), 90f),
+        Traps = [new(n.VillainSpawn + new Vector3(40f, 0f, 0f), 90f)],
+    };
+
+    public static LevelPlan TheLedger(NeighbourhoodPlaces n) => new()
+    {
+        Number = 14,
+        Objective = "He keeps a ledger of every child he took, and tonight its six pages are scattered all over the neighbourhood. "
+            + "Collect all six, or if they close in on you, run for the police car at the far south end of the cross street: "
+            + "either way the police will have enough.",
+        Seconds = 150f,
+        Start = new(n.Crossroad + new Vector3(0f, 0f, 62.5f), 180f),
+        VillainPath = [n.Crossroad + new Vector3(-49.5f, 0f, 0f), n.Crossroad + new Vector3(46.5f, 0f, 0f)],
+        Pickups =
+        [
+            new("Ledger page", PickupLook.Page, n.HouseYards[6]),
+            new("Ledger page", PickupLook.Page, n.AlleySouth + new Vector3(16f, 0f, 0f)),
+            new("Ledger page", PickupLook.Page, n.ParkCentre + new Vector3(10f, 0f, 5f)),
+            new("Ledger page", PickupLook.Page, n.HouseDoorsteps[9] + new Vector3(0f, 0f, -2f)),
+            new("Ledger page", PickupLook.Page, n.Crossroad + new Vector3(-5.5f, 0f, -40f)),
+            new("Ledger page", PickupLook.Page, n.HouseYards[2]),
+        ],
+        Finishes = [new("Police car", n.Crossroad + new Vector3(0f, 0f, -70f), MiddleLevels.PoliceZone)],
+        Traps = [new(n.Crossroad + new Vector3(0f, 0f, -24f), 0f), new(n.AlleySouth + new Vector3(4f, 0f, 0f), 90f)],
+    };
+
+    public static LevelPlan NameTags(NeighbourhoodPlaces n) => new()
+    {
+        Number = 15,
+        Objective = "Tonight it ends. He keeps the name tags of the eight children he took as trophies, hung all over the neighbourhood, "
+            + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
+        Seconds = 170f,
+        Start = EarlyLevels.HomeGate(n),
+        VillainPath =
+        [
+            n.Crossroad + new Vector3(46.5f, 0f, 0f), n.Crossroad + new Vector3(6.5f, 0f, 0f), n.Crossroad + new Vector3(0f, 0f, 30.5f),
+            n.Crossroad + new Vector3(0f, 0f, -33.5f), n.Crossroad + new Vector3(6.5f, 0f, 0f),
+        ],
+        Pickups =
+        [
+            new("Name tag", PickupLook.Tag, n.HouseYards[3]),
+            new("Name tag", PickupLook.Tag, n.AlleyNorth + new Vector3(-25.5f, 0f, 0f)),
+            new("Name tag", PickupLook.Tag, n.VillainSpawn + new Vector3(34.5f, 0f, 0f)),
+            new("Name tag", PickupLook.Tag, n.BuildingSiteTop + new Vector3(3f, 0f, 0f)),
+            new("Name tag", PickupLook.Tag, n.ParkCentre + new Vector3(14f, 0f, -7f)),
+            new("Name tag", PickupLook.Tag, n.HouseYards[10]),
+            new("Name tag", PickupLook.Tag, n.Crossroad + new Vector3(5.5f, 0f, -62.5f)),
+            new("Name tag", PickupLook.Tag, n.AlleySouth + new Vector3(-25.5f, 0f, 0f)),
+        ],
+        Traps =
+        [
+            new(n.AlleyNorth + new Vector3(-10f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-10f, 0f, 0f), 90f),
+            new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f),
+        ],
+    };
+
+    private static readonly Vector3 RoofZone = new(3f, 2.5f, 3f);
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Frostlane.Engine.Audio;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Framework.Paths;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Neighbourhood;
+using Frostlane.Game.Scenes.Play;
+using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
+
+namespace Frostlane.Game.Scenes.LevelDesigns;
+
+/// <summary>
+/// Puts every level's things into the play scene, each hidden until its level's set-up shows it,
+/// and writes the level records, start points and objectives that point at them. Things to
+/// collect float at hand height and turn slowly; finish zones glow on the floor; arrows bob over
+/// the way; traps are barbed wire that tears at the player and the battery.
+/// </summary>
+internal sealed class LevelBuilder
+{
+    // Eyes above the floor at a start point, and things to collect at hand height.
+    private const float EyeHeight = 1.6f;
+    private const float PickupHeight = 1.5f;
+    // Big enough to aim at comfortably in the dark.
+    private static readonly Vector3 PickupReach = new(0.6f, 0.7f, 0.6f);
+    private const float PickupSpin = 40f;
+    private const float PickupGlow = 0.6f;
+    private static readonly Vector3 TrapSize = new(2f, 0.75f, 0.8f);
+    private static readonly Vector3 GogglesVolume = new(2.5f, 2f, 2.5f);
+    private const float GogglesHeight = 1f;
+    // Where the open button stands, below the crosshair.
+    private static readonly Vector2 GogglesButtonAt = new(0f, 220f);
+    private static readonly Vector2 GogglesButtonSize = new(380f, 120f);
+
+    private readonly Scene _scene;
+    private readonly PropMeshes _props = new();
+    private readonly Openings _openings;
+    private readonly Collider _garageLock;
+    private readonly Collider _jewelleryLock;
+    private readonly SceneObject _openButton;
+    private readonly SceneObject _hud;
+
+    public LevelBuilder(Scene scene, NeighbourhoodPlaces places, PlayHud hud, AudioClip? doorSound, AudioClip? fearSound)
+    {
+        _scene = scene;
+        _openings = new Openings(scene, _props, doorSound, fearSound);
+        _openings.IceCreamShop(places.IceCreamShopDoor);
+        _garageLock = _openings.Garage(places.GarageDoor);
+        _jewelleryLock = _openings.JewelleryStore(places.JewelleryStoreDoor);
+        _openButton = hud.OpenButton.Owner;
+        _hud = hud.Hud;
+        var open = _openButton.AddComponent<ObjectGrabed>();
+        hud.OpenButton.OnClick.Add(open.ItemPressed);
+    }
+
+    public LevelContent Build(IReadOnlyList<LevelPlan> plans)
+    {
+        var settings = new List<LevelSetting>();
+        var starts = new List<Node>();
+        var objectives = new List<string>();
+        SceneObject? revealed = null;
+        foreach (var plan in plans)
+        {
+            var group = _scene.CreateObject("Level " + plan.Number);
+            settings.Add(Record(plan, group));
+            starts.Add(Marker("Start", group, plan.Start with { At = plan.Start.At + new Vector3(0f, EyeHeight, 0f) }).Node);
+            objectives.Add(plan.Objective);
+            if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
+        }
+        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, RevealedOnCollection = revealed };
+    }
+
+    private LevelSetting Record(LevelPlan plan, SceneObject group)
+    {
+        var record = new LevelSetting { LevelTime = plan.Seconds, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
+        foreach (var pickup in plan.Pickups) record.Objects.Add(Pickup(pickup, group));
+        foreach (var zone in plan.Finishes) record.EnvironemtnObjects.Add(Finish(zone, group));
+        foreach (var at in plan.Arrows) record.HelpingArrows.Add(Arrow(at, group));
+        if (Opening(plan, group) is { } opening) record.EnvironemtnObjects.Add(opening);
+        if (plan.Goggles is { } goggles) record.EnvironemtnObjects.Add(Goggles(goggles, group));
+        if (plan.Companion is { } companion)
+        {
+            record.isAllieyPresent = true;
+            record.AllieyPosition = Marker("Companion place", group, companion);
+        }
+        foreach (var trap in plan.Traps)
+        {
+            record.isFightActivate = true;
+            record.FightObjects.Add(Trap(group));
+            record.FightObjectPosition.Add(Marker("Trap place", group, trap));
+        }
+        return record;
+    }
+
+    private SceneObject? Opening(LevelPlan plan, SceneObject group) => plan.Opens switch
+    {
+        LevelPlan.Opening.Garage => Arming("Garage lock armed", _garageLock, group),
+        LevelPlan.Opening.JewelleryStore => Arming("Jewellery lock armed", _jewelleryLock, group),
+        LevelPlan.Opening.Cage => InGroup(_openings.Cage(plan.OpensAt.At, plan.OpensAt.Heading), group),
+        LevelPlan.Opening.Van => InGroup(_openings.Van(plan.OpensAt.At, plan.OpensAt.Heading), group),
+        _ => null,
+    };
+
+    private SceneObject Arming(string name, Collider volume, SceneObject group)
+    {
+        var arming = Hidden(name, group, Vector3.Zero);
+        arming.AddComponent<ArmedLock>().lockVolume = volume;
+        return arming;
+    }
+
+    private SceneObject Path(Vector3[] round, SceneObject group)
+    {
+        var path = Hidden("Villain path", group, Vector3.Zero);
+        path.AddComponent<WaypointPath>();
+        for (int i = 0; i < round.Length; i++) _scene.CreateObject($"Waypoint {i + 1}", path).Node.Position = round[i];
+        return path;
+    }
+
+    private SceneObject Pickup(Pickup pickup, SceneObject group)
+    {
+        var item = Hidden(pickup.Name, group, pickup.At + new Vector3(0f, PickupHeight, 0f));
+        item.Tag = PlayerController.UsableTag;
+        Draw(item, _props.Pickup(pickup.Look), glow: true);
+        item.AddComponent<BoxCollider>().Size = PickupReach;
+        item.AddComponent<KeyRotation>().rotationSpeed = PickupSpin;
+        return item;
+    }
+
+    private SceneObject Finish(Zone zone, SceneObject group)
+    {
+        var finish = Hidden(zone.Name, group, zone.At);
+        finish.Tag = PlayerManager.FinishTag;
+        var volume = finish.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, zone.Size.Y * 0.5f, 0f);
+        volume.Size = zone.Size;
+        Draw(_scene.CreateObject("Ring", finish), _props.FinishRing, glow: true);
+        return finish;
+    }
+
+    /// <summary>A finish inside a hidden group of its own, shown by the player handler once everything is collected.</summary>
+    private SceneObject Revealed(Zone zone, SceneObject group)
+    {
+        var reveal = Hidden("Revealed on collection", group, Vector3.Zero);
+        Finish(zone, reveal).SetActive(true);
+        Arrow(zone.At + new Vector3(0f, 2.5f, 0f), reveal).SetActive(true);
+        return reveal;
+    }
+
+    private SceneObject Arrow(Vector3 at, SceneObject group)
+    {
+        var arrow = Hidden("Guide arrow", group, at);
+        Draw(arrow, _props.Arrow, glow: true);
+        arrow.AddComponent<ArrowMomentScript>();
+        return arrow;
+    }
+
+    private SceneObject Trap(SceneObject group)
+    {
+        var trap = Hidden("Barbed wire", group, Vector3.Zero);
+        trap.Tag = PlayerMotor.HurtTag;
+        Draw(trap, _props.Trap, glow: false);
+        var wire = trap.AddComponent<BoxCollider>();
+        wire.Center = new Vector3(0f, TrapSize.Y * 0.5f, 0f);
+        wire.Size = TrapSize;
+        return trap;
+    }
+
+    /// <summary>Goggles lying about: standing at them offers a button that puts them on, after which they are gone.</summary>
+    private SceneObject Goggles(Vector3 at, SceneObject group)
+    {
+        var goggles = Hidden("Night-vision goggles", group, at + new Vector3(0f, GogglesHeight, 0f));
+        Draw(goggles, _props.Goggles, glow: true);
+        var volume = goggles.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = GogglesVolume;
+        var button = HudKit.Button(_hud, "Goggles button", "Put on goggles", UiAnchors.Centre, GogglesButtonAt, GogglesButtonSize, "E");
+        button.Owner.SetActive(false);
+        var wear = button.Owner.AddComponent<ObjectGrabed>();
+        button.OnClick.Add(wear.ItemPressed);
+        button.OnClick.Add(() => goggles.SetActive(false));
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.button = button;
+        shortcut.inputButton = Engine.Input.InputBindings.Use;
+        goggles.AddComponent<ButtonZone>().button = button.Owner;
+        return goggles;
+    }
+
+    private SceneObject Marker(string name, SceneObject group, Spot spot)
+    {
+        var marker = _scene.CreateObject(name, group);
+        marker.Node.SetPositionAndRotation(spot.At, Rotations.FromEuler(0f, spot.Heading, 0f));
+        return marker;
+    }
+
+    private SceneObject Hidden(string name, SceneObject group, Vector3 at)
+    {
+        var o = _scene.CreateObject(name, group);
+        o.Node.Position = at;
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject InGroup(SceneObject o, SceneObject group)
+    {
+        o.SetParent(group);
+        return o;
+    }
+
+    private static void Draw(SceneObject o, Mesh mesh, bool glow)
+    {
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = glow ? new Material { Emissive = new Color(PickupGlow, PickupGlow, PickupGlow) } : new Material();
+    }
+}

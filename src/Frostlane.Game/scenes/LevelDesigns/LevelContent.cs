@@ -1,0 +1,19 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Game.Level;
+
+namespace Frostlane.Game.Scenes.LevelDesigns;
+
+/// <summary>What the levels put in the play scene, for the scene's components to take up.</summary>
+internal sealed record LevelContent
+{
+    /// <summary>One record a level, in level order.</summary>
+    public required List<LevelSetting> Settings { get; init; }
+
+    /// <summary>Where the player's eyes start in each level, in level order.</summary>
+    public required List<Node> StartPoints { get; init; }
+
+    public required List<string> Objectives { get; init; }
+
+    /// <summary>Shown once a level's objects are all collected (level 8's police car), or none.</summary>
+    public SceneObject? RevealedOnCollection { get; init; }
+}

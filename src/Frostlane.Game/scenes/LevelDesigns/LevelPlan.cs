@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Frostlane.Game.Scenes.LevelDesigns;
+
+/// <summary>
+/// One level as designed, placed by the neighbourhood's named places (+X east, +Z north, metres;
+/// points stand on the floor there): what the objective asks and why, how long the clock runs,
+/// where the player starts, the villain's round, and what the level puts in the world.
+/// </summary>
+internal sealed record LevelPlan
+{
+    /// <summary>A place on the floor and the way it faces, in degrees: 0 north, 90 east.</summary>
+    public readonly record struct Spot(Vector3 At, float Heading = 0f);
+
+    /// <summary>Something to collect, floating at hand height above <paramref name="At"/>.</summary>
+    public readonly record struct Pickup(string Name, PickupLook Look, Vector3 At);
+
+    /// <summary>A marked patch of floor the player walks into.</summary>
+    public readonly record struct Zone(string Name, Vector3 At, Vector3 Size);
+
+    public enum PickupLook
+    {
+        Key,
+        Cloth,
+        Fuse,
+        Photo,
+        Cone,
+        Bell,
+        Page,
+        Tag,
+    }
+
+    /// <summary>What the open button opens in the level, if anything.</summary>
+    public enum Opening
+    {
+        None,
+        Garage,
+        Cage,
+        JewelleryStore,
+        Van,
+    }
+
+    public required int Number { get; init; }
+    public required string Objective { get; init; }
+    public required float Seconds { get; init; }
+    public required Spot Start { get; init; }
+
+    /// <summary>The villain's round, walked in order and over again; he starts at its first point.</summary>
+    public required Vector3[] VillainPath { get; init; }
+
+    public Pickup[] Pickups { get; init; } = [];
+    public Zone[] Finishes { get; init; } = [];
+
+    /// <summary>A finish that appears only once every pickup is collected.</summary>
+    public Zone? RevealedFinish { get; init; }
+
+    public Opening Opens { get; init; }
+
+    /// <summary>Where the cage or the van stands, its door facing the way given.</summary>
+    public Spot OpensAt { get; init; }
+
+    /// <summary>Guide arrows, bobbing up from these points.</summary>
+    public Vector3[] Arrows { get; init; } = [];
+
+    /// <summary>Where the child companion waits, in the levels that have one.</summary>
+    public Spot? Companion { get; init; }
+
+    /// <summary>Traps that hurt the player (and the battery) when bumped into.</summary>
+    public Spot[] Traps { get; init; } = [];
+
+    /// <summary>Night-vision goggles left lying about: putting them on shows the villain for what he is.</summary>
+    public Vector3? Goggles { get; init; }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Frostlane.Game.Scenes.Neighbourhood;
+using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
+
+namespace Frostlane.Game.Scenes.LevelDesigns;
+
+/// <summary>
+/// Levels 6 to 10: his ghost in the park and in the alleys, the poisoned cones on the doorsteps,
+/// the jewellery store and Leo in the park. More to collect and further to go; the villain walks
+/// past the very places the level sends the player to, and the first traps appear.
+/// </summary>
+internal static class MiddleLevels
+{
+    public static LevelPlan ParkPhotos(NeighbourhoodPlaces n) => new()
+    {
+        Number = 6,
+        Objective = "A pale ghost of the ice-cream man drifts through the park. The police need the five photos of missing children "
+            + "pinned up round the park: collect them all. Be ready when you take the last one; it will bring him back in the flesh.",
+        Seconds = 140f,
+        Start = new(n.Crossroad + new Vector3(5.5f, 0f, -5.5f), 180f),
+        VillainPath =
+        [
+            n.ParkCentre + new Vector3(-8f, 0f, 4f), n.ParkCentre + new Vector3(8f, 0f, 4f),
+            n.ParkCentre + new Vector3(8f, 0f, -5f), n.ParkCentre + new Vector3(-8f, 0f, -5f),
+        ],
+        Pickups =
+        [
+            new("Photo of Tom", PickupLook.Photo, n.ParkCentre + new Vector3(-14f, 0f, 7f)),
+            new("Photo of Ava", PickupLook.Photo, n.ParkCentre + new Vector3(14f, 0f, 7f)),
+            new("Photo of Sam", PickupLook.Photo, n.ParkCentre + new Vector3(14f, 0f, -8f)),
+            new("Photo of Lily", PickupLook.Photo, n.ParkCentre + new Vector3(-14f, 0f, -8f)),
+            new("Photo of Mia", PickupLook.Photo, n.ParkCentre + new Vector3(0f, 0f, -1f)),
+        ],
+    };
+
+    public static LevelPlan AlleyBells(NeighbourhoodPlaces n) => new()
+    {
+        Number = 7,
+        Objective = "He calls the children out with the bells of his van, and his ghost has hung four of them along the north alley. "
+            + "Take all four down. There are night-vision goggles at the end of the alley: they help in the dark, "
+            + "but they show the ghost for what he really is.",
+        Seconds = 130f,
+        Start = new(n.Crossroad + new Vector3(0f, 0f, 26f), 0f),
+        VillainPath = [n.AlleyNorth + new Vector3(-17.5f, 0f, 0f), n.AlleyNorth + new Vector3(14.5f, 0f, 0f)],
+        Pickups =
+        [
+            new("Bell", PickupLook.Bell, n.AlleyNorth + new Vector3(22.5f, 0f, 0f)),
+            new("Bell", PickupLook.Bell, n.AlleyNorth + new Vector3(6.5f, 0f, 0f)),
+            new("Bell", PickupLook.Bell, n.AlleyNorth + new Vector3(-9.5f, 0f, 0f)),
+            new("Bell", PickupLook.Bell, n.AlleyNorth + new Vector3(-25.5f, 0f, 0f)),
+        ],
+        Goggles = n.AlleyNorth + new Vector3(30.5f, 0f, 0f),
+    };
+
+    public static LevelPlan PoisonedCones(NeighbourhoodPlaces n) => new()
+    {
+        Number = 8,
+        Objective = "He has left poisoned ice-cream cones on four doorsteps for the children to find in the morning. "
+            + "Collect every one; when you have them all, take them to the police car that pulls up at the crossroad.",
+        Seconds = 150f,
+        Start = new(n.PlayerHome + new Vector3(0f, 0f, 4.5f), 270f),
+        VillainPath = [n.Crossroad + new Vector3(-65.5f, 0f, 0f), n.Crossroad + new Vector3(-33.5f, 0f, 0f)],
+        Pickups =
+        [
+            new("Cone", PickupLook.Cone, n.HouseDoorsteps[1] + new Vector3(0f, 0f, 2f)),
+            new("Cone", PickupLook.Cone, n.HouseDoorsteps[2] + new Vector3(0f, 0f, 2f)),
+            new("Cone", PickupLook.Cone, n.HouseDoorsteps[6] + new Vector3(0f, 0f, -2f)),
+            new("Cone", PickupLook.Cone, n.HouseDoorsteps[7] + new Vector3(0f, 0f, -2f)),
+        ],
+        RevealedFinish = new("Police car", n.Crossroad + new Vector3(5.5f, 0f, -5.5f), PoliceZone),
+    };
+
+    public static LevelPlan JewelleryStore(NeighbourhoodPlaces n) => new()
+    {
+        Number = 9,
+        Objective = "He sells what he takes from the children at the jewellery store by the shops. The jeweller hid two spare keys, "
+            + "one in your own back yard and one at the far end of the park: find either, then break into the store for the proof.",
+        Seconds = 140f,
+        Start = EarlyLevels.HomeGate(n),
+        VillainPath = [n.Crossroad + new Vector3(6.5f, 0f, 0f), n.Crossroad + new Vector3(46.5f, 0f, 0f)],
+        Pickups =
+        [
+            new("Jeweller's key", PickupLook.Key, n.HouseYards[0]),
+            new("Jeweller's key", PickupLook.Key, n.ParkCentre + new Vector3(12f, 0f, -7f)),
+        ],
+        Opens = Opening.JewelleryStore,
+    };
+
+    public static LevelPlan LeoInThePark(NeighbourhoodPlaces n) => new()
+    {
+        Number = 10,
+        Objective = "Leo, Mia's friend, is hiding at the far end of the park. Find him and walk him back to your house. "
+            + "Mind the barbed wire he has strung across the park: it tears at you and at the torch battery.",
+        Seconds = 140f,
+        Start = new(n.ParkCentre + new Vector3(-16f, 0f, 6f), 90f),
+        Companion = new(n.ParkCentre + new Vector3(14f, 0f, -6f), 270f),
+        VillainPath = [n.Crossroad + new Vector3(-25.5f, 0f, 0f), n.Crossroad + new Vector3(22.5f, 0f, 0f)],
+        Finishes = [new("Your doorstep", n.PlayerHome + new Vector3(0f, 0f, 1.2f), EarlyLevels.DoorstepZone)],
+        Traps = [new(n.ParkCentre + new Vector3(0f, 0f, 3f), 0f), new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f)],
+    };
+
+    /// <summary>The police car's patch of road.</summary>
+    public static readonly Vector3 PoliceZone = new(4f, 2.5f, 4f);
+}
