@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
+using Frostlane.Tests;
 
 namespace Frostlane.Engine.Tests.Physics;
 
@@ -132,7 +133,7 @@ public class CharacterBodyTests
         Assert.Equal(["begin floor Untagged", "enter zone", "exit zone", "begin fence Hazard"], onPlayer.Events);
         Assert.Equal(["begin player Untagged"], onFence.Events);
         var touch = onPlayer.Collisions[1];
-        Assert.Equal(-Vector3.UnitZ, touch.Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(-Vector3.UnitZ, touch.Normal, new Vector3Near(1e-3f));
         Assert.InRange(touch.Point.Z, 3.85f, 3.95f);
         Assert.Same(floor, onPlayer.Collisions[0].Collider);
     }

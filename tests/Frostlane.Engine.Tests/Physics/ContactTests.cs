@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
+using Frostlane.Tests;
 
 namespace Frostlane.Engine.Tests.Physics;
 
@@ -82,9 +83,9 @@ public class ContactTests
         var hit = onBlade.Collisions[0];
         Assert.Same(spikes, hit.Collider);
         Assert.Same(spikes.Owner, hit.SceneObject);
-        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Near(1e-3f));
         Assert.InRange(hit.Point.Z, 2.3f, 2.6f);
-        Assert.Equal(Vector3.UnitZ, onSpikes.Collisions[0].Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(Vector3.UnitZ, onSpikes.Collisions[0].Normal, new Vector3Near(1e-3f));
 
         SweepBlade(2.5f, 0f);
         SweepBlade(0f, 2.5f);

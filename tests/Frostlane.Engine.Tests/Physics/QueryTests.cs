@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
+using Frostlane.Tests;
 
 namespace Frostlane.Engine.Tests.Physics;
 
@@ -45,7 +46,7 @@ public class QueryTests
 
         Assert.True(scene.Physics.Raycast(origin, direction, out var hit, 10f), how);
         Assert.Same(box, hit.Collider);
-        Assert.Equal(hit.Point, origin + direction * hit.Distance, new Vector3Comparer(Near));
+        Assert.Equal(hit.Point, origin + direction * hit.Distance, new Vector3Near(Near));
         Assert.InRange(hit.Point.X, -0.5f - Near, 0.5f + Near);
 
         // A hair further out it misses.
@@ -67,7 +68,7 @@ public class QueryTests
         Assert.True(scene.Physics.Raycast(new Vector3(-5f, 0f, 0f), Vector3.UnitX, out var hit));
         Assert.Same(box, hit.Collider);
         Assert.Equal(5f - MathF.Sqrt(0.5f), hit.Distance, Near);
-        Assert.Equal(hit.Point, box.ClosestPoint(new Vector3(-5f, 0f, 0f)), new Vector3Comparer(Near));
+        Assert.Equal(hit.Point, box.ClosestPoint(new Vector3(-5f, 0f, 0f)), new Vector3Near(Near));
         Assert.True(box.Raycast(new Vector3(-5f, 0f, 0f), Vector3.UnitX, out var alone));
         Assert.Equal(hit, alone);
 
@@ -75,13 +76,13 @@ public class QueryTests
         Assert.True(scene.Physics.Raycast(new Vector3(0f, 0f, 5f), Vector3.UnitZ, out hit));
         Assert.Same(ball, hit.Collider);
         Assert.Equal(3.5f, hit.Distance, Near);
-        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Comparer(Near));
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Near(Near));
 
         // Radius 0.5, height 2 lying along X: its rounded end is at x = 1.
         Assert.True(scene.Physics.Raycast(new Vector3(5f, 0f, -10f), -Vector3.UnitX, out hit));
         Assert.Same(pole, hit.Collider);
         Assert.Equal(4f, hit.Distance, Near);
-        Assert.Equal(Vector3.UnitX, hit.Normal, new Vector3Comparer(Near));
+        Assert.Equal(Vector3.UnitX, hit.Normal, new Vector3Near(Near));
     }
 
     [Fact]

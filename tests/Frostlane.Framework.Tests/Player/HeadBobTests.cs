@@ -14,15 +14,15 @@ public class HeadBobTests
         for (int i = 0; i < 120; i++)
         {
             w.Step();
-            lowest = MathF.Min(lowest, w.Rig.Camera.dampOriginY);
-            widest = MathF.Max(widest, MathF.Abs(w.Rig.Camera.dampOriginX));
+            lowest = MathF.Min(lowest, w.Rig.View.Up);
+            widest = MathF.Max(widest, MathF.Abs(w.Rig.View.Side));
         }
         Assert.InRange(lowest, -0.05f, -0.02f);
         Assert.InRange(widest, 0.01f, 0.04f);
 
         w.Hold(Key.W, false);
         w.RunFor(1.5f);
-        Assert.Equal(0f, w.Rig.Camera.dampOriginY, 0.002f);
-        Assert.Equal(0f, w.Rig.Camera.bobAngles.Z, 0.05f);
+        Assert.Equal(0f, w.Rig.View.Up, 0.002f);
+        Assert.Equal(0f, w.Rig.View.Angles.Z, 0.05f);
     }
 }

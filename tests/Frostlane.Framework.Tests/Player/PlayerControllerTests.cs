@@ -3,6 +3,7 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
+using Frostlane.Tests;
 
 namespace Frostlane.Framework.Tests.Player;
 
@@ -112,7 +113,7 @@ public class PlayerControllerTests
         w.Hold(Key.E, false);
         w.Step(5);
         Assert.False(w.Rig.Motor.isSprinting);
-        Assert.Equal(w.Rig.Player.Node.Position + w.Rig.Camera.Node.Forward * 1.3f, item.Node.Position, new Vector3Near(0.3f));
+        Assert.Equal(w.Rig.Player.Node.Position + w.Rig.View.Node.Forward * 1.3f, item.Node.Position, new Vector3Near(0.3f));
     }
 
     [Fact]

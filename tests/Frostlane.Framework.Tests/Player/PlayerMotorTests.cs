@@ -3,7 +3,6 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Framework.Tests.Player;
 

@@ -3,8 +3,9 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Cameras;
+using Frostlane.Tests;
 
-namespace Frostlane.Framework.Tests.Cameras;
+namespace Frostlane.Game.Tests.Cameras;
 
 public class CameraFollowRotateTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Frostlane.Framework.Tests;
+namespace Frostlane.Tests;
 
 /// <summary>Vectors equal to within a tolerance on each axis.</summary>
 internal sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>

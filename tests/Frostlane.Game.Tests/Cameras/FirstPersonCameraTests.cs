@@ -1,7 +1,7 @@
 using System.Numerics;
 using Frostlane.Game.Cameras;
 
-namespace Frostlane.Framework.Tests.Cameras;
+namespace Frostlane.Game.Tests.Cameras;
 
 public class FirstPersonCameraTests
 {

@@ -5,8 +5,9 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Cameras;
 using Frostlane.Game.Scenes.Playground;
+using Frostlane.Tests;
 
-namespace Frostlane.Framework.Tests.Playground;
+namespace Frostlane.Game.Tests.Scenes.Playground;
 
 public class PlaygroundRunTests
 {

@@ -5,7 +5,7 @@ using Frostlane.Framework.Maths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Scenes.Rigs;
 
-namespace Frostlane.Framework.Tests.Cameras;
+namespace Frostlane.Game.Tests.Cameras;
 
 public class ThirdPersonCameraTests
 {
