@@ -23,6 +23,9 @@ public sealed class AnimationClip
         _sampler = sampler;
     }
 
+    /// <summary>The same motion under another name and wrap mode, for a player that asks for its clips by its own names.</summary>
+    public AnimationClip As(string name, WrapMode wrapMode) => new(name, Length, wrapMode, _joints, _sampler);
+
     public string Name { get; }
 
     /// <summary>Seconds from start to end at normal speed.</summary>

@@ -10,6 +10,8 @@ internal sealed class ClipLayer
     public AnimationClip? Clip { get; private set; }
     public float Time { get; private set; }
     public float Weight { get; set; } = 1f;
+    /// <summary>The playing clip's own rate.</summary>
+    public float Speed { get; private set; } = 1f;
 
     public JointPose[] Pose { get; private set; } = [];
     public float[] Coverage { get; private set; } = [];
@@ -35,9 +37,10 @@ internal sealed class ClipLayer
         for (int j = old; j < joints; j++) Pose[j] = _fadeFrom[j] = JointPose.Rest;
     }
 
-    public void Play(AnimationClip clip, int[] slots)
+    public void Play(AnimationClip clip, int[] slots, float speed)
     {
         Clip = clip;
+        Speed = speed;
         _slots = slots;
         Time = 0f;
         _fadeDuration = 0f;
@@ -45,12 +48,12 @@ internal sealed class ClipLayer
     }
 
     /// <summary>Starts <paramref name="clip"/> and fades to it from the pose the layer shows now.</summary>
-    public void CrossFade(AnimationClip clip, int[] slots, float duration, Span<JointPose> scratch)
+    public void CrossFade(AnimationClip clip, int[] slots, float speed, float duration, Span<JointPose> scratch)
     {
         Evaluate(scratch);
         Array.Copy(Pose, _fadeFrom, Pose.Length);
         Array.Copy(Coverage, _fadeFromCoverage, Coverage.Length);
-        Play(clip, slots);
+        Play(clip, slots, speed);
         _fadeElapsed = 0f;
         _fadeDuration = duration;
     }

@@ -13,7 +13,7 @@ public sealed class ClipPlayer : Behaviour
 {
     public const int LayerCount = 4;
 
-    private readonly Dictionary<string, (AnimationClip Clip, int[] Slots)> _clips = new();
+    private readonly Dictionary<string, (AnimationClip Clip, int[] Slots, float Speed)> _clips = new();
     private readonly List<string> _jointNames = new();
     private readonly ClipLayer[] _layers = new ClipLayer[LayerCount];
     private Node?[] _joints = [];
@@ -41,18 +41,42 @@ public sealed class ClipPlayer : Behaviour
     {
         var slots = new int[clip.Joints.Count];
         for (int k = 0; k < slots.Length; k++) slots[k] = SlotOf(clip.Joints[k]);
-        _clips[clip.Name] = (clip, slots);
+        _clips[clip.Name] = (clip, slots, 1f);
         if (_scratch.Length < slots.Length) _scratch = new JointPose[slots.Length];
         if (_started) FindJoints();
     }
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
 
+    /// <summary>Seconds the clip lasts at normal speed; 0 for a clip it does not have.</summary>
+    public float ClipLength(string name) => _clips.TryGetValue(name, out var entry) ? entry.Clip.Length : 0f;
+
+    /// <summary>Playback rate of one clip, on top of <see cref="Speed"/>; from its next start.</summary>
+    public void SetClipSpeed(string name, float speed)
+    {
+        if (!(speed >= 0f) || !float.IsFinite(speed))
+            throw new ArgumentOutOfRangeException(nameof(speed), speed, "playback speed must be a finite number of at least 0");
+        if (_clips.TryGetValue(name, out var entry)) _clips[name] = entry with { Speed = speed };
+    }
+
+    /// <summary>Whether a clip loops or plays once, from its next start.</summary>
+    public void SetWrapMode(string name, WrapMode wrapMode)
+    {
+        if (_clips.TryGetValue(name, out var entry) && entry.Clip.WrapMode != wrapMode)
+            _clips[name] = entry with { Clip = entry.Clip.As(name, wrapMode) };
+    }
+
+    /// <summary>Every clip's wrap mode at once.</summary>
+    public void SetWrapMode(WrapMode wrapMode)
+    {
+        foreach (var name in _clips.Keys.ToArray()) SetWrapMode(name, wrapMode);
+    }
+
     /// <summary>Starts the clip from its beginning on the layer, at once.</summary>
     public void Play(string name, int layer = 0)
     {
         if (!TryGetClip(name, layer, out var clip)) return;
-        _layers[layer].Play(clip.Clip, clip.Slots);
+        _layers[layer].Play(clip.Clip, clip.Slots, clip.Speed);
     }
 
     /// <summary>
@@ -66,10 +90,10 @@ public sealed class ClipPlayer : Behaviour
         if (target.IsPlaying(name)) return;
         if (!(duration > 0f))
         {
-            target.Play(clip.Clip, clip.Slots);
+            target.Play(clip.Clip, clip.Slots, clip.Speed);
             return;
         }
-        target.CrossFade(clip.Clip, clip.Slots, duration, _scratch);
+        target.CrossFade(clip.Clip, clip.Slots, clip.Speed, duration, _scratch);
     }
 
     /// <summary>True while the clip plays on some layer: always for a loop, until its end for a clip that plays once.</summary>
@@ -105,7 +129,7 @@ public sealed class ClipPlayer : Behaviour
         {
             if (!layer.IsActive) continue;
             any = true;
-            layer.Advance(dt, dt * _speed);
+            layer.Advance(dt, dt * _speed * layer.Speed);
             layer.Evaluate(_scratch);
         }
         if (any) ApplyPose();
@@ -159,7 +183,16 @@ public sealed class ClipPlayer : Behaviour
         _jointsLookedUp = _jointNames.Count;
     }
 
-    private bool TryGetClip(string name, int layer, out (AnimationClip Clip, int[] Slots) clip)
+    protected internal override void CopyFrom(Component original)
+    {
+        foreach (var (clip, _, speed) in ((ClipPlayer)original)._clips.Values)
+        {
+            AddClip(clip);
+            SetClipSpeed(clip.Name, speed);
+        }
+    }
+
+    private bool TryGetClip(string name, int layer, out (AnimationClip Clip, int[] Slots, float Speed) clip)
     {
         CheckLayer(layer);
         if (_clips.TryGetValue(name, out clip)) return true;

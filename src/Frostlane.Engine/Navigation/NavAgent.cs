@@ -67,6 +67,7 @@ public sealed class NavAgent : Behaviour
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Where the agent was last sent (its own position if never sent); setting it finds a path.</summary>
+    [NotCopied]
     public Vector3 Destination
     {
         get => _hasDestination ? _destination : Node.Position;
@@ -76,6 +77,7 @@ public sealed class NavAgent : Behaviour
     public bool HasPath => _path.Count > 0;
 
     /// <summary>A stopped agent stands still but keeps its destination and path, and walks on when resumed.</summary>
+    [NotCopied]
     public bool IsStopped
     {
         get => _isStopped;

@@ -15,5 +15,11 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => Owner = owner;
 
+    /// <summary>
+    /// Called on a copy made by <see cref="Scene.Instantiate"/> after its public values were copied,
+    /// for what a component holds beyond them (a clip player's clips, say).
+    /// </summary>
+    protected internal virtual void CopyFrom(Component original) { }
+
     public override string ToString() => $"{Owner?.Name} ({GetType().Name})";
 }

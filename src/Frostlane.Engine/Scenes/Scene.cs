@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Frostlane.Engine.Scenes;
 
 /// <summary>
@@ -26,6 +28,17 @@ public sealed class Scene
         if (parent is not null && !ReferenceEquals(parent.Scene, this))
             throw new ArgumentException($"{parent.Name} belongs to scene {parent.Scene.Name}, not {Name}", nameof(parent));
         return new SceneObject(this, name, parent);
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="original"/> and its descendants as a root of this scene, placed at
+    /// the pose given; see <see cref="ObjectCopier"/> for what is copied. It is as active as the
+    /// original, so a hidden template gives a hidden copy to finish before showing it.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return new ObjectCopier().Copy(original, this, position, rotation);
     }
 
     public override string ToString() => Name;

@@ -107,7 +107,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     /// </summary>
     public event Action? SprintEnded;
 
-    /// <summary>The body came to touch an object tagged "hurt".</summary>
+    /// <summary>The body came to touch an object tagged "hurt", or was struck (<see cref="TakeHit"/>).</summary>
     public event Action<SceneObject>? HurtContact;
 
     public float EyeHeight => _eyeHeight;
@@ -150,6 +150,9 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         isSprinting = false;
         _sprintBlocked = true;
     }
+
+    /// <summary>Something struck the player (a character's attack): it counts as touching something that hurts.</summary>
+    public void TakeHit(SceneObject by) => HurtContact?.Invoke(by);
 
     public void OnCollisionBegin(Collision collision)
     {

@@ -27,6 +27,8 @@ public sealed class HeldWeapon : Behaviour
     public int roundsLoaded = 12;
     public float reloadTime = 1.6f;
     public float range = 120f;
+    /// <summary>Health a hit takes from a character.</summary>
+    public float damage = 34f;
     /// <summary>Degrees the view kicks up per shot.</summary>
     public float recoil = 1.5f;
     public bool isSilenced;

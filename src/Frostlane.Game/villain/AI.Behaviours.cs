@@ -1,0 +1,399 @@
+using System.Numerics;
+using Frostlane.Engine.Sequences;
+
+namespace Frostlane.Game.Villain;
+
+// The timed sequences: watching, patrolling, attacking, the blow itself, turning, model yaw and footsteps.
+public sealed partial class AI
+{
+    // Hurt this recently, a character looks and engages six times as far.
+    private const float HurtRangeFactor = 6f;
+    // Attack steps wait this long while the level is still settling after its load.
+    private const float SettleSeconds = 1f;
+    private const float AttackTurnSpeed = 20f;
+    private const float AttackTurnSeconds = 2f;
+    // An attack keeps the character where it is for this long after the blow.
+    private const float AttackHoldSeconds = 2f;
+    // A follower keeps running this long after its last burst.
+    private const float FollowerRunSeconds = 2f;
+    private const float YawDegreesPerSecond = 180f;
+    private const float DegreesPerRadian = 180f / MathF.PI;
+
+    private bool Engaged => (target is not null && targetVisible) || heardPlayer || heardTarget;
+
+    private IEnumerator<Wait> StandWatch()
+    {
+        while (true)
+        {
+            if (huntPlayer)
+            {
+                SpawnNPC();
+                yield break;
+            }
+            SetEngagementRange();
+            SwitchOffPlayerCollisions();
+            CanSeeTarget();
+            if (Engaged)
+            {
+                var attack = StartSequence(AttackTarget());
+                if (attack.IsRunning) yield return Wait.For(attack);
+            }
+            else FindFoe();
+            if (attackTime < Now)
+            {
+                if (!followPlayer || orderedMove)
+                {
+                    if (Vector3.Distance(startPosition, Node.Position) > pickNextDestDist)
+                    {
+                        speedAmt = orderedMove ? runSpeed : walkSpeed;
+                        TravelToPoint(startPosition);
+                    }
+                    else StandIdle();
+                }
+                else FollowPlayer();
+            }
+            yield return Wait.Seconds(StepSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> Patrol()
+    {
+        while (true)
+        {
+            if (huntPlayer)
+            {
+                SpawnNPC();
+                yield break;
+            }
+            if (curWayPoint is null || patrolRoute is null)
+            {
+                StartSequence(StandWatch());
+                yield break;
+            }
+            Vector3 wp = curWayPoint.Position;
+            float d = Vector3.Distance(wp, Node.Position);
+            int i = patrolRoute.wayPoints.IndexOf(curWayPoint);
+            bool finish = false;
+            if (patrolOnce && i == WaypointCount - 1) finish = d < pickNextDestDist;
+            else if (d < pickNextDestDist)
+            {
+                if (WaypointCount == 1) finish = true;
+                else
+                {
+                    curWayPoint = PickNextWaypoint(i);
+                    if (spawned) walkOnPatrol = true;
+                }
+            }
+            if (finish)
+            {
+                speedAmt = 0f;
+                startPosition = wp;
+                StartSequence(StandWatch());
+                yield break;
+            }
+
+            SetEngagementRange();
+            SwitchOffPlayerCollisions();
+            CanSeeTarget();
+            if (Engaged)
+            {
+                var attack = StartSequence(AttackTarget());
+                if (attack.IsRunning) yield return Wait.For(attack);
+            }
+            else
+            {
+                FindFoe();
+                if (attackTime < Now)
+                {
+                    if (orderedMove && !followPlayer)
+                    {
+                        if (Vector3.Distance(startPosition, Node.Position) > pickNextDestDist)
+                        {
+                            speedAmt = runSpeed;
+                            TravelToPoint(startPosition);
+                        }
+                        else
+                        {
+                            StandIdle();
+                            StartSequence(StandWatch());
+                            yield break;
+                        }
+                    }
+                    else if (followPlayer && !orderedMove) FollowPlayer();
+                    else
+                    {
+                        speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                        TravelToPoint(wp);
+                    }
+                }
+            }
+            yield return Wait.Seconds(StepSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> AttackTarget()
+    {
+        while (true)
+        {
+            if (Time.TimeSinceSceneLoad < SettleSeconds) yield return Wait.Seconds(SettleSeconds);
+            if (target is null)
+            {
+                ForgetEngagement();
+                yield break;
+            }
+            if (TargetAIComponent is { IsActiveAndEnabled: false } && !huntPlayer) ForgetEngagement();
+            float now = Now;
+            if (now > lastTauntTime + tauntDelay && World.Random.Value < tauntChance && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
+                Shout(tauntSnds, tauntVol);
+            if (!alertTaunt && alertSnds.Length > 0)
+            {
+                Shout(alertSnds, alertVol);
+                alertTaunt = true;
+            }
+
+            float dist = Vector3.Distance(Node.Position, target.Position);
+            bool dropped = false;
+            if (huntPlayer)
+            {
+                target = playerTransform;
+                speedAmt = runSpeed;
+                if (playerTransform is { } player) TravelToPoint(player.Position);
+            }
+            else
+            {
+                if (heardPlayer && TargetIsPlayer)
+                {
+                    speedAmt = runSpeed;
+                    SearchTarget();
+                }
+                if (heardTarget)
+                {
+                    speedAmt = runSpeed;
+                    SearchTarget();
+                }
+                if (dist > attackRangeAmt)
+                {
+                    target = null;
+                    speedAmt = walkSpeed;
+                    dropped = true;
+                }
+            }
+
+            if (pursueTarget && LeanNode is { } lean) lastVisibleTargetPosition = lean.Position;
+            else if (dropped)
+            {
+                yield return Wait.Seconds(StepSeconds);
+                continue;
+            }
+            else if (target is { } aimed) lastVisibleTargetPosition = aimed.Position + aimed.Up * targetEyeHeight;
+
+            CanSeeTarget();
+            if (targetVisible)
+            {
+                timeout = now + SearchSeconds;
+                if (dist > shootRange)
+                {
+                    if (!huntPlayer) SearchTarget();
+                }
+                else
+                {
+                    if (!turning) StartSequence(RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, AttackTurnSeconds, attacking: true));
+                    speedAmt = 0f;
+                    SetSpeed(0f);
+                    if (agent is not null) agent.Speed = 0f;
+                }
+                speedAmt = runSpeed;
+                if (dist < shootRange && FacingAngle() < shootAngle)
+                {
+                    if (attackFinished)
+                    {
+                        var blow = StartSequence(Shoot());
+                        if (blow.IsRunning) yield return Wait.For(blow);
+                    }
+                    else
+                    {
+                        speedAmt = 0f;
+                        SetSpeed(0f);
+                        StopAgent();
+                    }
+                }
+            }
+            else if (!huntPlayer && attackFinished)
+            {
+                if (timeout > now)
+                {
+                    speedAmt = runSpeed;
+                    SetSpeed(runSpeed);
+                    SearchTarget();
+                }
+                else
+                {
+                    heardTarget = false;
+                    heardPlayer = false;
+                    alertTaunt = false;
+                    speedAmt = 0f;
+                    SetSpeed(0f);
+                    StopAgent();
+                    target = null;
+                }
+            }
+            yield return Wait.Seconds(StepSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> Shoot()
+    {
+        attackFinished = false;
+        if (useStateAnimation && stateAnimation is { } states)
+        {
+            states.SetBool(IdleParameter, false);
+            states.SetBool(WalkParameter, false);
+            states.SetBool(RunParameter, false);
+            states.SetBool(AttackingParameter, true);
+        }
+        else clipAnimation?.CrossFade(ShootClip, CrossFadeSeconds);
+        speedAmt = 0f;
+        SetSpeed(0f);
+        StopAgent();
+        yield return Wait.Seconds(delayShootTime);
+
+        attackDriver?.DeliverAttack();
+        if (cancelAttackTaunt) vocalFx?.Stop();
+        attackTime = Now + AttackHoldSeconds;
+        float recovery = useStateAnimation
+            ? delayShootTime + World.Random.Range(shotDuration, shotDuration + 0.75f)
+            : (clipAnimation?.ClipLength(ShootClip) ?? 0f) + delayShootTime + World.Random.Range(shotDuration, shotDuration + randShotDelay);
+        yield return Wait.Seconds(recovery);
+
+        attackFinished = true;
+        if (useStateAnimation) stateAnimation?.SetBool(AttackingParameter, false);
+    }
+
+    private IEnumerator<Wait> RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    {
+        float started = Now;
+        SetSpeed(0f);
+        StopAgent();
+        while (Now < started + turnTimer && !cancelRotate)
+        {
+            turning = true;
+            Vector3 look;
+            if (pursueTarget && LeanNode is { } lean)
+            {
+                position = lean.Position;
+                look = lastVisibleTargetPosition;
+            }
+            else
+            {
+                look = target is { } aimed && attacking && (ReferenceEquals(aimed, playerTransform) || TargetAIComponent is { IsActiveAndEnabled: true })
+                    ? aimed.Position + aimed.Up * targetEyeHeight
+                    : position;
+                lastVisibleTargetPosition = look;
+            }
+            Vector3 offset = look - Node.Position;
+            if (offset.X == 0f || offset.Z == 0f) break;
+            float yaw = MathF.Atan2(offset.X, offset.Z);
+            var facing = Quaternion.Slerp(Node.Rotation, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f), MathF.Min(1f, rotationSpeed * Time.DeltaTime));
+            Vector3 forward = Vector3.Transform(Vector3.UnitZ, facing);
+            Node.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), 0f, 0f);
+            yield return Wait.NextFrame;
+        }
+        cancelRotate = false;
+        turning = false;
+    }
+
+    private IEnumerator<Wait> UpdateModelYaw()
+    {
+        while (true)
+        {
+            float wanted = stepInterval > 0f ? movingYaw : idleYaw;
+            float step = YawDegreesPerSecond * Time.DeltaTime;
+            yawAmt = Math.Clamp(wanted, yawAmt - step, yawAmt + step);
+            objectWithAnims!.LocalRotation = Quaternion.CreateFromYawPitchRoll(yawAmt / DegreesPerRadian, 0f, 0f);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerator<Wait> PlayFootSteps()
+    {
+        while (true)
+        {
+            if (footSteps.Length > 0 && stepInterval > 0f && footstepsFx is { } channel)
+            {
+                channel.Pitch = 1f;
+                channel.Volume = footStepVol;
+                channel.PlayOneShot(footSteps[World.Random.Range(0, footSteps.Length)]);
+            }
+            yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : Wait.NextFrame;
+        }
+    }
+
+    private void SetEngagementRange() => attackRangeAmt = attackedTime + HurtAwareSeconds > Now ? attackRange * HurtRangeFactor : attackRange;
+
+    private void SwitchOffPlayerCollisions()
+    {
+        if (collisionState || playerObj is not { ActiveInHierarchy: true } || playerMotor?.bodyCapsule is not { } body) return;
+        foreach (var collider in colliders) collider.IgnoreCollision(body);
+        collisionState = true;
+    }
+
+    private void FindFoe() => roster?.FindNearestFoe(Owner, this, Node.Position, attackRangeAmt, factionNum);
+
+    private void StandIdle()
+    {
+        speedAmt = 0f;
+        StopAgent();
+        SetSpeed(0f);
+        bool resting = attackFinished && attackTime < Now;
+        if (useStateAnimation && stateAnimation is { } states)
+        {
+            if (resting) states.SetBool(IdleParameter, true);
+            states.SetBool(WalkParameter, false);
+            states.SetBool(RunParameter, false);
+        }
+        else clipAnimation?.CrossFade(IdleClip, CrossFadeSeconds);
+    }
+
+    private void FollowPlayer()
+    {
+        if (playerTransform is not { } player) return;
+        float d = Vector3.Distance(player.Position, Node.Position);
+        if (d <= pickNextDestDist)
+        {
+            StandIdle();
+            return;
+        }
+        if (d > 2f * pickNextDestDist)
+        {
+            speedAmt = runSpeed;
+            lastRunTime = Now;
+        }
+        else if (lastRunTime + FollowerRunSeconds < Now) speedAmt = walkSpeed;
+        TravelToPoint(player.Position);
+    }
+
+    private void ForgetEngagement()
+    {
+        heardPlayer = false;
+        heardTarget = false;
+        damaged = false;
+        TargetAIComponent = null;
+        timeout = 0f;
+    }
+
+    private void StopAgent()
+    {
+        if (agent is not null) agent.IsStopped = true;
+    }
+
+    // Degrees between the facing and the level direction to where the target was last seen.
+    private float FacingAngle()
+    {
+        Vector3 to = lastVisibleTargetPosition - EyePoint;
+        to.Y = 0f;
+        Vector3 forward = Node.Forward;
+        float lengths = MathF.Sqrt(to.LengthSquared() * forward.LengthSquared());
+        if (lengths < 1e-12f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(forward, to) / lengths, -1f, 1f)) * DegreesPerRadian;
+    }
+}

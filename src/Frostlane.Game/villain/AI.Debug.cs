@@ -1,0 +1,38 @@
+using System.Numerics;
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Physics;
+
+namespace Frostlane.Game.Villain;
+
+// What the character knows, drawn in the debug view.
+public sealed partial class AI
+{
+    private const float MarkerRadius = 0.2f;
+    // The facing marker stands this far in front of the eyes.
+    private const float FacingMarkerDistance = 0.6f;
+
+    private static readonly Color Position = new(1f, 0.92f, 0.016f);
+    private static readonly Color Eye = new(1f, 0f, 0f);
+    private static readonly Color Clear = new(0f, 1f, 0f);
+    private static readonly Color Blocked = new(1f, 0f, 0f);
+    private static readonly Color TargetLine = new(1f, 0.92f, 0.016f);
+
+    private DebugLines? _lines;
+
+    /// <summary>Position and eyes, the sight line to where the target was last seen (red when something is in the way), the target, and the facing.</summary>
+    private void DrawDebug()
+    {
+        var lines = _lines ??= World.GetSystem<DebugLines>();
+        if (!lines.Enabled) return;
+        Vector3 at = Node.Position, up = Node.Up, eye = at + up * eyeHeight;
+        lines.WireSphere(at, MarkerRadius, Position);
+        lines.WireSphere(eye, MarkerRadius, Eye);
+        bool blocked = World.GetSystem<PhysicsWorld>().Linecast(eye, lastVisibleTargetPosition, out _);
+        var sight = blocked ? Blocked : Clear;
+        lines.Line(eye, lastVisibleTargetPosition, sight);
+        lines.WireSphere(lastVisibleTargetPosition, MarkerRadius, sight);
+        if (target is { } aimed) lines.Line(eye, aimed.Position + up * targetEyeHeight, TargetLine);
+        lines.WireSphere(eye + Node.Forward * FacingMarkerDistance, MarkerRadius, Clear);
+    }
+}
