@@ -31,6 +31,15 @@ public sealed class GameSounds
     public const string Typing = "Typing";
     public const string KeyPickup = "KeyPickup";
     public const string BatteryLow = "BatteryLow";
+    public const string NeighbourStay1 = "NeighbourStay1";
+    public const string NeighbourStay2 = "NeighbourStay2";
+    public const string NeighbourFollow1 = "NeighbourFollow1";
+    public const string NeighbourFollow2 = "NeighbourFollow2";
+    public const string NeighbourJoke = "NeighbourJoke";
+    public const string ProwlerTaunt1 = "ProwlerTaunt1";
+    public const string ProwlerTaunt2 = "ProwlerTaunt2";
+    public const string ProwlerAlert1 = "ProwlerAlert1";
+    public const string ProwlerAlert2 = "ProwlerAlert2";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
     {
@@ -55,6 +64,15 @@ public sealed class GameSounds
         [Typing] = InterfaceSounds.Typing,
         [KeyPickup] = InterfaceSounds.KeyPickup,
         [BatteryLow] = InterfaceSounds.BatteryLow,
+        [NeighbourStay1] = CharacterVoices.Stay1,
+        [NeighbourStay2] = CharacterVoices.Stay2,
+        [NeighbourFollow1] = CharacterVoices.Follow1,
+        [NeighbourFollow2] = CharacterVoices.Follow2,
+        [NeighbourJoke] = CharacterVoices.Joke,
+        [ProwlerTaunt1] = CharacterVoices.Taunt1,
+        [ProwlerTaunt2] = CharacterVoices.Taunt2,
+        [ProwlerAlert1] = CharacterVoices.Alert1,
+        [ProwlerAlert2] = CharacterVoices.Alert2,
     };
 
     private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);
