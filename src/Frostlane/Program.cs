@@ -15,6 +15,7 @@ namespace Frostlane;
 public static class Program
 {
     private const int BadCommandLine = 2;
+    private const int CannotGoOn = 1;
 
     // A background load in the window lasts at least this long, so the loading screen is seen.
     private const float LoadingScreenSeconds = 2f;
@@ -41,17 +42,20 @@ public static class Program
         }
 
         if (options.Level is { } level) GameLaunch.StartingLevel = level;
-        string dataFolder = options.DataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Default();
-        using var log = new Log();
-        log.WriteToFile(Path.Combine(dataFolder, "frostlane.log"));
-        if (options.LogToStandardOutput) log.WriteToStandardOutput();
+        using var data = PlayerData.Open(options.DataDir, options.LogToStandardOutput, out string? refusal);
+        if (data is null)
+        {
+            Console.Error.WriteLine($"frostlane: {refusal}");
+            return CannotGoOn;
+        }
+        var log = data.Log;
 
         var world = new World(GameScenes.Catalogue(), new WorldServices
         {
             Log = log,
             Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
-            Preferences = Preferences.Open(dataFolder, log),
-            DataFolder = dataFolder,
+            Preferences = data.Preferences,
+            DataFolder = data.Folder,
         });
         world.GetSystem<DebugLines>().Enabled = options.DebugView;
         try

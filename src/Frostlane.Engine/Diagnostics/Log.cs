@@ -2,12 +2,15 @@ namespace Frostlane.Engine.Diagnostics;
 
 /// <summary>
 /// The engine log: plain "level: message" lines to a file, to standard output on request,
-/// and into a list that tests read. Faults inside the game go here and play goes on.
+/// and into a list that tests read. Faults inside the game go here and play goes on; the log
+/// itself never throws into the game: a file it can no longer write (a full disk) is dropped
+/// with one line on standard error.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private readonly List<LogEntry>? _captured;
     private TextWriter? _file;
+    private string? _filePath;
     private TextWriter? _console;
 
     public Log(bool capture = false)
@@ -18,12 +21,25 @@ public sealed class Log : IDisposable
     /// <summary>Everything logged so far, when the log was made with capture on.</summary>
     public IReadOnlyList<LogEntry> Captured => _captured ?? (IReadOnlyList<LogEntry>)Array.Empty<LogEntry>();
 
-    public void WriteToFile(string path)
+    /// <summary>
+    /// Appends lines to <paramref name="path"/> from now on. Returns why the file cannot be opened (the run goes
+    /// on without it), or null.
+    /// </summary>
+    public string? WriteToFile(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _file?.Dispose();
-        // Flushed line by line so a crash keeps every line written before it.
-        _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        CloseFile();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // Flushed line by line so a crash keeps every line written before it.
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _filePath = path;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     public void WriteToStandardOutput() => _console = Console.Out;
@@ -40,15 +56,40 @@ public sealed class Log : IDisposable
         _captured?.Add(entry);
         if (_file is null && _console is null) return;
         string line = entry.ToString();
-        _file?.WriteLine(line);
+        if (_file is not null) WriteToFileOrDrop(line);
         _console?.WriteLine(line);
     }
 
     public bool Contains(string text) => _captured?.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)) ?? false;
 
-    public void Dispose()
+    public void Dispose() => CloseFile();
+
+    private void WriteToFileOrDrop(string line)
     {
-        _file?.Dispose();
+        try
+        {
+            _file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string path = _filePath!;
+            CloseFile();
+            Console.Error.WriteLine($"frostlane: the log '{path}' can no longer be written ({e.Message}); going on without it.");
+        }
+    }
+
+    private void CloseFile()
+    {
+        var file = _file;
         _file = null;
+        _filePath = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines still buffered are the ones the full disk refused; there is nowhere to put them.
+        }
     }
 }

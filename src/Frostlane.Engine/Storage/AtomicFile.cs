@@ -23,6 +23,8 @@ internal static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            // The rename lives in the folder's entries; until they reach the disk a power cut can bring back the old file.
+            PlatformFiles.SyncFolder(Path.GetDirectoryName(path)!);
         }
         catch
         {

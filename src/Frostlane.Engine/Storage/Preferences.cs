@@ -1,37 +1,48 @@
 using System.Buffers;
-using System.Globalization;
 using Frostlane.Engine.Diagnostics;
 
 namespace Frostlane.Engine.Storage;
 
 /// <summary>
 /// The player's stored preferences: text keys holding a 32-bit integer, a float or a string, kept in
-/// preferences.json in the data folder. Every setter has put the whole store on disk when it returns, so a
-/// crash or a kill never loses a setting; a setter that throws has changed nothing. Used from the game thread;
-/// one store per data folder.
+/// preferences.json in the data folder. Every setter saves the whole store before it returns, so a crash or a
+/// kill never loses a setting; changes inside <see cref="Batch"/> reach the disk together in one write. A save
+/// that fails keeps the values in play, says why in <see cref="SaveProblem"/> and is tried again with the next
+/// save. Used from the game thread; one store per data folder.
 /// </summary>
 public sealed class Preferences
 {
     internal const string FileName = "preferences.json";
 
-    // Set-aside files are stamped with the UTC time they were found damaged, to the second.
-    private const string DamagedStampFormat = "yyyyMMdd'T'HHmmss'Z'";
-
     private readonly Dictionary<string, PreferenceValue> _values;
     private readonly string _path;
+    private readonly Log _log;
     // Reused across writes: the store is serialised whole on every change.
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly HashSet<string> _kindWarnings = new();
+    // Set when the file on disk could not be read or kept aside: writing over it would destroy the only copy.
+    private string? _neverWrite;
+    private bool _originalKept;
+    private bool _unsaved;
+    private int _batchDepth;
 
-    private Preferences(string path, Dictionary<string, PreferenceValue> values)
+    private Preferences(string path, Log log, LoadedPreferences loaded)
     {
         _path = path;
-        _values = values;
+        _log = log;
+        _values = loaded.Values;
+        _originalKept = loaded.OriginalKept;
+        _neverWrite = loaded.NeverWrite;
+        SaveProblem = loaded.NeverWrite;
     }
 
+    /// <summary>Why the values in play are not on disk ("the disk is full"), or null when they are.</summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>
-    /// Opens the store in <paramref name="dataFolder"/>, creating the folder if needed. A damaged or unreadable
-    /// file is renamed aside, with a warning naming both paths, and the store starts from defaults.
-    /// Throws IOException when the folder cannot be created or a damaged file cannot be moved aside.
+    /// Opens the store in <paramref name="dataFolder"/>, creating the folder if needed, and keeps what it can of
+    /// the file (see <see cref="PreferencesLoader"/>); each problem found is one warning in the log.
+    /// Throws IOException or UnauthorizedAccessException when the folder cannot be created.
     /// </summary>
     public static Preferences Open(string dataFolder, Log log)
     {
@@ -40,17 +51,17 @@ public sealed class Preferences
         Directory.CreateDirectory(dataFolder);
         string path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         AtomicFile.RemoveTemporary(path);
-        return new Preferences(path, Load(path, log));
+        return new Preferences(path, log, PreferencesLoader.Load(path, log));
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
+        TryGet(key, PreferenceKind.Int, out var value) ? value.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Float ? value.Float : defaultValue;
+        TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text! : defaultValue;
+        TryGet(key, PreferenceKind.String, out var value) ? value.Text! : defaultValue;
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing a value of any kind.</summary>
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
@@ -65,32 +76,90 @@ public sealed class Preferences
         Set(key, PreferenceValue.FromString(value));
     }
 
-    /// <summary>Nothing to do: every setter has already written the store. Kept for callers that save by habit.</summary>
-    public void Save()
+    /// <summary>
+    /// Holds back the setters' saves until the returned scope is disposed, then saves once: the values set
+    /// inside reach the disk together or not at all (a coin balance and the weapon it bought, say).
+    /// </summary>
+    public BatchScope Batch()
     {
+        _batchDepth++;
+        return new BatchScope(this);
     }
 
-    private void Set(string key, PreferenceValue value)
+    /// <summary>Writes the store if anything is not on disk yet; a failure is kept in <see cref="SaveProblem"/>.</summary>
+    public void Save()
     {
-        RequireStorableText(key, nameof(key));
-        bool existed = _values.TryGetValue(key, out var previous);
-        // Settings screens often store the same value each frame; the disk only hears about changes.
-        if (existed && previous.SameAs(value)) return;
-
-        _values[key] = value;
+        if (!_unsaved || _neverWrite is not null) return;
         try
         {
             _buffer.ResetWrittenCount();
             PreferencesFile.Write(_values, _buffer);
             AtomicFile.Write(_path, _buffer.WrittenSpan);
         }
-        catch
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The call failed, so the store must not claim the value either.
-            if (existed) _values[key] = previous;
-            else _values.Remove(key);
-            throw;
+            string problem = StorageFault.Describe(e);
+            if (problem != SaveProblem) _log.Warning($"Could not save preferences to '{_path}' ({e.Message}); they stay in play and are saved again with the next change.");
+            SaveProblem = problem;
+            return;
         }
+        _unsaved = false;
+        if (SaveProblem is null) return;
+        SaveProblem = null;
+        _log.Info($"Preferences saved to '{_path}' again.");
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        RequireStorableText(key, nameof(key));
+        if (_values.TryGetValue(key, out var previous))
+        {
+            // Settings screens often store the same value each frame; the disk only hears about changes.
+            if (previous.SameAs(value)) return;
+            if (previous.Kind != value.Kind) KeepOriginalBeforeReplacing(key, previous.Kind, value.Kind);
+        }
+        _values[key] = value;
+        _unsaved = true;
+        if (_batchDepth == 0) Save();
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        if (!_values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (_kindWarnings.Add(key)) _log.Warning($"Preference \"{key}\" holds {Describe(value.Kind)}, not {Describe(kind)}; using the default.");
+        return false;
+    }
+
+    // A value of another kind may be what an older or newer game stored: the file as it was is kept once.
+    private void KeepOriginalBeforeReplacing(string key, PreferenceKind was, PreferenceKind now)
+    {
+        if (_originalKept || _neverWrite is not null) return;
+        _originalKept = true;
+        if (PreferencesLoader.TryKeepCopy(_path, _log, out string? aside) is { } problem) SaveProblem = _neverWrite = problem;
+        else if (aside is not null) _log.Warning($"Preference \"{key}\" held {Describe(was)} and now holds {Describe(now)}; the file as it was is kept as '{aside}'.");
+    }
+
+    private static string Describe(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "an int",
+        PreferenceKind.Float => "a float",
+        _ => "a string",
+    };
+
+    private void EndBatch()
+    {
+        if (--_batchDepth == 0) Save();
+    }
+
+    /// <summary>Ends a <see cref="Batch"/> when disposed.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly Preferences _owner;
+
+        internal BatchScope(Preferences owner) => _owner = owner;
+
+        public void Dispose() => _owner.EndBatch();
     }
 
     /// <summary>
@@ -109,43 +178,5 @@ public sealed class Preferences
             }
             throw new ArgumentException($"The text has a lone surrogate at index {i} and cannot be stored.", parameterName);
         }
-    }
-
-    private static Dictionary<string, PreferenceValue> Load(string path, Log log)
-    {
-        byte[] content;
-        try
-        {
-            content = File.ReadAllBytes(path);
-        }
-        catch (FileNotFoundException)
-        {
-            return new Dictionary<string, PreferenceValue>();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return SetAside(path, "unreadable: " + e.Message, log);
-        }
-        return PreferencesFile.TryRead(content, out var values, out string? problem) ? values : SetAside(path, problem, log);
-    }
-
-    /// <summary>
-    /// Keeps a damaged file for the player or a maintainer to look at and starts afresh. If it cannot be moved,
-    /// opening fails: writing over it would destroy the only copy.
-    /// </summary>
-    private static Dictionary<string, PreferenceValue> SetAside(string path, string problem, Log log)
-    {
-        string aside = FreeSetAsidePath(path);
-        File.Move(path, aside, overwrite: false);
-        log.Warning($"Preferences file '{path}' is damaged ({problem}); moved it to '{aside}' and using defaults.");
-        return new Dictionary<string, PreferenceValue>();
-    }
-
-    private static string FreeSetAsidePath(string path)
-    {
-        string stamped = path + ".damaged-" + DateTime.UtcNow.ToString(DamagedStampFormat, CultureInfo.InvariantCulture);
-        string candidate = stamped;
-        for (int copy = 2; File.Exists(candidate); copy++) candidate = stamped + "-" + copy.ToString(CultureInfo.InvariantCulture);
-        return candidate;
     }
 }

@@ -57,16 +57,20 @@ internal static class PreferencesFile
         json.WriteEndObject();
     }
 
-    /// <summary>Reads a whole file; on any fault says what is wrong instead, so the caller can set the file aside.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> content, [NotNullWhen(true)] out Dictionary<string, PreferenceValue>? values, [NotNullWhen(false)] out string? problem)
+    /// <summary>
+    /// Reads a whole file. A value this game cannot hold is left out alone and named in <paramref name="dropped"/>;
+    /// a file that cannot be read as a whole says what is wrong instead, so the caller can set it aside.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> content, [NotNullWhen(true)] out Dictionary<string, PreferenceValue>? values, out List<string> dropped, [NotNullWhen(false)] out string? problem)
     {
+        dropped = new List<string>();
         // A hand edit may have added a byte order mark, which the JSON reader refuses.
         if (content.Span.StartsWith(Utf8ByteOrderMark)) content = content[Utf8ByteOrderMark.Length..];
         var read = new Dictionary<string, PreferenceValue>();
         try
         {
             using var document = JsonDocument.Parse(content);
-            problem = ReadRoot(document.RootElement, read);
+            problem = ReadRoot(document.RootElement, read, dropped);
         }
         catch (JsonException e)
         {
@@ -87,7 +91,7 @@ internal static class PreferencesFile
     }
 
     /// <summary>Fills <paramref name="values"/> from the root object; returns what is wrong, or null.</summary>
-    private static string? ReadRoot(JsonElement root, Dictionary<string, PreferenceValue> values)
+    private static string? ReadRoot(JsonElement root, Dictionary<string, PreferenceValue> values, List<string> dropped)
     {
         if (root.ValueKind != JsonValueKind.Object) return "the file does not hold an object";
         if (!root.TryGetProperty(FormatProperty, out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int version)) return "no format number";
@@ -96,8 +100,9 @@ internal static class PreferencesFile
 
         foreach (var entry in entries.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out var value)) return $"the value of key \"{entry.Name}\" is not an int, a float or a string";
-            values[entry.Name] = value;
+            // One bad value (a number past 32 bits, say) must not cost the player every other key.
+            if (TryReadValue(entry.Value, out var value)) values[entry.Name] = value;
+            else dropped.Add(entry.Name);
         }
         return null;
     }

@@ -6,7 +6,7 @@ namespace Frostlane.Engine.Tests.Storage;
 
 /// <summary>
 /// Kills a process that is writing preferences as fast as it can, then checks the file: it must parse and hold
-/// every write the process had acknowledged.
+/// every write the process had acknowledged, and the folder's lock must have gone with the process.
 /// </summary>
 public sealed class PreferencesCrashTests : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class PreferencesCrashTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task KilledMidBurstKeepsEveryAcknowledgedWrite()
+    public async Task KilledMidBurstKeepsEveryAcknowledgedWriteAndLeavesNoLock()
     {
         string writer = Path.Combine(AppContext.BaseDirectory, WriterFileName);
         Assert.True(File.Exists(writer), "missing " + writer);
@@ -50,6 +50,7 @@ public sealed class PreferencesCrashTests : IDisposable
                     Assert.Equal("k" + acknowledged, line);
                     acknowledged++;
                 }
+                Assert.Null(DataFolderLock.TryAcquire(_folder.Path));
             }
             finally
             {
@@ -58,6 +59,7 @@ public sealed class PreferencesCrashTests : IDisposable
             }
         }
 
+        using (var freed = DataFolderLock.TryAcquire(_folder.Path)) Assert.NotNull(freed);
         var log = new Log(capture: true);
         var preferences = Preferences.Open(_folder.Path, log);
         Assert.Empty(log.Captured);

@@ -93,10 +93,6 @@ public sealed class PreferencesTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\n  \"format\": 1,\n  \"values\": {\n    \"volume\": { \"float\": 0.") },
         { "not an object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "unknown format", Encoding.UTF8.GetBytes("{\"format\": 2, \"values\": {}}") },
-        { "wrong value kind", Encoding.UTF8.GetBytes("{\"format\": 1, \"values\": {\"a\": {\"int\": \"3\"}}}") },
-        { "int out of range", Encoding.UTF8.GetBytes("{\"format\": 1, \"values\": {\"a\": {\"int\": 4294967296}}}") },
-        { "float out of range", Encoding.UTF8.GetBytes("{\"format\": 1, \"values\": {\"a\": {\"float\": 1e39}}}") },
-        { "two kinds in one value", Encoding.UTF8.GetBytes("{\"format\": 1, \"values\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}") },
         { "invalid UTF-8 in a key", [.. "{\"format\": 1, \"values\": {\""u8, 0xFF, .. "\": {\"int\": 1}}}"u8] },
     };
 
@@ -119,6 +115,82 @@ public sealed class PreferencesTests : IDisposable
 
         preferences.SetInt("a", 1);
         Assert.Equal(1, Preferences.Open(_folder.Path, new Log()).GetInt("a"));
+    }
+
+    public static TheoryData<string, string> BadValues => new()
+    {
+        { "int out of range", "{\"int\": 4294967296}" },
+        { "float out of range", "{\"float\": 1e39}" },
+        { "number written as text", "{\"int\": \"3\"}" },
+        { "two kinds in one value", "{\"int\": 1, \"string\": \"x\"}" },
+        { "unknown kind", "{\"bool\": true}" },
+        { "bare number", "7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void BadValueIsDroppedAloneAndTheFileIsKeptAsideOnce(string damage, string badValue)
+    {
+        string content = $"{{\"format\": 1, \"values\": {{\"UnlockLevel\": {{\"int\": 7}}, \"score\": {badValue}, \"PlayerName\": {{\"string\": \"Mara\"}}}}}}";
+        File.WriteAllText(StorePath, content);
+        var log = new Log(capture: true);
+
+        var preferences = Preferences.Open(_folder.Path, log);
+
+        Assert.Equal(7, preferences.GetInt("UnlockLevel"));
+        Assert.Equal("Mara", preferences.GetString("PlayerName"));
+        Assert.Equal(-1, preferences.GetInt("score", -1));
+        var warning = Assert.Single(log.Captured);
+        Assert.Contains("\"score\"", warning.Message);
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Null(preferences.SaveProblem);
+
+        preferences.SetInt("score", 12);
+        preferences.SetString("kind", "changed");
+        preferences.SetInt("kind", 1);
+        Assert.True(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*").Length == 1, damage);
+        var reopened = Preferences.Open(_folder.Path, new Log());
+        Assert.Equal((7, 12, "Mara"), (reopened.GetInt("UnlockLevel"), reopened.GetInt("score"), reopened.GetString("PlayerName")));
+    }
+
+    [Fact]
+    public void ValueOfAnotherKindIsWarnedAboutOnceAndKeptAsideBeforeItIsReplaced()
+    {
+        string content = "{\"format\": 1, \"values\": {\"UnlockLevel\": {\"string\": \"5\"}}}";
+        File.WriteAllText(StorePath, content);
+        var log = new Log(capture: true);
+        var preferences = Preferences.Open(_folder.Path, log);
+
+        Assert.Equal(0, preferences.GetInt("UnlockLevel"));
+        Assert.Equal(0, preferences.GetInt("UnlockLevel"));
+        var warning = Assert.Single(log.Captured);
+        Assert.Contains("\"UnlockLevel\" holds a string, not an int", warning.Message);
+
+        preferences.SetInt("UnlockLevel", 2);
+
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(log.Captured, e => e.Message.Contains(aside, StringComparison.Ordinal));
+        Assert.Equal(2, Preferences.Open(_folder.Path, new Log()).GetInt("UnlockLevel"));
+    }
+
+    [Fact]
+    public void BatchReachesTheDiskInOneWriteWhenItEnds()
+    {
+        var preferences = Preferences.Open(_folder.Path, new Log());
+        preferences.SetInt("score", 100);
+
+        using (preferences.Batch())
+        {
+            preferences.SetInt("score", 40);
+            preferences.SetInt("m4", 1);
+            Assert.Equal(100, Preferences.Open(_folder.Path, new Log()).GetInt("score"));
+            Assert.Equal(0, Preferences.Open(_folder.Path, new Log()).GetInt("m4"));
+        }
+
+        var reopened = Preferences.Open(_folder.Path, new Log());
+        Assert.Equal((40, 1), (reopened.GetInt("score"), reopened.GetInt("m4")));
     }
 
     [Fact]
@@ -149,24 +221,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(4, preferences.GetInt("kept"));
         Assert.Empty(log.Captured);
         Assert.False(File.Exists(leftover));
-    }
-
-    [Fact]
-    public void FailedWriteThrowsAndLeavesStoreAndFileUnchanged()
-    {
-        var preferences = Preferences.Open(_folder.Path, new Log());
-        preferences.SetInt("volume", 3);
-        // A folder where the temporary file goes makes every write fail.
-        Directory.CreateDirectory(_folder.File(Preferences.FileName + ".tmp"));
-
-        var failure = Record.Exception(() => preferences.SetInt("volume", 9));
-        var failureOnNewKey = Record.Exception(() => preferences.SetString("name", "Mara"));
-
-        Assert.True(failure is IOException or UnauthorizedAccessException, failure?.ToString());
-        Assert.True(failureOnNewKey is IOException or UnauthorizedAccessException, failureOnNewKey?.ToString());
-        Assert.Equal(3, preferences.GetInt("volume"));
-        Assert.Equal("absent", preferences.GetString("name", "absent"));
-        Assert.Equal(3, Preferences.Open(_folder.Path, new Log()).GetInt("volume"));
     }
 
     [Fact]

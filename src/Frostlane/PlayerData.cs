@@ -1,0 +1,61 @@
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Storage;
+
+namespace Frostlane;
+
+/// <summary>
+/// The data folder as one run uses it: made if missing, held against a second copy of the game, with the log
+/// and the preferences open in it. A folder the run cannot use is a one-line refusal, never a stack trace.
+/// </summary>
+internal sealed class PlayerData : IDisposable
+{
+    private const string LogFileName = "frostlane.log";
+
+    private readonly DataFolderLock _lock;
+
+    private PlayerData(string folder, DataFolderLock folderLock, Log log, Preferences preferences)
+    {
+        Folder = folder;
+        _lock = folderLock;
+        Log = log;
+        Preferences = preferences;
+    }
+
+    public string Folder { get; }
+    public Log Log { get; }
+    public Preferences Preferences { get; }
+
+    /// <summary>Opens <paramref name="dataDir"/> (the default folder when null); null with <paramref name="refusal"/> set when the run cannot go on.</summary>
+    public static PlayerData? Open(string? dataDir, bool logToStandardOutput, out string? refusal)
+    {
+        string folder;
+        try
+        {
+            folder = dataDir is null ? DataFolder.Default() : Path.GetFullPath(dataDir);
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            refusal = $"cannot use the data folder '{dataDir ?? "(default)"}': {e.Message}";
+            return null;
+        }
+        if (DataFolderLock.TryAcquire(folder) is not { } folderLock)
+        {
+            refusal = $"another copy of the game is using the data folder '{folder}'; close it, or give this one its own with --data-dir";
+            return null;
+        }
+
+        var log = new Log();
+        if (log.WriteToFile(Path.Combine(folder, LogFileName)) is { } logProblem)
+            Console.Error.WriteLine($"frostlane: cannot write the log in '{folder}' ({logProblem}); going on without it.");
+        if (logToStandardOutput) log.WriteToStandardOutput();
+        refusal = null;
+        return new PlayerData(folder, folderLock, log, Preferences.Open(folder, log));
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        _lock.Dispose();
+    }
+}

@@ -1,0 +1,49 @@
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Tests.Storage;
+
+namespace Frostlane.Engine.Tests.Diagnostics;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void FullDiskDropsTheFileWithOneLineAndNeverThrows()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var log = new Log(capture: true);
+        Assert.Null(log.WriteToFile("/dev/full"));
+        var errors = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            // The writer's buffer hides the first refusals; enough lines to pass it are written.
+            for (int i = 0; i < 1000; i++) log.Info("line " + i);
+            log.Dispose();
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        Assert.Equal(1000, log.Captured.Count);
+        string[] told = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("can no longer be written", Assert.Single(told));
+    }
+
+    [Fact]
+    public void FileThatCannotBeMadeIsReportedNotThrown()
+    {
+        string notAFolder = _folder.File("file");
+        File.WriteAllText(notAFolder, "");
+        using var log = new Log(capture: true);
+
+        Assert.NotNull(log.WriteToFile(Path.Combine(notAFolder, "frostlane.log")));
+        log.Info("still logs");
+
+        Assert.Single(log.Captured);
+    }
+}
