@@ -4,6 +4,7 @@ using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
+using Frostlane.Game.State;
 
 namespace Frostlane.Game.Scenes;
 
@@ -29,11 +30,15 @@ public static class GameScenes
         return catalogue;
     }
 
-    /// <summary>Registers a scene whose building first makes its world the one the game's static accessors use.</summary>
+    /// <summary>
+    /// Registers a scene whose building first makes its world the one the game's static accessors use, and
+    /// which shows the notice when progress cannot be saved.
+    /// </summary>
     public static void Add(SceneCatalogue catalogue, string name, Action<Scene> build) =>
         catalogue.Register(name, scene =>
         {
             GameWorld.Use(scene.World);
             build(scene);
+            SaveNotice.AddTo(scene);
         });
 }
