@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Fear;
 
 namespace Frostlane.Game.Level;
 
@@ -16,6 +17,9 @@ public sealed class BatteryRules : Behaviour
 
     public PlayerMotor playerMotor = null!;
     public PlayerController playerController = null!;
+
+    /// <summary>Where the hurt is signalled to the player.</summary>
+    public FearCues? cues;
 
     protected override void OnCreate()
     {
@@ -40,5 +44,6 @@ public sealed class BatteryRules : Behaviour
         if (TimerScript.Instance is { } timer)
             for (int i = 0; i < HurtSteps; i++) timer.DecreaseBattery();
         playerController.ApplyDamage(HurtDamage);
+        cues?.Hurt(Node.Position);
     }
 }

@@ -7,6 +7,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
 using Frostlane.Game.State;
 
@@ -80,6 +81,9 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     /// <summary>The player has been caught; never cleared.</summary>
     public bool over;
 
+    /// <summary>Where the chase's moments are signalled to the player.</summary>
+    public FearCues? cues;
+
     /// <exception cref="InvalidOperationException">No villain was ever created: a configuration fault.</exception>
     public static ZombieHandlerScript instance =>
         _instance ?? throw new InvalidOperationException("No ZombieHandlerScript was created; the level's villain must carry one.");
@@ -104,6 +108,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         check = false;
         _animator?.SetTrigger(WalkTrigger);
         _hum?.Enabled = false;
+        cues?.ChaseEscaped(Node.Position);
         Log.Info("sdfdsdfd");
         agent?.Speed = WanderSpeed;
         _control?.Release(this);
@@ -152,6 +157,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         _hum?.Enabled = false;
         agent?.Speed = ChaseSpeed;
         _control?.TakeOver(this);
+        cues?.ChaseStarted(Node.Position);
         var sound = Singleton<SoundManager>.Instance;
         if (sound is null) return;
         if (!sound.IsEffectsPlaying()) sound.PlayEffect(AudioClipsSource.Instance?.Sunspense);
@@ -170,6 +176,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     private void Catch(NavAgent chaser)
     {
         Log.Info("zombie is sttoped......");
+        cues?.Caught(Node.Position);
         _animator?.SetTrigger(AttackTrigger);
         UI?.SetActive(false);
         over = true;

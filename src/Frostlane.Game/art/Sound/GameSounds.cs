@@ -40,6 +40,18 @@ public sealed class GameSounds
     public const string ProwlerTaunt2 = "ProwlerTaunt2";
     public const string ProwlerAlert1 = "ProwlerAlert1";
     public const string ProwlerAlert2 = "ProwlerAlert2";
+    public const string FootstepGrass = "FootstepGrass";
+    public const string FootstepWood = "FootstepWood";
+    public const string FootstepGravel = "FootstepGravel";
+    public const string HeavyFootstep = "HeavyFootstep";
+    public const string DogBark = "DogBark";
+    public const string FenceCreak = "FenceCreak";
+    public const string VanJingle = "VanJingle";
+    public const string Breathing = "Breathing";
+    public const string Release = "Release";
+    public const string ChaseSting = "ChaseSting";
+    public const string TorchBuzz = "TorchBuzz";
+    public const string Hurt = "Hurt";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
     {
@@ -73,6 +85,18 @@ public sealed class GameSounds
         [ProwlerTaunt2] = CharacterVoices.Taunt2,
         [ProwlerAlert1] = CharacterVoices.Alert1,
         [ProwlerAlert2] = CharacterVoices.Alert2,
+        [FootstepGrass] = Footsteps.Grass,
+        [FootstepWood] = Footsteps.Wood,
+        [FootstepGravel] = Footsteps.Gravel,
+        [HeavyFootstep] = Footsteps.Heavy,
+        [DogBark] = NightSounds.DogBark,
+        [FenceCreak] = NightSounds.FenceCreak,
+        [VanJingle] = NightSounds.VanJingle,
+        [Breathing] = NightSounds.Breathing,
+        [Release] = NightSounds.Release,
+        [ChaseSting] = NightSounds.ChaseSting,
+        [TorchBuzz] = NightSounds.TorchBuzz,
+        [Hurt] = NightSounds.Hurt,
     };
 
     private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);

@@ -16,17 +16,19 @@ public static class FrostTexture
     private static readonly Color Rime = new(0.80f, 0.88f, 0.97f);
     private static readonly Color Ice = new(0.97f, 0.99f, 1f);
 
-    public static Texture CreateFrost(int seed, int size = 512)
+    /// <summary>The frost picture; a <paramref name="tint"/> colours the ice (white keeps it as it is).</summary>
+    public static Texture CreateFrost(int seed, int size = 512, Color? tint = null)
     {
+        var shade = tint ?? Color.White;
         var field = new FrostField(seed, size);
         var canvas = new TextureCanvas(size, size);
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
         {
             int i = y * size + x;
-            canvas[x, y] = Color.Lerp(Rime, Ice, field.Crystal[i]).WithAlpha(field.Opacity(i));
+            canvas[x, y] = (Color.Lerp(Rime, Ice, field.Crystal[i]) * shade).WithAlpha(field.Opacity(i));
         }
-        return canvas.ToTexture($"Frost {seed}");
+        return canvas.ToTexture(tint is null ? $"Frost {seed}" : $"Frost {seed} {shade}");
     }
 
     public static Texture CreateBump(int seed, int size = 512)

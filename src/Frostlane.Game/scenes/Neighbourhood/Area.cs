@@ -15,6 +15,9 @@ internal readonly record struct Area(float MinX, float MinZ, float MaxX, float M
     public Vector3 At(float alongX, float alongZ, float y = 0f) =>
         new(MinX + Width * alongX, y, MinZ + Depth * alongZ);
 
+    /// <summary>Whether a point lies over the rectangle, whatever its height.</summary>
+    public bool Contains(Vector3 point) => point.X >= MinX && point.X <= MaxX && point.Z >= MinZ && point.Z <= MaxZ;
+
     public static Area Around(float centreX, float centreZ, float width, float depth) =>
         new(centreX - width * 0.5f, centreZ - depth * 0.5f, centreX + width * 0.5f, centreZ + depth * 0.5f);
 }

@@ -42,6 +42,7 @@ public static class PlaySceneBuilder
 
         var man = Villain(scene, ghost: false, rig, hud);
         var ghost = Villain(scene, ghost: true, rig, hud);
+        PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!]);
         var child = CompanionRig.Build(scene);
         child.Companion.target = rig.Player.Node;
         child.Companion.RunButton = hud.RunButton.Owner;

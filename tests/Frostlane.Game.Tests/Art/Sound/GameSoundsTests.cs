@@ -10,11 +10,13 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         "MainMenuClip", "LevelSelectionClip", "PlayButtonClick", "GenericButtonClip", "grab", "openDoor",
         "Thunder", "Thunder2", "Sunspense", "gameOver", "LevelCompleteClip", "LevelFailedClip", "VillainHum",
         "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "Typing", "KeyPickup", "BatteryLow",
+        "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
+        "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt",
     ];
 
     public static TheoryData<string> ExpectedNames => new(GameNames);
 
-    public static TheoryData<string> Loops => ["MainMenuClip", "LevelSelectionClip", "VillainHum", "Wind"];
+    public static TheoryData<string> Loops => ["MainMenuClip", "LevelSelectionClip", "VillainHum", "Wind", "VanJingle", "Breathing", "TorchBuzz"];
 
     private readonly RenderedSounds _sounds;
 

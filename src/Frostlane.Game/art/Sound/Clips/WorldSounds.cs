@@ -23,7 +23,7 @@ internal static class WorldSounds
     public static AudioClip OpenDoor(string name)
     {
         var mix = new SoundBuffer(2.3, 1);
-        AddCreak(mix);
+        AddCreak(mix, CreakStart, CreakSeconds, HingeModes, CreakRateLow, CreakRateHigh, Seed + 9);
         Percussion.Thump(mix, ThudAt, fromHz: 95, toHz: 58, sweep: 0.03, decay: 0.07, gain: 0.45f);
         Percussion.NoiseHit(mix, ThudAt, attack: 0.002, decay: 0.05, lowHz: 40, highHz: 450, gain: 0.5f, Seed);
         Percussion.NoiseHit(mix, ThudAt + 0.02, attack: 0.0005, decay: 0.004, lowHz: 2000, highHz: 7000, gain: 0.35f, Seed + 1);
@@ -80,33 +80,35 @@ internal static class WorldSounds
         return mix.FinishOneShot(name, 0.9f);
     }
 
-    private static void AddCreak(SoundBuffer into)
+    /// <summary>A hinge swinging for <paramref name="seconds"/>, ringing <paramref name="hingeModes"/>.</summary>
+    internal static void AddCreak(SoundBuffer into, double start, double seconds, (double Hz, double Q, float Level)[] hingeModes,
+        double rateLow, double rateHigh, uint seed)
     {
-        var noise = new NoiseSource(Seed + 9);
-        var modes = new StateVariableFilter[HingeModes.Length];
+        var noise = new NoiseSource(seed);
+        var modes = new StateVariableFilter[hingeModes.Length];
         var friction = new StateVariableFilter();
-        int first = SoundBuffer.ToFrame(CreakStart);
-        int count = SoundBuffer.ToFrame(CreakSeconds + 0.15);
+        int first = SoundBuffer.ToFrame(start);
+        int count = SoundBuffer.ToFrame(seconds + 0.15);
         double untilPulse = 0;
         for (int i = 0; i < count; i++)
         {
             double t = SoundBuffer.ToSeconds(i);
-            double progress = Math.Min(t / CreakSeconds, 1);
-            float envelope = Envelope.Adsr(t, 0.15, 0, 1, 0.2, CreakSeconds - 0.2) * (float)(0.7 + 0.3 * Math.Sin(Math.Tau * 2.3 * t));
+            double progress = Math.Min(t / seconds, 1);
+            float envelope = Envelope.Adsr(t, 0.15, 0, 1, 0.2, seconds - 0.2) * (float)(0.7 + 0.3 * Math.Sin(Math.Tau * 2.3 * t));
             float pulse = 0;
             untilPulse -= 1.0 / SoundBuffer.SampleRate;
             if (untilPulse <= 0)
             {
                 // The rate climbs as the door gains speed, then sags as it slows.
-                double rate = CreakRateLow + (CreakRateHigh - CreakRateLow) * Math.Sin(Math.PI * Math.Pow(progress, 0.7));
+                double rate = rateLow + (rateHigh - rateLow) * Math.Sin(Math.PI * Math.Pow(progress, 0.7));
                 untilPulse += 1 / rate * (1 + CreakJitter * noise.White());
                 pulse = 0.6f + 0.4f * noise.Next();
             }
             float ring = 0;
             for (int m = 0; m < modes.Length; m++)
             {
-                double hz = HingeModes[m].Hz * (1 + CreakRise * progress);
-                ring += modes[m].BandPass(pulse, hz, HingeModes[m].Q) * HingeModes[m].Level;
+                double hz = hingeModes[m].Hz * (1 + CreakRise * progress);
+                ring += modes[m].BandPass(pulse, hz, hingeModes[m].Q) * hingeModes[m].Level;
             }
             float rub = friction.BandPass(noise.White(), 1100, 1.5) * FrictionLevel;
             into.Add(first + i, (ring * CreakGain + rub) * envelope);

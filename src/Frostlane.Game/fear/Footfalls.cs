@@ -1,0 +1,54 @@
+using System.Numerics;
+using Frostlane.Engine.Audio;
+using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Player;
+
+namespace Frostlane.Game.Fear;
+
+/// <summary>
+/// The player's own steps, one each half stride walked on the ground, sounding like what is
+/// underfoot: louder sprinting, softer crouched or lying down.
+/// </summary>
+public sealed class Footfalls : Behaviour
+{
+    // Two steps a stride; below this speed the feet are still.
+    private const float StepsPerStride = 2f;
+    private const float MovingSpeed = 0.5f;
+    private const float WalkVolume = 0.45f, SprintVolume = 0.7f, QuietVolume = 0.2f;
+
+    private AudioChannel _channel = null!;
+    private float _untilStep;
+
+    public PlayerMotor motor = null!;
+
+    /// <summary>The ground under the feet at a point; pavement when not set.</summary>
+    public Func<Vector3, Surface>? surfaceAt;
+
+    /// <summary>One clip per <see cref="Surface"/>, in its order.</summary>
+    public AudioClip[] steps = [];
+
+    protected override void OnCreate() => _channel = Owner.AddComponent<AudioChannel>();
+
+    protected override void OnUpdate()
+    {
+        float speed = new Vector2(motor.velocity.X, motor.velocity.Z).Length();
+        if (!motor.isGrounded || speed < MovingSpeed || steps.Length == 0)
+        {
+            // The first step after standing still lands at once.
+            _untilStep = 0f;
+            return;
+        }
+        _untilStep -= speed * Time.DeltaTime;
+        if (_untilStep > 0f) return;
+        _untilStep += 1f / (PlayerMotor.StridesPerMetre * StepsPerStride);
+        var feet = Node.Position - new Vector3(0f, motor.EyeHeight, 0f);
+        var surface = surfaceAt?.Invoke(feet) ?? Surface.Pavement;
+        _channel.PlayOneShot(steps[Math.Min((int)surface, steps.Length - 1)], Volume());
+    }
+
+    private float Volume()
+    {
+        if (motor.isCrouched || motor.isProne) return QuietVolume;
+        return motor.isSprinting ? SprintVolume : WalkVolume;
+    }
+}

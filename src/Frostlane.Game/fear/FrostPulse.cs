@@ -1,0 +1,65 @@
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Fear;
+
+/// <summary>
+/// A quick flash of ice at the screen's edges: pale when he notices the player, red when the
+/// player is hurt. It creeps in, holds a breath, then thaws. On the main camera, over the catch's frost.
+/// </summary>
+public sealed class FrostPulse : Behaviour
+{
+    // How far in the ice reaches at its height, and the seconds it takes to come and go.
+    private const float Peak = 0.32f;
+    private const float InSeconds = 0.08f, OutSeconds = 0.7f;
+    private const int PassOrder = FrostEffect.PassOrder + 1;
+    private const int PaneSize = 256;
+    private const int PaneSeed = 29;
+    private static readonly Color HurtTint = new(1f, 0.25f, 0.22f);
+
+    // Painted once for every camera, on first use.
+    private static readonly Lazy<Texture> IcePane = new(() => FrostTexture.CreateFrost(PaneSeed, PaneSize));
+    private static readonly Lazy<Texture> HurtPane = new(() => FrostTexture.CreateFrost(PaneSeed, PaneSize, HurtTint));
+    private static readonly Lazy<Texture> Relief = new(() => FrostTexture.CreateBump(PaneSeed, PaneSize));
+
+    private ScreenMaterial _material = null!;
+    private ScreenPass _pass = null!;
+    private float _age = float.PositiveInfinity;
+
+    public static FrostPulse AddTo(SceneObject mainCamera) => mainCamera.AddComponent<FrostPulse>();
+
+    /// <summary>Ice flashes in from the edges and thaws; <paramref name="hurt"/> makes it red.</summary>
+    public void Pulse(bool hurt)
+    {
+        _material.SetTexture(ScreenShaders.FrostTexture, hurt ? HurtPane.Value : IcePane.Value);
+        _age = 0f;
+        _pass.Enabled = true;
+    }
+
+    protected override void OnCreate()
+    {
+        _material = new ScreenMaterial(ScreenShaders.Frost);
+        _material.SetTexture(ScreenShaders.FrostBumpMap, Relief.Value);
+        _material.SetFloat(ScreenShaders.FrostEdgeSharpness, 3f);
+        _material.SetFloat(ScreenShaders.FrostSeeThroughness, 0.45f);
+        _material.SetFloat(ScreenShaders.FrostDistortion, 0.03f);
+        _pass = new ScreenPass { Material = _material, Order = PassOrder, Enabled = false };
+        Owner.AddComponent(_pass);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_pass.Enabled) return;
+        _age += Time.UnscaledDeltaTime;
+        float amount = _age < InSeconds ? _age / InSeconds : 1f - (_age - InSeconds) / OutSeconds;
+        if (amount <= 0f)
+        {
+            _pass.Enabled = false;
+            return;
+        }
+        _material.SetFloat(ScreenShaders.FrostAmount, Peak * amount);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Frostlane.Game.Fear;
+
+/// <summary>What the ground underfoot is made of, as far as a footstep can tell.</summary>
+public enum Surface
+{
+    Pavement,
+    Grass,
+    Wood,
+    Gravel,
+}

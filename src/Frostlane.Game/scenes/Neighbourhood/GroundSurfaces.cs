@@ -1,0 +1,28 @@
+using System.Numerics;
+using Frostlane.Game.Fear;
+using static Frostlane.Game.Scenes.Neighbourhood.MapLayout;
+
+namespace Frostlane.Game.Scenes.Neighbourhood;
+
+/// <summary>What the ground is made of across the map, for the sound of a step.</summary>
+internal static class GroundSurfaces
+{
+    // Feet this far above the ground stand on a porch, a platform or the hoist: boards or planks.
+    private const float RaisedFrom = 0.3f;
+    private static readonly Area[] ParkPaths = ParkBuilder.Paths;
+
+    public static Surface At(Vector3 feet)
+    {
+        if (feet.Y > RaisedFrom) return Surface.Wood;
+        if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet)) return Surface.Pavement;
+        if (Inside(ParkPaths, feet) || BuildingSite.Contains(feet) || CarPark.Contains(feet)) return Surface.Gravel;
+        return Surface.Grass;
+    }
+
+    private static bool Inside(Area[] areas, Vector3 point)
+    {
+        foreach (var area in areas)
+            if (area.Contains(point)) return true;
+        return false;
+    }
+}

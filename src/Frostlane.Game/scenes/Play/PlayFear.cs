@@ -1,0 +1,58 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Fear;
+using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.Neighbourhood;
+using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Scenes.Play;
+
+/// <summary>
+/// The night's sounds and the chase's cues in the play scene: the street around the player, the
+/// player's steps, heart and breath, the villain's jingle and boots, and the cue point they all
+/// signal through.
+/// </summary>
+internal static class PlayFear
+{
+    public static FearCues Build(Scene scene, PlayerRig rig, IReadOnlyList<ZombieHandlerScript> villains)
+    {
+        var sounds = SceneKit.Sounds;
+        var night = scene.CreateObject("Night sounds").AddComponent<Soundscape>();
+        night.bed = sounds.Get(GameSounds.Wind);
+        night.farSounds = [sounds.Get(GameSounds.DogBark), sounds.Get(GameSounds.FenceCreak)];
+        night.listener = rig.Player.Node;
+
+        var steps = rig.Player.AddComponent<Footfalls>();
+        steps.motor = rig.Motor;
+        steps.surfaceAt = GroundSurfaces.At;
+        // In the order of the surfaces.
+        steps.steps =
+        [
+            sounds.Get(GameSounds.Footstep), sounds.Get(GameSounds.FootstepGrass),
+            sounds.Get(GameSounds.FootstepWood), sounds.Get(GameSounds.FootstepGravel),
+        ];
+
+        var dread = rig.Player.AddComponent<Dread>();
+        dread.heartbeat = sounds.Get(GameSounds.Heartbeat);
+        dread.breathing = sounds.Get(GameSounds.Breathing);
+        dread.threats.AddRange(villains);
+
+        var cues = scene.CreateObject("Fear cues").AddComponent<FearCues>();
+        cues.sting = sounds.Get(GameSounds.ChaseSting);
+        cues.release = sounds.Get(GameSounds.Release);
+        cues.hurt = sounds.Get(GameSounds.Hurt);
+        cues.pulse = FrostPulse.AddTo(rig.Camera.Owner);
+
+        foreach (var villain in villains)
+        {
+            var presence = villain.Owner.AddComponent<VillainPresence>();
+            presence.jingle = sounds.Get(GameSounds.VanJingle);
+            presence.step = sounds.Get(GameSounds.HeavyFootstep);
+            villain.cues = cues;
+        }
+        rig.Player.GetComponent<BatteryRules>()!.cues = cues;
+        return cues;
+    }
+}
