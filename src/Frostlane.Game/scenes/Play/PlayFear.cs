@@ -2,9 +2,9 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.Flow;
+using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Neighbourhood;
-using Frostlane.Game.Scenes.Playground;
+using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Scenes.Play;

@@ -12,6 +12,8 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "Typing", "KeyPickup", "BatteryLow",
         "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
         "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt",
+        "NeighbourStay1", "NeighbourStay2", "NeighbourFollow1", "NeighbourFollow2", "NeighbourJoke",
+        "ProwlerTaunt1", "ProwlerTaunt2", "ProwlerAlert1", "ProwlerAlert2",
     ];
 
     public static TheoryData<string> ExpectedNames => new(GameNames);
