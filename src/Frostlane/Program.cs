@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Desktop;
 using Frostlane.Engine.Desktop.Audio;
@@ -92,6 +93,7 @@ public static class Program
             return BadCommandLine;
         }
         var host = new HeadlessHost(world, script);
+        long started = Stopwatch.GetTimestamp();
         try
         {
             if (options.Seconds is { } seconds) host.RunFor(seconds);
@@ -99,9 +101,17 @@ public static class Program
         }
         finally
         {
+            LogStepCost(world, host.FramesStepped, Stopwatch.GetElapsedTime(started));
             // A capture that cannot be written is a failed run, not a silent success.
             if (capture is not null && !capture.Finish()) Environment.ExitCode = 1;
         }
         return Environment.ExitCode;
+    }
+
+    // How fast a headless run went, so its speed can be read without a profiler.
+    private static void LogStepCost(World world, long frames, TimeSpan took)
+    {
+        double microseconds = frames > 0 ? took.TotalMicroseconds / frames : 0;
+        world.Log.Info($"Headless: {frames} frames in {took.TotalSeconds:0.000} s, {microseconds:0.0} µs a frame");
     }
 }

@@ -8,7 +8,8 @@ namespace Frostlane.Engine.Audio;
 /// interleaved stereo at <see cref="SampleRate"/>. Voices move on only when mixed. A sound
 /// device pulls blocks through <see cref="Mix"/> while it plays; otherwise (headless, or no
 /// device) the mixer clocks itself at the end of each frame with the frame's real delta, so
-/// clips end on time and a capture hears exactly what would have played. The game clock's
+/// clips end on time and a capture hears exactly what would have played; with no capture either,
+/// voices only move on, since nobody hears the mix. The game clock's
 /// scale does not slow sound: a paused game keeps its sounds unless it stops them.
 /// </summary>
 public sealed class AudioMixer : IWorldSystem
@@ -76,6 +77,11 @@ public sealed class AudioMixer : IWorldSystem
         _framesOwed += (double)_clock.UnscaledDeltaTime * SampleRate;
         int frames = (int)_framesOwed;
         _framesOwed -= frames;
+        if (Capture is null)
+        {
+            Advance(frames);
+            return;
+        }
         while (frames > 0)
         {
             int n = Math.Min(frames, SelfClockedBlockFrames);
@@ -83,6 +89,21 @@ public sealed class AudioMixer : IWorldSystem
             Mix(block);
             Capture?.Append(block);
             frames -= n;
+        }
+    }
+
+    // Moves every voice on by that many output frames, ending those that play out, as mixing would.
+    private void Advance(int frames)
+    {
+        if (frames == 0) return;
+        for (int i = _sounding.Count - 1; i >= 0; i--)
+        {
+            var voice = _sounding[i];
+            var channel = voice.Channel;
+            double step = (double)voice.Clip.SampleRate * channel.Pitch / SampleRate;
+            if (voice.Skip(frames, step, voice.IsAssignedClip && channel.Loop)) continue;
+            if (voice.IsAssignedClip) channel.AssignedClipEnded();
+            Release(voice);
         }
     }
 

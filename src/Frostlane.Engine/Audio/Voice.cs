@@ -45,6 +45,17 @@ internal sealed class Voice
         Channel = null!;
     }
 
+    /// <summary>Moves on as far as mixing <paramref name="outFrames"/> frames would, without making sound.</summary>
+    /// <returns>False once a clip that does not loop has played to its end.</returns>
+    public bool Skip(int outFrames, double step, bool loop)
+    {
+        double end = _position + outFrames * step;
+        int frames = Clip.FrameCount;
+        if (end >= frames && !loop) return false;
+        _position = end % frames;
+        return true;
+    }
+
     /// <summary>
     /// Adds this voice into an interleaved stereo block, advancing its position by
     /// <paramref name="step"/> clip frames per output frame. Gains glide from the previous

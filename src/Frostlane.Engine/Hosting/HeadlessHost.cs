@@ -15,12 +15,15 @@ public sealed class HeadlessHost(World world, InputScript? script = null)
     public World World => world;
     public float FrameDelta { get; init; } = DefaultFrameDelta;
 
+    public long FramesStepped { get; private set; }
+
     public void Step() => Step(FrameDelta);
 
     public void Step(float dt)
     {
         _player?.Apply(world.Time.UnscaledTimePrecise + dt);
         world.Step(dt);
+        FramesStepped++;
     }
 
     /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed or the game quits.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Frostlane.Engine.Maths;
 
@@ -20,7 +21,9 @@ public readonly record struct Aabb(Vector3 Min, Vector3 Max)
         return new Aabb(min, max);
     }
 
-    public bool Overlaps(Aabb other) =>
+    // Inlined: the broad phase tests it at every tree node it visits.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Overlaps(in Aabb other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
         Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;

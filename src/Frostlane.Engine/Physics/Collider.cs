@@ -17,6 +17,7 @@ public abstract class Collider : Behaviour
 
     private Vector3 _center;
     private List<Collider>? _ignored;
+    private bool _isTrigger;
 
     /// <summary>Offset of the volume from the object's origin, in the object's own space.</summary>
     public Vector3 Center
@@ -30,7 +31,15 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>A trigger is not solid: it reports what enters and leaves it instead.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            Changes++;
+        }
+    }
 
     public int Layer => Owner.Layer;
 
@@ -71,6 +80,13 @@ public abstract class Collider : Behaviour
     internal int MovingIndex { get; set; } = -1;
     internal int SyncedVersion { get; private set; }
 
+    /// <summary>Counts changes that can make or break a contact: moves, size, trigger flag, ignored pairs.</summary>
+    internal int Changes { get; private set; }
+
+    // The contact step's own marks: the changes it last saw, and whether it looks again this step.
+    internal int ContactChanges { get; set; } = -1;
+    internal bool Awake { get; set; }
+
     internal KinematicBody? Body { get; set; }
 
     /// <summary>Moved by code under a kinematic body: it raises collision begin with the solids it overlaps.</summary>
@@ -85,6 +101,7 @@ public abstract class Collider : Behaviour
     {
         Shape = ComputeShape();
         SyncedVersion = Node.Version;
+        Changes++;
     }
 
     internal bool Ignores(Collider other) => _ignored is not null && _ignored.Contains(other);
@@ -103,6 +120,7 @@ public abstract class Collider : Behaviour
 
     private void SetIgnored(Collider other, bool ignore)
     {
+        Changes++;
         if (ignore)
         {
             _ignored ??= new List<Collider>();

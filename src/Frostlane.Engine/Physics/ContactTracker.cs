@@ -40,18 +40,30 @@ internal sealed class ContactTracker
     private int _step;
     private bool _delivering;
 
-    /// <summary>Finds this step's overlaps between moving colliders and anything near them, then reports the changes.</summary>
-    public void Step(DynamicAabbTree<Collider> tree, List<Collider> moving)
+    /// <summary>
+    /// Finds this step's overlaps between moving colliders and anything near them, then reports the
+    /// changes. A collider unchanged since the last step looks again only when
+    /// <paramref name="wakeAll"/> says static scenery came or moved: pairs between colliders that
+    /// all stayed put cannot have changed.
+    /// </summary>
+    public void Step(DynamicAabbTree<Collider> tree, List<Collider> moving, bool wakeAll)
     {
         _step++;
         for (int i = 0; i < moving.Count; i++)
         {
+            var collider = moving[i];
+            collider.Awake = wakeAll || collider.Changes != collider.ContactChanges;
+            collider.ContactChanges = collider.Changes;
+        }
+        for (int i = 0; i < moving.Count; i++)
+        {
+            if (!moving[i].Awake) continue;
             var finder = new PairFinder(this, moving[i]);
             tree.Query(moving[i].Shape.Bounds, ref finder);
         }
 
         foreach (var (key, pair) in _pairs)
-            if (pair.LastSeenStep != _step) _ended.Add(key);
+            if (pair.LastSeenStep != _step && (wakeAll || pair.A.Awake || pair.B.Awake)) _ended.Add(key);
         EndPairs();
         Deliver();
     }
@@ -73,8 +85,8 @@ internal sealed class ContactTracker
     private void Consider(Collider a, Collider b)
     {
         if (ReferenceEquals(a.Owner, b.Owner)) return;
-        // Two moving colliders meet each other from both sides; count the pair once.
-        if (b.MovingIndex >= 0 && b.Id < a.Id) return;
+        // Two moving colliders that both look meet each other from both sides; count the pair once.
+        if (b.MovingIndex >= 0 && b.Awake && b.Id < a.Id) return;
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (!trigger && !a.IsBody && !b.IsBody) return;
         if (a.Ignores(b) || !ShapeContact.Overlaps(a.Shape, b.Shape)) return;

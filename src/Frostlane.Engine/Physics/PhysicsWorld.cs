@@ -28,6 +28,8 @@ public sealed class PhysicsWorld : IWorldSystem
     // Static colliders registered since the last fixed step: their scene may still be placing them.
     private readonly List<Collider> _settling = new();
     private readonly ContactTracker _contacts = new();
+    // Static scenery came or moved since the last step: every moving collider looks again.
+    private bool _sceneryChanged;
 
     public int ColliderCount => _tree.Count;
 
@@ -35,7 +37,8 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         SyncMoved();
         _settling.Clear();
-        _contacts.Step(_tree, _moving);
+        _contacts.Step(_tree, _moving, _sceneryChanged);
+        _sceneryChanged = false;
     }
 
     public void EndFrame() { }
@@ -88,7 +91,11 @@ public sealed class PhysicsWorld : IWorldSystem
             collider.MovingIndex = _moving.Count;
             _moving.Add(collider);
         }
-        else _settling.Add(collider);
+        else
+        {
+            _settling.Add(collider);
+            _sceneryChanged = true;
+        }
     }
 
     internal void Remove(Collider collider)
@@ -143,6 +150,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         collider.RefreshShape();
         _tree.Update(collider.Proxy, collider.Shape.Bounds, collider.MovingIndex >= 0 ? MovingMargin : 0f);
+        if (collider.MovingIndex < 0) _sceneryChanged = true;
     }
 
     private bool CastNearest(in WorldShape mover, Vector3 direction, float maxDistance, CollisionFilter filter, out RaycastHit hit)

@@ -31,6 +31,7 @@ public sealed class FOVDetection : Behaviour
     // One look at a time on the main thread, so the probes share their buffers.
     private static readonly Collider[] Nearby = new Collider[MaxExamined];
     private static readonly List<RaycastHit> SightHits = new();
+    private static readonly List<Collider> TargetColliders = new();
 
     private static FOVDetection? _instance;
     private DebugLines _lines = null!;
@@ -61,6 +62,7 @@ public sealed class FOVDetection : Behaviour
     {
         var physics = checkingObject.Owner.World.GetSystem<PhysicsWorld>();
         Vector3 from = checkingObject.Position;
+        if (!MayReach(target, from, maxRadius)) return false;
         int count = physics.OverlapSphere(from, maxRadius, Nearby, LayerMask.Everything);
         bool seen = false;
         for (int i = 0; i < count && !seen; i++)
@@ -75,6 +77,19 @@ public sealed class FOVDetection : Behaviour
         Array.Clear(Nearby, 0, count);
         return seen;
     }
+
+    // A target none of whose solids comes within the radius cannot be among the overlaps: skip the sphere query.
+    private static bool MayReach(Node target, Vector3 from, float radius)
+    {
+        target.Owner.GetComponents(TargetColliders);
+        bool near = false;
+        foreach (var collider in TargetColliders)
+            if (collider.IsActiveAndEnabled && !collider.IsTrigger && DistanceSquared(collider.Bounds, from) <= radius * radius) near = true;
+        TargetColliders.Clear();
+        return near;
+    }
+
+    private static float DistanceSquared(Aabb box, Vector3 point) => Vector3.DistanceSquared(Vector3.Clamp(point, box.Min, box.Max), point);
 
     protected override void OnCreate() => _instance = this;
 

@@ -59,6 +59,20 @@ public sealed class AudioChannelTests
     }
 
     [Fact]
+    public void Frames_nobody_hears_move_a_looping_clip_on_as_far_as_mixing_would()
+    {
+        var channel = _scene.Channel(Ramp(1000), loop: true);
+        channel.Pitch = 2f;
+        channel.Play();
+
+        // Two frames of 735 output frames at double speed: 2940 clip frames, 940 past the third wrap.
+        _scene.Test.Step(2);
+
+        Assert.True(channel.IsPlaying);
+        Assert.Equal(940 / 2000f, Left(_scene.Mix(1), 0), Tolerance);
+    }
+
+    [Fact]
     public void One_shots_overlap_the_assigned_clip_and_each_other_without_replacing_it()
     {
         var music = Constant(0.25f, 1000);

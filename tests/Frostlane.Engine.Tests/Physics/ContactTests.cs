@@ -26,6 +26,26 @@ public class ContactTests
         Assert.Equal(["enter zone", "exit zone"], onWalker.Events);
     }
 
+    [Fact]
+    public void A_still_object_hears_a_static_trigger_switched_on_and_moved_away_around_it()
+    {
+        var scene = new PhysicsScene();
+        var walker = scene.Sphere("walker", Vector3.Zero, 0.3f);
+        var onWalker = walker.Owner.AddComponent<ContactRecorder>();
+        var zone = scene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        zone.Enabled = false;
+        scene.Test.Step(3);
+
+        zone.Enabled = true;
+        scene.Test.Step(3);
+        Assert.Equal(["enter zone"], onWalker.Events);
+
+        zone.Center = new Vector3(10f, 0f, 0f);
+        scene.Test.Step(3);
+        Assert.Equal(["enter zone", "exit zone"], onWalker.Events);
+    }
+
     public enum Leaving { WalkerDeactivated, WalkerDestroyed, WalkerColliderDisabled, TriggerDeactivated }
 
     [Theory]
