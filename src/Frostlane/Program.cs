@@ -42,7 +42,6 @@ public static class Program
             return BadCommandLine;
         }
 
-        if (options.Level is { } level) GameLaunch.StartingLevel = level;
         using var data = PlayerData.Open(options.DataDir, options.LogToStandardOutput, out string? refusal);
         if (data is null)
         {
@@ -59,6 +58,7 @@ public static class Program
             DataFolder = data.Folder,
         });
         world.GetSystem<DebugLines>().Enabled = options.DebugView;
+        if (options.Level is { } level) GameLaunch.StartingLevel = level;
         try
         {
             world.Start(options.Scene);

@@ -12,9 +12,8 @@ using Frostlane.Game.Villain;
 namespace Frostlane.Game.Tests;
 
 /// <summary>
-/// A headless run of the game, in a data folder of its own, with the log captured. The game keeps
-/// its one-of-a-kind components in static fields; making one of these clears them first, so every
-/// test starts as a fresh run would.
+/// A headless run of the game, in a data folder of its own, with the log captured. Its world is
+/// new, so every one-of-a-kind slot starts empty, as in a fresh run of the game.
 /// </summary>
 internal sealed class TestRun
 {
@@ -28,14 +27,13 @@ internal sealed class TestRun
 
     public TestRun(SceneCatalogue catalogue, string? firstScene = null, Action<World>? prepare = null, InputScript? script = null)
     {
-        ResetStatics();
         World = new World(catalogue, new WorldServices { Log = new Log(capture: true) });
         prepare?.Invoke(World);
         Host = new HeadlessHost(World, script);
         World.Start(firstScene);
     }
 
-    /// <summary>A run of scenes made for one test; their builds bind the world as the game's do.</summary>
+    /// <summary>A run of scenes made for one test; each is registered as the game's are.</summary>
     public static TestRun Of(params (string Name, Action<Scene> Build)[] scenes)
     {
         var catalogue = new SceneCatalogue();
@@ -82,22 +80,5 @@ internal sealed class TestRun
         var channels = new List<AudioChannel>();
         manager.Owner.GetComponents(channels);
         return (channels[0], channels[1]);
-    }
-
-    private static void ResetStatics()
-    {
-        GameWorld.Reset();
-        GameLaunch.Reset();
-        GameManager.Reset();
-        VelbrookSDK.Reset();
-        Singleton<SoundManager>.Reset();
-        AudioClipsSource.Reset();
-        AudioManager.Reset();
-        GamePlayManager.Reset();
-        UiManager.Reset();
-        ObjectiveHandler.Reset();
-        TimerScript.Reset();
-        OpenIceCreamDoor.Reset();
-        ZombieHandlerScript.Reset();
     }
 }

@@ -69,8 +69,6 @@ public sealed class AudioMixer : IWorldSystem
         return frames;
     }
 
-    public void FixedStep(float dt) { }
-
     public void EndFrame()
     {
         if (PulledByDevice || _clock is null) return;

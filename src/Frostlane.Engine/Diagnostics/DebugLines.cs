@@ -46,8 +46,6 @@ public sealed class DebugLines : IWorldSystem
         Circle(centre, radius * Vector3.UnitY, radius * Vector3.UnitZ, color);
     }
 
-    void IWorldSystem.FixedStep(float dt) { }
-
     void IWorldSystem.EndFrame()
     {
         (_finished, _filling) = (_filling, _finished);

@@ -65,10 +65,6 @@ public sealed class NavigationSystem : IWorldSystem
     /// <inheritdoc cref="NavGrid.IsOnWalkableArea"/>
     public bool IsOnWalkableArea(Vector3 point) => Grid is { } grid && grid.IsOnWalkableArea(point);
 
-    public void FixedStep(float dt) { }
-
-    public void EndFrame() { }
-
     internal void Register(NavAgent agent) => _agents.Add(agent);
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);

@@ -41,8 +41,6 @@ public sealed class PhysicsWorld : IWorldSystem
         _sceneryChanged = false;
     }
 
-    public void EndFrame() { }
-
     /// <summary>The nearest collider along a ray.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         LayerMask mask = default, bool includeTriggers = false) =>

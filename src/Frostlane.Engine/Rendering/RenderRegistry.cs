@@ -24,10 +24,6 @@ public sealed class RenderRegistry : IWorldSystem
     /// <summary>See <see cref="Camera.GetMain"/>.</summary>
     public Camera? MainCamera => Deepest(tagged: true) ?? Deepest(tagged: false);
 
-    void IWorldSystem.FixedStep(float dt) { }
-
-    void IWorldSystem.EndFrame() { }
-
     private Camera? Deepest(bool tagged)
     {
         Camera? best = null;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Frostlane.Engine.Sequences;
 
@@ -16,7 +17,8 @@ namespace Frostlane.Engine.Scenes;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private static readonly Dictionary<Type, BehaviourTraits> Traits = new();
+    // Facts about code, the same for every world, so one cache serves worlds on any thread.
+    private static readonly ConcurrentDictionary<Type, BehaviourTraits> Traits = new();
 
     private bool _enabled = true;
 
@@ -142,17 +144,11 @@ public abstract class Behaviour : Component
     // One faulty component must not stop the game: log it and go on, as the game's rules ask.
     private void Fault(Exception e, string step) => World.Log.Error($"{this} failed in {step}: {e}");
 
-    private static BehaviourTraits GetTraits(Type type)
-    {
-        if (Traits.TryGetValue(type, out var traits)) return traits;
-        traits = new BehaviourTraits(
-            type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0,
-            Overrides(type, nameof(OnFixedUpdate)),
-            Overrides(type, nameof(OnUpdate)),
-            Overrides(type, nameof(OnLateUpdate)));
-        Traits[type] = traits;
-        return traits;
-    }
+    private static BehaviourTraits GetTraits(Type type) => Traits.GetOrAdd(type, static t => new BehaviourTraits(
+        t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0,
+        Overrides(t, nameof(OnFixedUpdate)),
+        Overrides(t, nameof(OnUpdate)),
+        Overrides(t, nameof(OnLateUpdate))));
 
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Behaviour);

@@ -1,11 +1,11 @@
 namespace Frostlane.Engine.Scenes;
 
-/// <summary>A per-world service stepped by the frame loop (physics, for one).</summary>
+/// <summary>A per-world service, stepped by the frame loop when it needs to be (physics, for one).</summary>
 public interface IWorldSystem
 {
     /// <summary>Called once per fixed step, after the behaviours' fixed steps.</summary>
-    void FixedStep(float dt);
+    void FixedStep(float dt) { }
 
     /// <summary>Called at the end of every frame, before destructions take effect.</summary>
-    void EndFrame();
+    void EndFrame() { }
 }

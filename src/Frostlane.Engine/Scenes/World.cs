@@ -21,6 +21,9 @@ public sealed class World
     // A slow frame runs at most this many fixed steps, so a stall cannot snowball into a longer one.
     private const int MaxFixedStepsPerFrame = 5;
 
+    // Per flow of execution, so worlds run side by side (tests in parallel) never see each other.
+    private static readonly AsyncLocal<World?> Running = new();
+
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
@@ -47,7 +50,14 @@ public sealed class World
         PersistentScene.GoLive();
         ActiveScene = new Scene(this, "Empty");
         ActiveScene.GoLive();
+        Running.Value = this;
     }
+
+    /// <summary>
+    /// The world made, started or stepped last on this flow of execution, for the static accessors
+    /// that find a component without being handed a world; none before the first world.
+    /// </summary>
+    public static World? Current => Running.Value;
 
     public SceneCatalogue Catalogue { get; }
     public GameTime Time { get; }
@@ -83,6 +93,7 @@ public sealed class World
         string? name = sceneName ?? Catalogue.FirstScene;
         if (name is null) throw new InvalidOperationException("the build has no scenes");
         if (!Catalogue.Contains(name)) throw new ArgumentException($"no scene named '{name}'; the build has: {string.Join(", ", Catalogue.Names)}", nameof(sceneName));
+        Running.Value = this;
         SwitchTo(name);
     }
 
@@ -130,6 +141,8 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
+        // Setting the pointer allocates, so only when another world ran in between.
+        if (!ReferenceEquals(Running.Value, this)) Running.Value = this;
         Time.BeginFrame(dt);
         Input.BeginFrame();
         Behaviours.RunStarts();

@@ -75,8 +75,4 @@ public sealed class UiSystem : IWorldSystem
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     internal void MarkOrderDirty() => _orderDirty = true;
-
-    void IWorldSystem.FixedStep(float dt) { }
-
-    void IWorldSystem.EndFrame() { }
 }

@@ -60,7 +60,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     private bool _sprintEndPending = true;
 
     /// <summary>The last motor created; the companion reads the player's movement through it.</summary>
-    public static PlayerMotor? Instance { get; private set; }
+    public static PlayerMotor? Instance => OneOfAKinds.Current<PlayerMotor>();
 
     // Settings.
     public bool allowSprint = true;
@@ -114,7 +114,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.GetSystem<OneOfAKinds>().Take(this);
         bodyCapsule ??= Owner.GetComponent<CharacterBody>() ?? Owner.AddComponent<CharacterBody>();
         inputState ??= Owner.GetComponent<InputState>();
         homeObject ??= Owner.Parent;
@@ -128,10 +128,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         if (leanCollider is not null) bodyCapsule.IgnoreCollision(leanCollider);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 
     /// <summary>Puts the player at a pose at once: no motion carries over and the camera snaps to it.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)

@@ -1,6 +1,5 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Platform;
 
 namespace Frostlane.Game.Audio;
 
@@ -11,8 +10,6 @@ namespace Frostlane.Game.Audio;
 /// </summary>
 public class AudioClipsSource : Behaviour
 {
-    private static AudioClipsSource? _instance;
-
     public AudioClip? MainMenuClip;
     public AudioClip? LevelSelectionClip;
     public AudioClip? GamePlayClip;
@@ -33,12 +30,7 @@ public class AudioClipsSource : Behaviour
     public AudioClip? Sunspense;
 
     /// <summary>The catalogue in force, or none between a scene's end and the next one's catalogue.</summary>
-    public static AudioClipsSource? Instance => OneOfAKind.IsLive(_instance) ? _instance : null;
+    public static AudioClipsSource? Instance => OneOfAKinds.Current<AudioClipsSource>();
 
-    protected override void OnCreate()
-    {
-        if (!OneOfAKind.IsLive(_instance)) _instance = this;
-    }
-
-    internal static void Reset() => _instance = null;
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().TryClaim(this);
 }

@@ -1,5 +1,6 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Platform;
 
@@ -16,14 +17,6 @@ public sealed class AudioManager : AudioClipsSource
 {
     private const string NewSourceName = "AudioSource";
 
-    private static AudioManager? _instance;
-
-    /// <summary>Gates <see cref="PlaySingleSfx"/>, <see cref="PlayOnShot"/> and <see cref="ResumeBgSound"/>; for the run only.</summary>
-    public static bool IsSoundOn = true;
-
-    /// <summary>Gates <see cref="PlaySingleBg"/>; for the run only.</summary>
-    public static bool IsMusicOn = true;
-
     public Texture? SoundBtnEnabledImage;
     public Texture? SoundBtnDisabledImage;
     public Texture? MusicBtnEnabledImage;
@@ -35,13 +28,34 @@ public sealed class AudioManager : AudioClipsSource
     /// <summary>The music source; set by the scene or made on first use.</summary>
     public AudioChannel? SoundSource;
 
-    public static new AudioManager? Instance => OneOfAKind.IsLive(_instance) ? _instance : null;
+    public static new AudioManager? Instance => OneOfAKinds.Current<AudioManager>();
+
+    /// <summary>Gates <see cref="PlaySingleSfx"/>, <see cref="PlayOnShot"/> and <see cref="ResumeBgSound"/>; for the running world's run only.</summary>
+    /// <exception cref="InvalidOperationException">No world is running yet.</exception>
+    public static bool IsSoundOn
+    {
+        get => RunningSwitches.SoundOn;
+        set => RunningSwitches.SoundOn = value;
+    }
+
+    /// <summary>Gates <see cref="PlaySingleBg"/>; for the running world's run only.</summary>
+    /// <exception cref="InvalidOperationException">No world is running yet.</exception>
+    public static bool IsMusicOn
+    {
+        get => RunningSwitches.MusicOn;
+        set => RunningSwitches.MusicOn = value;
+    }
+
+    private static AudioSwitches RunningSwitches =>
+        (World.Current ?? throw new InvalidOperationException("No game world is running yet: the sound switches belong to one.")).GetSystem<AudioSwitches>();
+
+    private AudioSwitches Switches => World.GetSystem<AudioSwitches>();
 
     /// <summary>Music on the music source. With music off the source is still prepared (looping) but left silent.</summary>
     public void PlaySingleBg(AudioClip clip, float volume, bool loop)
     {
         var source = SoundSource = EnsureSource(SoundSource);
-        if (!IsMusicOn)
+        if (!Switches.MusicOn)
         {
             Prepare(source, clip, loop: true, volume);
             return;
@@ -54,7 +68,7 @@ public sealed class AudioManager : AudioClipsSource
     public void PlaySingleSfx(AudioClip clip, float volume)
     {
         var source = SfxSource = EnsureSource(SfxSource);
-        if (!IsSoundOn)
+        if (!Switches.SoundOn)
         {
             Prepare(source, clip, loop: true, volume);
             return;
@@ -69,7 +83,7 @@ public sealed class AudioManager : AudioClipsSource
     /// </summary>
     public void PlayOnShot(AudioClip clip, float volume, AudioChannel? source)
     {
-        if (!IsSoundOn) return;
+        if (!Switches.SoundOn) return;
         // One shared source rather than a new object per call, which would pile up for the rest of the run.
         source ??= SfxSource = EnsureSource(SfxSource);
         source.PlayOneShot(clip, volume);
@@ -86,27 +100,27 @@ public sealed class AudioManager : AudioClipsSource
 
     public void ResumeBgSound()
     {
-        if (IsSoundOn && SoundSource is { IsPlaying: false }) SoundSource.Play();
+        if (Switches.SoundOn && SoundSource is { IsPlaying: false }) SoundSource.Play();
     }
 
     /// <summary>Flips the sound switch and shows its picture on <paramref name="button"/>; starts and stops nothing.</summary>
     public void SoundToggling(Button button)
     {
-        IsSoundOn = !IsSoundOn;
-        Show(button, IsSoundOn ? SoundBtnEnabledImage : SoundBtnDisabledImage);
+        Switches.SoundOn = !Switches.SoundOn;
+        Show(button, Switches.SoundOn ? SoundBtnEnabledImage : SoundBtnDisabledImage);
     }
 
     /// <summary>Flips the music switch: off stops the music source, on starts it again; shows its picture on <paramref name="button"/>.</summary>
     public void MusicToggling(Button button)
     {
-        if (IsMusicOn)
+        if (Switches.MusicOn)
         {
-            IsMusicOn = false;
+            Switches.MusicOn = false;
             StopSingle();
             Show(button, MusicBtnDisabledImage);
             return;
         }
-        IsMusicOn = true;
+        Switches.MusicOn = true;
         if (SoundSource is { IsPlaying: false }) SoundSource.Play();
         Show(button, MusicBtnEnabledImage);
     }
@@ -114,7 +128,7 @@ public sealed class AudioManager : AudioClipsSource
     /// <summary>Registers as the one audio manager instead of as the clip catalogue.</summary>
     protected override void OnCreate()
     {
-        if (OneOfAKind.Claim(ref _instance, this)) Owner.KeepAcrossScenes();
+        if (OneOfAKind.Claim(this)) Owner.KeepAcrossScenes();
     }
 
     private AudioChannel EnsureSource(AudioChannel? source)
@@ -139,10 +153,10 @@ public sealed class AudioManager : AudioClipsSource
         image.Sprite = picture;
     }
 
-    internal static new void Reset()
+    /// <summary>The two switches: both on when a world starts, and never stored.</summary>
+    private sealed class AudioSwitches : IWorldSystem
     {
-        _instance = null;
-        IsSoundOn = true;
-        IsMusicOn = true;
+        public bool SoundOn = true;
+        public bool MusicOn = true;
     }
 }

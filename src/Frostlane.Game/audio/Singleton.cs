@@ -1,5 +1,4 @@
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Platform;
 
 namespace Frostlane.Game.Audio;
 
@@ -14,31 +13,31 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     private const string Tag = "[Singleton] ";
 
     private static readonly Lock _lock = new();
-    // Reused by every search so a lookup allocates nothing once it has grown.
+    // Reused by every search (under the lock) so a lookup allocates nothing once it has grown.
     private static readonly List<T> Found = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
 
-    /// <summary>The one component of type <typeparamref name="T"/>; none once the run is ending.</summary>
+    /// <summary>The one component of type <typeparamref name="T"/> in the running world; none once that world's run is ending.</summary>
+    /// <exception cref="InvalidOperationException">No world is running yet.</exception>
     public static T? Instance
     {
         get
         {
-            var world = GameWorld.Current;
-            if (applicationIsQuitting)
+            var world = World.Current ?? throw new InvalidOperationException("No game world is running yet: make a world with the game's scene catalogue first.");
+            var state = world.GetSystem<TypeState>();
+            if (state.applicationIsQuitting)
             {
                 world.Log.Warning(Tag + "Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
             {
-                if (_instance is { Owner.IsAlive: true }) return _instance;
-                return _instance = FindOrCreate(world);
+                if (state.Held is { Owner.IsAlive: true } held) return held;
+                return state.Held = FindOrCreate(world);
             }
         }
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
+    protected override void OnDestroy() => World.GetSystem<TypeState>().applicationIsQuitting = true;
 
     private static T FindOrCreate(World world)
     {
@@ -64,10 +63,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         return created;
     }
 
-    /// <summary>Forgets the held component and the ending flag; tests start each run afresh.</summary>
-    internal static void Reset()
+    /// <summary>What is kept once per type <typeparamref name="T"/>, kept in each world so a new world starts afresh.</summary>
+    private sealed class TypeState : IWorldSystem
     {
-        _instance = null;
-        applicationIsQuitting = false;
+        public T? Held;
+        public bool applicationIsQuitting;
     }
 }

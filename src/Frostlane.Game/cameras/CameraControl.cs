@@ -38,8 +38,8 @@ public sealed partial class CameraControl : Behaviour, IHeadBobView
     private const float HipDipDivisor = 96f;
     private const float AimDipDivisor = 192f;
 
-    /// <summary>The controller set up last.</summary>
-    public static CameraControl? instance;
+    /// <summary>The controller created last.</summary>
+    public static CameraControl? instance => OneOfAKinds.Current<CameraControl>();
 
     // Configuration.
     public SceneObject? playerObj;
@@ -102,9 +102,10 @@ public sealed partial class CameraControl : Behaviour, IHeadBobView
     /// <summary>The angle's remainder of a whole turn (keeping its sign), held to [min, max].</summary>
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
 
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
+
     protected override void OnStart()
     {
-        instance = this;
         playerController = playerObj?.GetComponent<PlayerController>();
         weaponObj = playerController?.weaponObject;
         lookController = Owner.Parent?.GetComponent<LookController>();

@@ -1,6 +1,5 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
-using Frostlane.Game.Platform;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Level;
@@ -22,8 +21,6 @@ public sealed class GamePlayManager : Behaviour
     private const int FirstGhostLevel = 6;
     private const int LastGhostLevel = 7;
     private const int GhostThenManFrom = 13;
-
-    private static GamePlayManager? _instance;
 
     /// <summary>The per-level records; element 0 is level 1.</summary>
     public List<LevelSetting> MyLevelSetting = new();
@@ -48,7 +45,7 @@ public sealed class GamePlayManager : Behaviour
 
     /// <exception cref="InvalidOperationException">The loaded scenes hold no level controller: a configuration fault.</exception>
     public static GamePlayManager instance =>
-        OneOfAKind.IsLive(_instance) ? _instance! : throw new InvalidOperationException("No GamePlayManager in the loaded scenes; the play scene must hold one.");
+        OneOfAKinds.Current<GamePlayManager>() ?? throw new InvalidOperationException("No GamePlayManager in the loaded scenes; the play scene must hold one.");
 
     /// <summary>The current level's record, or null (with an error logged) when the list has none for it.</summary>
     public LevelSetting? CurrentSetting
@@ -88,10 +85,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void OffCutscene() => cutScene8?.SetActive(false);
 
-    protected override void OnCreate()
-    {
-        if (!OneOfAKind.IsLive(_instance)) _instance = this;
-    }
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().TryClaim(this);
 
     protected override void OnStart()
     {
@@ -172,6 +166,4 @@ public sealed class GamePlayManager : Behaviour
         }
         return true;
     }
-
-    internal static void Reset() => _instance = null;
 }

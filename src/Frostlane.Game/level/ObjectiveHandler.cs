@@ -2,7 +2,6 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Engine.UI;
-using Frostlane.Game.Platform;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Level;
@@ -16,8 +15,6 @@ public sealed class ObjectiveHandler : Behaviour
 {
     /// <summary>Seconds of game clock between one typed letter and the next.</summary>
     public const float LetterPause = 0.125f;
-
-    private static ObjectiveHandler? _instance;
 
     /// <summary>Each level's objective; element 0 is level 1.</summary>
     public List<string> ObjectiveDescriptions = new();
@@ -35,7 +32,7 @@ public sealed class ObjectiveHandler : Behaviour
 
     private TimedSequence? _typing;
 
-    public static ObjectiveHandler? Instance => OneOfAKind.IsLive(_instance) ? _instance : null;
+    public static ObjectiveHandler? Instance => OneOfAKinds.Current<ObjectiveHandler>();
 
     /// <summary>Types <see cref="story"/> after what the text already holds, one letter a pause.</summary>
     public IEnumerator<Wait> PlayText()
@@ -64,7 +61,7 @@ public sealed class ObjectiveHandler : Behaviour
 
     protected override void OnCreate()
     {
-        if (!OneOfAKind.IsLive(_instance)) _instance = this;
+        World.GetSystem<OneOfAKinds>().TryClaim(this);
         story = CurrentObjective();
         _text.Value = "";
     }
@@ -86,6 +83,4 @@ public sealed class ObjectiveHandler : Behaviour
         Log.Error($"{this}: no objective for level {index + 1} ({ObjectiveDescriptions.Count} set)");
         return "";
     }
-
-    internal static void Reset() => _instance = null;
 }

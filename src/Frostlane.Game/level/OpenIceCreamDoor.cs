@@ -2,7 +2,6 @@ using Frostlane.Engine.Animation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Audio;
-using Frostlane.Game.Platform;
 
 namespace Frostlane.Game.Level;
 
@@ -14,8 +13,6 @@ namespace Frostlane.Game.Level;
 /// </summary>
 public sealed class OpenIceCreamDoor : Behaviour, ITriggerReceiver
 {
-    private static OpenIceCreamDoor? _instance;
-
     /// <summary>The leaves' controllers; enabling one plays its authored opening.</summary>
     public List<AnimationController> doorAnimation = new();
 
@@ -29,7 +26,7 @@ public sealed class OpenIceCreamDoor : Behaviour, ITriggerReceiver
 
     /// <exception cref="InvalidOperationException">The loaded scenes hold no such door: a configuration fault.</exception>
     public static OpenIceCreamDoor instance =>
-        OneOfAKind.IsLive(_instance) ? _instance! : throw new InvalidOperationException("No OpenIceCreamDoor in the loaded scenes; the play scene must hold the ice-cream shop's door.");
+        OneOfAKinds.Current<OpenIceCreamDoor>() ?? throw new InvalidOperationException("No OpenIceCreamDoor in the loaded scenes; the play scene must hold the ice-cream shop's door.");
 
     public void OnTriggerEnter(Collider other)
     {
@@ -48,15 +45,10 @@ public sealed class OpenIceCreamDoor : Behaviour, ITriggerReceiver
         EnableLeaves();
     }
 
-    protected override void OnCreate()
-    {
-        if (!OneOfAKind.IsLive(_instance)) _instance = this;
-    }
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().TryClaim(this);
 
     private void EnableLeaves()
     {
         foreach (var leaf in doorAnimation) leaf.Enabled = true;
     }
-
-    internal static void Reset() => _instance = null;
 }

@@ -21,8 +21,6 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     public const float CompletionDelay = 2f;
     public const float GhostCompletionDelay = 3f;
 
-    private static PlayerManager? _instance;
-
     // The level's open button, looked up once the level is known; it outlasts the controller when the scene closes.
     private SceneObject? _openButton;
 
@@ -46,7 +44,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
 
     /// <exception cref="InvalidOperationException">No player handler was ever created: a configuration fault.</exception>
     public static PlayerManager instance =>
-        _instance ?? throw new InvalidOperationException("No PlayerManager was created; the player must carry one.");
+        OneOfAKinds.Current<PlayerManager>() ?? throw new InvalidOperationException("No PlayerManager was created; the player must carry one.");
 
     private static int Level => GameManager.Instance.SelectedLevel;
 
@@ -99,7 +97,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         OpenAbleObject = null;
     }
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
 
     protected override void OnStart()
     {
@@ -109,10 +107,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         Log.Info("TOtal objects to grab" + objectstoGrab);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 
     /// <summary>The rules that wait for the last object, in the order the levels' rules are tested.</summary>
     private void AllCollected(int level)

@@ -40,7 +40,7 @@ public sealed class TimerScript : Behaviour
     /// <summary>The fill one battery step takes.</summary>
     public float decrementImgVal;
 
-    public static TimerScript? Instance { get; private set; }
+    public static TimerScript? Instance => OneOfAKinds.Current<TimerScript>();
 
     /// <summary>One battery step, then the gauge's colour for the charge left.</summary>
     public void DecreaseBattery()
@@ -66,7 +66,7 @@ public sealed class TimerScript : Behaviour
         return ((int)minutes).ToString("00") + ":" + ((int)rest).ToString("00");
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
 
     protected override void OnStart() => decrementImgVal = 1f / timeLeft;
 
@@ -77,10 +77,7 @@ public sealed class TimerScript : Behaviour
         StartSequence(Tick());
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 
     private IEnumerator<Wait> Tick()
     {
@@ -98,6 +95,4 @@ public sealed class TimerScript : Behaviour
         }
         clock = false;
     }
-
-    internal static void Reset() => Instance = null;
 }

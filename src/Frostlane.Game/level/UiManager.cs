@@ -20,8 +20,6 @@ public sealed class UiManager : Behaviour
     /// <summary>Seconds of game clock each letter of the companion's line waits before the next.</summary>
     public const float LetterPause = 0.125f;
 
-    private static UiManager? _instance;
-
     public readonly LevelEvent OnLevelFailed;
     public readonly LevelEvent OnLevelCompleted;
     public readonly LevelEvent OnGamePause;
@@ -56,7 +54,7 @@ public sealed class UiManager : Behaviour
 
     /// <exception cref="InvalidOperationException">The loaded scenes hold no UI controller: a configuration fault.</exception>
     public static UiManager Instance =>
-        OneOfAKind.IsLive(_instance) ? _instance! : throw new InvalidOperationException("No UiManager in the loaded scenes; the play scene must hold one.");
+        OneOfAKinds.Current<UiManager>() ?? throw new InvalidOperationException("No UiManager in the loaded scenes; the play scene must hold one.");
 
     private static int Level => GameManager.Instance.SelectedLevel;
 
@@ -100,10 +98,7 @@ public sealed class UiManager : Behaviour
 
     public void showFireButton() => fireButton?.SetActive(true);
 
-    protected override void OnCreate()
-    {
-        if (!OneOfAKind.IsLive(_instance)) _instance = this;
-    }
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().TryClaim(this);
 
     protected override void OnStart()
     {
@@ -161,6 +156,4 @@ public sealed class UiManager : Behaviour
     }
 
     private static void PlayClick() => Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.GenericButtonClip);
-
-    internal static void Reset() => _instance = null;
 }

@@ -10,11 +10,9 @@ namespace Frostlane.Game.Platform;
 /// </summary>
 public sealed class VelbrookSDK : Behaviour
 {
-    private static VelbrookSDK? _instance;
-
     /// <exception cref="InvalidOperationException">The scene holds no facade: a configuration fault.</exception>
     public static VelbrookSDK instance =>
-        OneOfAKind.IsLive(_instance) ? _instance! : throw new InvalidOperationException("No VelbrookSDK in the loaded scenes; every scene that asks for adverts must hold one.");
+        OneOfAKinds.Current<VelbrookSDK>() ?? throw new InvalidOperationException("No VelbrookSDK in the loaded scenes; every scene that asks for adverts must hold one.");
 
     /// <summary>A full-screen advert before play: none is shown.</summary>
     public void AdBeforeGamePlay()
@@ -32,8 +30,6 @@ public sealed class VelbrookSDK : Behaviour
 
     protected override void OnCreate()
     {
-        if (OneOfAKind.Claim(ref _instance, this)) Owner.KeepAcrossScenes();
+        if (OneOfAKind.Claim(this)) Owner.KeepAcrossScenes();
     }
-
-    internal static void Reset() => _instance = null;
 }

@@ -1,6 +1,5 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Flow;
-using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
@@ -30,14 +29,10 @@ public static class GameScenes
         return catalogue;
     }
 
-    /// <summary>
-    /// Registers a scene whose building first makes its world the one the game's static accessors use, and
-    /// which shows the notice when progress cannot be saved.
-    /// </summary>
+    /// <summary>Registers a scene which shows the notice when progress cannot be saved.</summary>
     public static void Add(SceneCatalogue catalogue, string name, Action<Scene> build) =>
         catalogue.Register(name, scene =>
         {
-            GameWorld.Use(scene.World);
             build(scene);
             SaveNotice.AddTo(scene);
         });

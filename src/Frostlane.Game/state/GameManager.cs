@@ -11,8 +11,6 @@ namespace Frostlane.Game.State;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    private static GameManager? _instance;
-
     /// <summary>Set on the scene object; read by no operation.</summary>
     public GameData? GData;
 
@@ -21,15 +19,13 @@ public sealed class GameManager : Behaviour
 
     /// <exception cref="InvalidOperationException">No game state was ever created: the first scene must hold one.</exception>
     public static GameManager Instance =>
-        OneOfAKind.IsLive(_instance) ? _instance! : throw new InvalidOperationException("No GameManager in the loaded scenes; the first scene of the run must hold one.");
+        OneOfAKinds.Current<GameManager>() ?? throw new InvalidOperationException("No GameManager in the loaded scenes; the first scene of the run must hold one.");
 
     /// <summary>Loads the named scene in place of the current one, at the end of this frame.</summary>
     public void ChangeScene(string sceneName) => World.LoadScene(sceneName);
 
     protected override void OnCreate()
     {
-        if (OneOfAKind.Claim(ref _instance, this)) Owner.KeepAcrossScenes();
+        if (OneOfAKind.Claim(this)) Owner.KeepAcrossScenes();
     }
-
-    internal static void Reset() => _instance = null;
 }

@@ -25,8 +25,6 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
     // The child never follows in the first level.
     public const int StayingLevel = 1;
 
-    private static Companion? _instance;
-
     /// <summary>The player's node: followed, and copied for facing.</summary>
     public Node target = null!;
 
@@ -46,7 +44,7 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
 
     /// <exception cref="InvalidOperationException">No companion was ever created.</exception>
     public static Companion instance =>
-        _instance ?? throw new InvalidOperationException("No Companion was created; the level has no child companion.");
+        OneOfAKinds.Current<Companion>() ?? throw new InvalidOperationException("No Companion was created; the level has no child companion.");
 
     public void OnTriggerEnter(Collider other)
     {
@@ -60,7 +58,7 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
 
     public void OnCollisionBegin(Collision collision) => Log.Info(collision.Tag);
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
 
     protected override void OnStart()
     {
@@ -82,8 +80,5 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
         Node.Rotation = target.Rotation;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 }

@@ -28,12 +28,11 @@ public sealed class FOVDetection : Behaviour
     private static readonly Color UnseenColour = Color.Red;
     private static readonly Color ForwardColour = Color.Black;
 
-    // One look at a time on the main thread, so the probes share their buffers.
-    private static readonly Collider[] Nearby = new Collider[MaxExamined];
-    private static readonly List<RaycastHit> SightHits = new();
-    private static readonly List<Collider> TargetColliders = new();
+    // One look at a time on a thread, so the probes share their buffers; worlds on other threads have their own.
+    [ThreadStatic] private static Collider[]? t_nearby;
+    [ThreadStatic] private static List<RaycastHit>? t_sightHits;
+    [ThreadStatic] private static List<Collider>? t_targetColliders;
 
-    private static FOVDetection? _instance;
     private DebugLines _lines = null!;
 
     /// <summary>The node tested every frame.</summary>
@@ -50,7 +49,7 @@ public sealed class FOVDetection : Behaviour
 
     /// <exception cref="InvalidOperationException">No probe was ever created.</exception>
     public static FOVDetection instance =>
-        _instance ?? throw new InvalidOperationException("No FOVDetection was created; the scene holds no field-of-view probe.");
+        OneOfAKinds.Current<FOVDetection>() ?? throw new InvalidOperationException("No FOVDetection was created; the scene holds no field-of-view probe.");
 
     /// <summary>
     /// True when <paramref name="target"/> is among the colliders (at most <see cref="MaxExamined"/>)
@@ -63,35 +62,37 @@ public sealed class FOVDetection : Behaviour
         var physics = checkingObject.Owner.World.GetSystem<PhysicsWorld>();
         Vector3 from = checkingObject.Position;
         if (!MayReach(target, from, maxRadius)) return false;
-        int count = physics.OverlapSphere(from, maxRadius, Nearby, LayerMask.Everything);
+        var nearby = t_nearby ??= new Collider[MaxExamined];
+        int count = physics.OverlapSphere(from, maxRadius, nearby, LayerMask.Everything);
         bool seen = false;
         for (int i = 0; i < count && !seen; i++)
         {
-            if (!ReferenceEquals(Nearby[i].Node, target)) continue;
+            if (!ReferenceEquals(nearby[i].Node, target)) continue;
             Vector3 toTarget = target.Position - from;
             Vector3 direction = toTarget.LengthSquared() > 0f ? Vector3.Normalize(toTarget) with { Y = 0f } : Vector3.Zero;
             if (Angle(checkingObject.Forward, direction) > maxAngle + EdgeToleranceDegrees) continue;
             seen = ReferenceEquals(FirstInSight(physics, from, toTarget, maxRadius), target);
         }
         // Holding no colliders between looks keeps a finished scene's objects collectable.
-        Array.Clear(Nearby, 0, count);
+        Array.Clear(nearby, 0, count);
         return seen;
     }
 
     // A target none of whose solids comes within the radius cannot be among the overlaps: skip the sphere query.
     private static bool MayReach(Node target, Vector3 from, float radius)
     {
-        target.Owner.GetComponents(TargetColliders);
+        var targetColliders = t_targetColliders ??= new List<Collider>();
+        target.Owner.GetComponents(targetColliders);
         bool near = false;
-        foreach (var collider in TargetColliders)
+        foreach (var collider in targetColliders)
             if (collider.IsActiveAndEnabled && !collider.IsTrigger && DistanceSquared(collider.Bounds, from) <= radius * radius) near = true;
-        TargetColliders.Clear();
+        targetColliders.Clear();
         return near;
     }
 
     private static float DistanceSquared(Aabb box, Vector3 point) => Vector3.DistanceSquared(Vector3.Clamp(point, box.Min, box.Max), point);
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
 
     protected override void OnStart() => _lines = World.GetSystem<DebugLines>();
 
@@ -101,10 +102,7 @@ public sealed class FOVDetection : Behaviour
         if (_lines.Enabled) Draw();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 
     /// <summary>The view sphere, the cone's two edges, the sight line to the player and the forward.</summary>
     private void Draw()
@@ -125,11 +123,12 @@ public sealed class FOVDetection : Behaviour
     private static Node? FirstInSight(PhysicsWorld physics, Vector3 from, Vector3 direction, float length)
     {
         if (direction.LengthSquared() <= 0f) return null;
-        int hits = physics.RaycastAll(from, Vector3.Normalize(direction), SightHits, length, LayerMask.Default);
+        var sightHits = t_sightHits ??= new List<RaycastHit>();
+        int hits = physics.RaycastAll(from, Vector3.Normalize(direction), sightHits, length, LayerMask.Default);
         Node? first = null;
         for (int i = 0; i < hits && first is null; i++)
-            if (SightHits[i].Distance > 0f) first = SightHits[i].Node;
-        SightHits.Clear();
+            if (sightHits[i].Distance > 0f) first = sightHits[i].Node;
+        sightHits.Clear();
         return first;
     }
 

@@ -52,7 +52,6 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     // The stare at the catch must win over the play camera's follow, so he runs after it.
     private const int AfterPlayCamera = PlayerOrder.Camera + 10;
 
-    private static ZombieHandlerScript? _instance;
 
     private AnimationController? _animator;
     private AudioChannel? _hum;
@@ -86,7 +85,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     /// <exception cref="InvalidOperationException">No villain was ever created: a configuration fault.</exception>
     public static ZombieHandlerScript instance =>
-        _instance ?? throw new InvalidOperationException("No ZombieHandlerScript was created; the level's villain must carry one.");
+        OneOfAKinds.Current<ZombieHandlerScript>() ?? throw new InvalidOperationException("No ZombieHandlerScript was created; the level's villain must carry one.");
 
     private static int Level => GameManager.Instance.SelectedLevel;
 
@@ -125,7 +124,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         else Log.Error($"{this}: the main camera has no FrostEffect, so the catch shows no frost");
     }
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
 
     protected override void OnStart()
     {
@@ -147,7 +146,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        World.GetSystem<OneOfAKinds>().Release(this);
     }
 
     private void StartChase()
@@ -193,7 +192,4 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         if (LookAtPointForGameOver is not null && Camera.GetMain(World) is { } eye) eye.Node.LookAt(LookAtPointForGameOver.Position);
         sml?.Enabled = false;
     }
-
-    /// <summary>Forgets the registered villain; tests start each run from none.</summary>
-    internal static void Reset() => _instance = null;
 }

@@ -9,7 +9,6 @@ public sealed class SoundscapeTests
     [Fact]
     public void The_street_is_heard_from_the_first_second_of_a_level_without_clipping()
     {
-        LevelScene.ResetLevelStatics();
         var run = new TestRun("GamePlay", prepare: world =>
         {
             GameLaunch.StartingLevel = 1;

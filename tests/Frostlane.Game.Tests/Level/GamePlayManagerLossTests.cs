@@ -8,13 +8,12 @@ using Frostlane.Game.Villain;
 namespace Frostlane.Game.Tests.Level;
 
 /// <summary>Every level from the second on lost both ways: caught by the villain, and with the torch battery run out.</summary>
-public sealed class GamePlayManagerLossTests : LevelTest
+public sealed class GamePlayManagerLossTests
 {
     public static TheoryData<int> LevelsWithAChase => new() { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
     private static TestRun Play(int level)
     {
-        LevelScene.ResetLevelStatics();
         var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level);
         run.Step(2);
         return run;
@@ -67,7 +66,6 @@ public sealed class GamePlayManagerLossTests : LevelTest
     public void A_won_level_never_fails_on_its_battery_afterwards()
     {
         var script = Engine.Hosting.InputScript.Load(GamePlayManagerScriptedRunTests.ScriptFor(2));
-        LevelScene.ResetLevelStatics();
         var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 2, script: script);
         var timer = run.Find<TimerScript>();
         run.RunFor(GamePlayManager.instance.CurrentSetting!.LevelTime + 5f);

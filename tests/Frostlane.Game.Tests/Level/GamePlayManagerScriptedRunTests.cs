@@ -9,7 +9,7 @@ namespace Frostlane.Game.Tests.Level;
 /// Every level played to its win by its input script under Fixtures/Levels, headless, and judged
 /// as from outside: by the lines in the log and the stored progress.
 /// </summary>
-public sealed class GamePlayManagerScriptedRunTests : LevelTest
+public sealed class GamePlayManagerScriptedRunTests
 {
     // Long enough after the script's last event for the slowest completion (8 s) to fire.
     private const float AfterLastEvent = 9f;
@@ -39,7 +39,6 @@ public sealed class GamePlayManagerScriptedRunTests : LevelTest
     public void The_levels_script_wins_it_and_unlocks_the_next(int level, bool levelUp, string[] onTheWay)
     {
         var script = InputScript.Load(ScriptFor(level));
-        LevelScene.ResetLevelStatics();
         var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
         run.RunFor(script.Commands[^1].At + AfterLastEvent);
 
@@ -59,7 +58,6 @@ public sealed class GamePlayManagerScriptedRunTests : LevelTest
     {
         string won = File.ReadAllText(ScriptFor(1));
         var script = InputScript.Parse(won + "12 click Next\n");
-        LevelScene.ResetLevelStatics();
         var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 1, script: script);
         run.RunFor(13f);
 

@@ -5,7 +5,7 @@ using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Tests.Level;
 
-public sealed class GamePlayManagerTests : LevelTest
+public sealed class GamePlayManagerTests
 {
     public static TheoryData<int, bool, bool, bool> VillainForms => new()
     {

@@ -38,23 +38,12 @@ internal sealed class LevelScene
     /// <summary>Level <paramref name="level"/> built, live and stepped one frame (the controller's and the handler's first frame).</summary>
     public static LevelScene Start(int level, int collectables = 2, Action<LevelScene>? author = null)
     {
-        ResetLevelStatics();
         var built = new LevelScene();
         built.Run = TestRun.Of(("Level", scene => built.Build(scene, level, collectables, author)));
         built.Run.Step();
         built.Ui.OnLevelCompleted.AddListener(() => built.CompletedRaised++);
         built.Ui.OnLevelFailed.AddListener(() => built.FailedRaised++);
         return built;
-    }
-
-    public static void ResetLevelStatics()
-    {
-        GamePlayManager.Reset();
-        UiManager.Reset();
-        ObjectiveHandler.Reset();
-        TimerScript.Reset();
-        OpenIceCreamDoor.Reset();
-        ZombieHandlerScript.Reset();
     }
 
     public SceneObject Create(string name, bool active = true, string? tag = null, SceneObject? parent = null)

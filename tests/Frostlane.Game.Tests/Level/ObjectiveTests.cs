@@ -5,7 +5,7 @@ using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Tests.Level;
 
-public sealed class ObjectiveTests : LevelTest
+public sealed class ObjectiveTests
 {
     private sealed record Panel(LevelScene Play, ObjectiveHandler Objective)
     {

@@ -8,7 +8,7 @@ using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Level;
 
-public sealed class PlayerManagerTests : LevelTest
+public sealed class PlayerManagerTests
 {
     /// <summary>
     /// A level of <see cref="LevelScene"/> with a finish zone, an openable object (a door whose
@@ -224,7 +224,6 @@ public sealed class PlayerManagerTests : LevelTest
     public void Level_three_opens_the_shop_with_both_keys_and_the_press_frees_the_child_while_the_villain_stands()
     {
         var script = Engine.Hosting.InputScript.Load(GamePlayManagerScriptedRunTests.ScriptFor(3));
-        LevelScene.ResetLevelStatics();
         var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 3, script: script);
         run.RunFor(script.Commands[^1].At + 0.1f);
 

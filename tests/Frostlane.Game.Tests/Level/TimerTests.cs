@@ -8,7 +8,7 @@ using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Game.Tests.Level;
 
-public sealed class TimerTests : LevelTest
+public sealed class TimerTests
 {
     private sealed record Clock(LevelScene Play, TimerScript Timer, PlayerRig? Rig)
     {

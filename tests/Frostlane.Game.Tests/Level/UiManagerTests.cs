@@ -9,12 +9,9 @@ namespace Frostlane.Game.Tests.Level;
 
 public sealed class UiManagerTests
 {
-    public UiManagerTests() => UiManager.Reset();
-
     /// <summary>The play scene with only the game's services and the HUD, at a level; "Loading" and "MainMenu" are empty.</summary>
     internal static (TestRun Run, PlayHud Hud) StartPlay(int level, int? storedUnlock = null)
     {
-        UiManager.Reset();
         PlayHud? hud = null;
         var run = TestRun.Of(
             (SceneNames.GamePlay, scene =>
@@ -84,7 +81,6 @@ public sealed class UiManagerTests
     [Fact]
     public void Its_own_listeners_join_on_its_first_frame_so_an_earlier_raise_is_logged_but_shows_nothing()
     {
-        UiManager.Reset();
         PlayHud? hud = null;
         var run = TestRun.Of((SceneNames.GamePlay, scene =>
         {

@@ -14,8 +14,6 @@ public sealed class WorldInteractableTests
 {
     private static readonly AudioClip DoorSound = new("openDoor", Enumerable.Range(0, AudioMixer.SampleRate).Select(i => 0.5f * MathF.Sin(i * 0.05f)).ToArray(), AudioMixer.SampleRate);
 
-    public WorldInteractableTests() => OpenIceCreamDoor.Reset();
-
     /// <summary>A street holding what <paramref name="build"/> adds, a catalogue whose only clip is the door's, and a collider to walk about.</summary>
     private static (TestRun Run, SphereCollider Walker) Street(Action<Scene> build)
     {

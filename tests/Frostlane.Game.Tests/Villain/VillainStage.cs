@@ -44,7 +44,6 @@ internal sealed class VillainStage
     /// <summary>Level <paramref name="level"/> live, its first frame run, with the player at <paramref name="playerAt"/>.</summary>
     public static VillainStage Start(int level, Vector3 playerAt, Action<VillainStage>? author = null)
     {
-        ZombieHandlerScript.Reset();
         var stage = new VillainStage();
         LevelScene.Start(level, author: p => stage.Build(p, playerAt, author));
         return stage;

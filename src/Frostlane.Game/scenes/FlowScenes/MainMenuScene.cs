@@ -1,5 +1,4 @@
 using Frostlane.Engine.Scenes;
-using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Menus;
@@ -17,12 +16,12 @@ internal static class MainMenuScene
 
         var canvas = SceneKit.FrostyCanvas(scene);
         var menu = scene.CreateObject("Main menu").AddComponent<MenuFlow>();
-        var logo = UiBuilder.CreatePanel(canvas, "Logo").Stretched().Owner;
+        var logo = UiFactory.Stretched(canvas, "Logo");
         SceneKit.Title(logo, "Title");
-        UiFactory.Button(logo, "Play button", "Play", UiAnchors.Bottom, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick);
+        UiFactory.Button(logo, "Play button", "Play", UiFactory.BottomCentre, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick);
 
         var levels = LevelListPanel.Build(canvas, "Level selection");
-        UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
+        UiFactory.Button(levels, "Back button", "Back", UiFactory.BottomCentre, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
         levels.SetActive(false);
 
         menu.Logo = logo;

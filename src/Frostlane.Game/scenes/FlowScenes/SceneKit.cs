@@ -16,10 +16,8 @@ internal static class SceneKit
     private const float BarInset = 6f;
 
     // Rendering every sound takes a second or two; the splash starts it in the background so the menu opens without a stall.
+    // Kept for the whole process on purpose: the clips are the same for every world and nothing changes them.
     private static readonly Lazy<GameSounds> RenderedSounds = new(RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    /// <summary>The one progress record, shared by the game state and the main menu.</summary>
-    public static GameData GameData { get; } = new();
 
     /// <summary>Every sound of the game, rendered once and kept for the run; waits for a render still under way.</summary>
     public static GameSounds Sounds => RenderedSounds.Value;
@@ -28,12 +26,13 @@ internal static class SceneKit
     public static void RenderSoundsInBackground() => Task.Run(() => RenderedSounds.Value);
 
     /// <summary>
-    /// The game state and the advert facade. Every flow scene holds them so that any scene can be the
-    /// first one run; in a scene entered later they find the first ones in charge and remove themselves.
+    /// The game state, with its progress record, and the advert facade. Every flow scene holds them so
+    /// that any scene can be the first one run; in a scene entered later they find the first ones in
+    /// charge and remove themselves, so the world's one record is the first game state's.
     /// </summary>
     public static void AddGameServices(Scene scene)
     {
-        scene.CreateObject("GameManager").AddComponent<GameManager>().GData = GameData;
+        scene.CreateObject("GameManager").AddComponent<GameManager>().GData = new GameData();
         scene.CreateObject("VelbrookSDK").AddComponent<VelbrookSDK>();
     }
 
@@ -72,15 +71,18 @@ internal static class SceneKit
     /// <summary>A canvas over a winter night sky, frost creeping in from its edges.</summary>
     public static SceneObject FrostyCanvas(Scene scene)
     {
-        var canvas = UiBuilder.CreateCanvas(scene, "Canvas", interactive: true).Owner;
-        UiBuilder.CreateImage(canvas, "Night sky", Engine.Maths.Color.White, FlowArt.Sky).Stretched();
-        UiBuilder.CreateImage(canvas, "Frost", FlowLook.PaleIce, FlowArt.Frost).Stretched();
+        var canvas = UiFactory.Canvas(scene);
+        UiFactory.Picture(UiFactory.Stretched(canvas, "Night sky"), Engine.Maths.Color.White, FlowArt.Sky);
+        UiFactory.Picture(UiFactory.Stretched(canvas, "Frost"), FlowLook.PaleIce, FlowArt.Frost);
         return canvas;
     }
 
     /// <summary>The game's title, in big frosted letters.</summary>
-    public static Text Title(SceneObject parent, string name) =>
-        UiFactory.Text(parent, name, "FROSTLANE", FlowLook.TitleSize, FlowLook.Ice, UiAnchors.Centre, new(0f, -140f), new(1700f, 300f));
+    public static Text Title(SceneObject parent, string name)
+    {
+        var title = UiFactory.Element(parent, name, UiFactory.Centre, new(0f, -140f), new(1700f, 300f));
+        return UiFactory.Label(title, "FROSTLANE", FlowLook.TitleSize, FlowLook.Ice);
+    }
 
     /// <summary>A button that takes the player to another scene, with a click.</summary>
     public static void LinkButton(SceneObject parent, string label, string sceneName, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -92,13 +94,14 @@ internal static class SceneKit
 
     /// <summary>The "Back" button at the foot of a screen.</summary>
     public static void BackButton(SceneObject parent, string sceneName) =>
-        LinkButton(parent, "Back", sceneName, UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize);
+        LinkButton(parent, "Back", sceneName, UiFactory.BottomCentre, new(0f, -80f), FlowLook.SmallButtonSize);
 
     /// <summary>A framed progress bar filling from the left, empty to begin with.</summary>
     public static Image ProgressBar(SceneObject parent)
     {
-        var frame = UiBuilder.CreateImage(parent, "Loading bar", FlowLook.BarFrame).Placed(UiAnchors.Bottom, new(0f, -200f), new(1200f, 44f));
-        var fill = UiBuilder.CreateImage(frame.Owner, "Fill", FlowLook.BarFill).Stretched(BarInset);
+        var frame = UiFactory.Element(parent, "Loading bar", UiFactory.BottomCentre, new(0f, -200f), new(1200f, 44f));
+        UiFactory.Picture(frame, FlowLook.BarFrame);
+        var fill = UiFactory.Picture(UiFactory.Stretched(frame, "Fill", BarInset), FlowLook.BarFill);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;

@@ -1,5 +1,4 @@
 using Frostlane.Engine.Scenes;
-using Frostlane.Engine.UI;
 using Frostlane.Game.Flow;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
@@ -12,7 +11,8 @@ internal static class ShopScene
         SceneKit.AddGameServices(scene);
         SceneKit.AddClipCatalogue(scene);
         var canvas = SceneKit.FrostyCanvas(scene);
-        UiFactory.Text(canvas, "Heading", "Shop", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f));
+        var heading = UiFactory.Element(canvas, "Heading", UiFactory.TopCentre, new(0f, 90f), new(1200f, 120f));
+        UiFactory.Label(heading, "Shop", FlowLook.HeadingSize, FlowLook.Ice);
         SceneKit.BackButton(canvas, SceneNames.MainMenu);
     }
 }
