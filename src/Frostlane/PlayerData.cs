@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Storage;
+using Frostlane.Game.Platform;
 
 namespace Frostlane;
 
@@ -49,6 +51,8 @@ internal sealed class PlayerData : IDisposable
         if (log.WriteToFile(Path.Combine(folder, LogFileName)) is { } logProblem)
             Console.Error.WriteLine($"frostlane: cannot write the log in '{folder}' ({logProblem}); going on without it.");
         if (logToStandardOutput) log.WriteToStandardOutput();
+        // First, so every run's lines start by saying which build wrote them.
+        log.Info($"{GameVersion.Title} on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}");
         refusal = null;
         return new PlayerData(folder, folderLock, log, Preferences.Open(folder, log));
     }

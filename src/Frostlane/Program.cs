@@ -2,12 +2,15 @@ using System.Diagnostics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Desktop;
 using Frostlane.Engine.Desktop.Audio;
+using Frostlane.Engine.Desktop.Platform;
 using Frostlane.Engine.Desktop.Ui;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
+using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
 using Frostlane.Game.State;
 
@@ -33,6 +36,12 @@ public static class Program
                 Console.WriteLine(LaunchOptions.Usage);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.WriteLine(GameVersion.Title);
+                return 0;
+            }
+            if (options.WriteIconPath is { } iconPath) return WriteIcon(iconPath);
             script = options.InputScriptPath is { } path ? InputScript.Load(path) : null;
         }
         catch (Exception e) when (e is ArgumentException or InputScriptException or IOException or UnauthorizedAccessException)
@@ -72,6 +81,13 @@ public static class Program
         int exitCode = options.Headless ? RunHeadless(world, options, script) : RunDesktop(world, options, script);
         log.Info("Run ended");
         return exitCode;
+    }
+
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.SavePng(GameIcon.Create(), path)) return 0;
+        Console.Error.WriteLine($"frostlane: could not write the icon to {path}");
+        return 1;
     }
 
     private static int RunDesktop(World world, LaunchOptions options, InputScript? script)

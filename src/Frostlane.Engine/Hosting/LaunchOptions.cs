@@ -19,6 +19,8 @@ public sealed record LaunchOptions
           --at S                ... S seconds into the run, then exit
           --audio-out FILE      with --headless: write what would have played to a WAV file
           --debug-view          draw what components compute (a probe's view cone, say) over the picture
+          --write-icon FILE     write the game's icon as a PNG to FILE and exit (for desktop launchers)
+          --version             show the game's version
           --help                show this text
         """;
 
@@ -34,6 +36,8 @@ public sealed record LaunchOptions
     public float? ScreenshotAt { get; init; }
     public string? AudioOutPath { get; init; }
     public bool DebugView { get; init; }
+    public string? WriteIconPath { get; init; }
+    public bool Version { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -58,6 +62,8 @@ public sealed record LaunchOptions
                 "--at" => o with { ScreenshotAt = Positive(a, Value()) },
                 "--audio-out" => o with { AudioOutPath = Value() },
                 "--debug-view" => o with { DebugView = true },
+                "--write-icon" => o with { WriteIconPath = PngName(a, Value()) },
+                "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };
@@ -67,6 +73,9 @@ public sealed record LaunchOptions
         if (o.AudioOutPath is not null && !o.Headless) throw new ArgumentException("--audio-out goes with --headless");
         return o;
     }
+
+    private static string PngName(string option, string value) =>
+        value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new ArgumentException($"{option} takes a .png file name, not '{value}'");
 
     private static int Whole(string option, string value, int min, int max) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max

@@ -23,6 +23,7 @@ internal static class MainMenuScene
         var levels = LevelListPanel.Build(canvas, "Level selection");
         UiFactory.Button(levels, "Back button", "Back", UiFactory.BottomCentre, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
         levels.SetActive(false);
+        VersionLabel.Add(canvas);
 
         menu.Logo = logo;
         menu.LevelSelection = levels;
