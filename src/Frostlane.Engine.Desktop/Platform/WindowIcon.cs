@@ -17,6 +17,7 @@ public static class WindowIcon
     /// <summary>Writes <paramref name="icon"/> as a PNG to <paramref name="path"/> (a .png name in an existing folder); needs no window.</summary>
     public static bool SavePng(Texture icon, string path)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Image image = ToImage(icon);
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
