@@ -52,8 +52,10 @@ public sealed class InputState : Behaviour
         var input = World.Input;
         moveAxisX = input.GetAxis(InputBindings.Horizontal);
         moveAxisY = input.GetAxis(InputBindings.Vertical);
-        lookAxisX = input.GetAxis(InputBindings.MouseX);
-        lookAxisY = input.GetAxis(InputBindings.MouseY);
+        // A free pointer is reaching for a button on a screen: it must not swing the view as it goes.
+        bool looking = input.CursorLocked;
+        lookAxisX = looking ? input.GetAxis(InputBindings.MouseX) : 0f;
+        lookAxisY = looking ? input.GetAxis(InputBindings.MouseY) : 0f;
         jumpPressed = input.GetButtonDown(InputBindings.Jump);
         sprintHeld = input.GetButton(InputBindings.Sprint);
         crouchPressed = input.GetButtonDown(InputBindings.Crouch);

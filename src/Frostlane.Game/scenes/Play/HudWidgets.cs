@@ -3,6 +3,7 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Play;
@@ -65,8 +66,11 @@ internal static class HudWidgets
         fill.FillOrigin = FillOrigin.Left;
 
         float labelHeight = PlayLook.SmallText * Text.LineHeightFactor;
-        HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
+        var label = HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
             new Vector2(-GaugeRight, GaugeTop + GaugeSize.Y + 4f), new Vector2(GaugeSize.X, labelHeight), HorizontalAlignment.Right);
+        var readout = label.Owner.AddComponent<BatteryReadout>();
+        readout.gauge = fill;
+        readout.label = label;
         return (fill, clock);
     }
 

@@ -11,12 +11,12 @@ namespace Frostlane.Game.Scenes.Play;
 
 /// <summary>
 /// The night's sounds and the chase's cues in the play scene: the street around the player, the
-/// player's steps, heart and breath, the villain's jingle and boots, and the cue point they all
+/// player's steps, heart and breath, the villain's jingle and boots, the torch failing with its battery, and the cue point they all
 /// signal through.
 /// </summary>
 internal static class PlayFear
 {
-    public static FearCues Build(Scene scene, PlayerRig rig, IReadOnlyList<ZombieHandlerScript> villains)
+    public static FearCues Build(Scene scene, PlayerRig rig, IReadOnlyList<ZombieHandlerScript> villains, TimerScript timer)
     {
         var sounds = SceneKit.Sounds;
         var night = scene.CreateObject("Night sounds").AddComponent<Soundscape>();
@@ -53,6 +53,12 @@ internal static class PlayFear
             villain.cues = cues;
         }
         rig.Player.GetComponent<BatteryRules>()!.cues = cues;
+
+        var beam = rig.TorchLight.AddComponent<TorchBeam>();
+        beam.timer = timer;
+        beam.buzz = sounds.Get(GameSounds.TorchBuzz);
+        beam.click = sounds.Get(GameSounds.TorchClick);
+        beam.cues = cues;
         return cues;
     }
 }

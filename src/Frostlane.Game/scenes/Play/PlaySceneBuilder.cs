@@ -42,7 +42,6 @@ public static class PlaySceneBuilder
 
         var man = Villain(scene, ghost: false, rig, hud);
         var ghost = Villain(scene, ghost: true, rig, hud);
-        PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!]);
         var child = CompanionRig.Build(scene);
         child.Companion.target = rig.Player.Node;
         child.Companion.RunButton = hud.RunButton.Owner;
@@ -57,6 +56,7 @@ public static class PlaySceneBuilder
         var timer = scene.CreateObject("Timer").AddComponent<TimerScript>();
         timer.BatteryImg = hud.Battery;
         timer.text = hud.Clock;
+        PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!], timer);
         var bindings = scene.CreateObject("Level bindings").AddComponent<LevelBindings>();
         bindings.level = level;
         bindings.timer = timer;
