@@ -11,8 +11,8 @@ namespace Frostlane.Engine.Desktop;
 /// Runs a started world in a window: each frame reads the devices (and an input script, on
 /// real time), steps the world by the real frame time, lets the layers follow, draws the 3D
 /// view, its screen effects and the layers, and saves screenshots on F12 or when asked.
-/// Ends when the window closes, the game quits, <c>--seconds</c> run out, or after the
-/// <c>--screenshot</c> was taken.
+/// Ends when the window closes, the game quits, the run's seconds run out, or after the
+/// screenshot it was asked for was taken.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -23,7 +23,7 @@ public sealed class DesktopHost
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly World _world;
-    private readonly LaunchOptions _options;
+    private readonly DesktopRunOptions _options;
     private readonly GameWindow _window;
     private readonly SceneRenderer _renderer;
     private readonly IReadOnlyList<IHostLayer> _layers;
@@ -31,7 +31,7 @@ public sealed class DesktopHost
     private readonly DeviceReader _devices = new();
     private bool _cursorLocked;
 
-    private DesktopHost(World world, LaunchOptions options, InputScript? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
+    private DesktopHost(World world, DesktopRunOptions options, InputScript? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
     {
         _world = world;
         _options = options;
@@ -46,7 +46,7 @@ public sealed class DesktopHost
     /// Returns <see cref="Success"/>, or <see cref="Failure"/> when no window could open or a
     /// screenshot asked for on the command line was not saved.
     /// </summary>
-    public static int Run(World world, LaunchOptions options, InputScript? script, IReadOnlyList<IHostLayer> layers)
+    public static int Run(World world, DesktopRunOptions options, InputScript? script, IReadOnlyList<IHostLayer> layers)
     {
         using GameWindow? window = GameWindow.Open(world.Log, out string? problem);
         if (window is null) return Fail(world, $"could not open a window: {problem} (the game can still run with --headless)");
@@ -105,7 +105,7 @@ public sealed class DesktopHost
         LogFrameRate();
         return screenshotPath is null
             ? Success
-            : Fail(_world, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before --at {screenshotAt:0.##}");
+            : Fail(_world, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before the screenshot due at {screenshotAt:0.##} s");
     }
 
     // One line at the end of a run, so a scripted run measures the frame rate it got.

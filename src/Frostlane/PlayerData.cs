@@ -12,6 +12,8 @@ namespace Frostlane;
 internal sealed class PlayerData : IDisposable
 {
     private const string LogFileName = "frostlane.log";
+    // Names the default data folder (lower case on Linux).
+    private const string GameName = "Frostlane";
 
     private readonly DataFolderLock _lock;
 
@@ -33,7 +35,7 @@ internal sealed class PlayerData : IDisposable
         string folder;
         try
         {
-            folder = dataDir is null ? DataFolder.Default() : Path.GetFullPath(dataDir);
+            folder = dataDir is null ? DataFolder.Default(GameName) : Path.GetFullPath(dataDir);
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)

@@ -65,6 +65,7 @@ public static class Program
             Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
             Preferences = data.Preferences,
             DataFolder = data.Folder,
+            InputBindings = GameInput.Default(),
         });
         world.GetSystem<DebugLines>().Enabled = options.DebugView;
         if (options.Level is { } level) GameLaunch.StartingLevel = level;
@@ -93,7 +94,8 @@ public static class Program
     private static int RunDesktop(World world, LaunchOptions options, InputScript? script)
     {
         world.MinimumLoadSeconds = LoadingScreenSeconds;
-        return DesktopHost.Run(world, options, script, [new UiDrawer(), new RaylibAudioOutput()]);
+        var run = new DesktopRunOptions { Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt };
+        return DesktopHost.Run(world, run, script, [new UiDrawer(), new RaylibAudioOutput()]);
     }
 
     private static int RunHeadless(World world, LaunchOptions options, InputScript? script)

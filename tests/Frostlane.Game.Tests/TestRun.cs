@@ -27,7 +27,7 @@ internal sealed class TestRun
 
     public TestRun(SceneCatalogue catalogue, string? firstScene = null, Action<World>? prepare = null, InputScript? script = null)
     {
-        World = new World(catalogue, new WorldServices { Log = new Log(capture: true) });
+        World = new World(catalogue, new WorldServices { Log = new Log(capture: true), InputBindings = GameInput.Default() });
         prepare?.Invoke(World);
         Host = new HeadlessHost(World, script);
         World.Start(firstScene);

@@ -14,7 +14,7 @@ internal class RigWorld<TRig> where TRig : class
     public const float Frame = 1f / 60f;
     public static readonly Vector3 Eyes = new(0f, 1.6f, 0f);
 
-    protected RigWorld(Func<Scene, Vector3, TRig> build, Action<Scene, TRig>? alsoBuild)
+    protected RigWorld(Func<Scene, Vector3, TRig> build, InputBindings bindings, Action<Scene, TRig>? alsoBuild)
     {
         var catalogue = new SceneCatalogue().Register("Rig", scene =>
         {
@@ -22,7 +22,7 @@ internal class RigWorld<TRig> where TRig : class
             Rig = build(scene, Eyes);
             alsoBuild?.Invoke(scene, Rig);
         });
-        World = new World(catalogue, new WorldServices { Log = new Log(capture: true) });
+        World = new World(catalogue, new WorldServices { Log = new Log(capture: true), InputBindings = bindings });
         Host = new HeadlessHost(World);
         World.Start();
     }

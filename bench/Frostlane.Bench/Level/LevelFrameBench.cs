@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Flow;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
 using Frostlane.Game.State;
 
@@ -31,7 +32,7 @@ public class LevelFrameBench
         _empty = new World(new SceneCatalogue().Register("Empty", static _ => { }));
         _empty.Start();
         GameLaunch.StartingLevel = Level;
-        _level = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log() });
+        _level = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log(), InputBindings = GameInput.Default() });
         _level.Start(SceneNames.GamePlay);
         for (int i = 0; i < WarmUpFrames; i++) _level.Step(Frame);
     }

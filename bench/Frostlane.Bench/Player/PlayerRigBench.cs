@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Bench.Player;
@@ -56,7 +57,7 @@ public class PlayerRigBench
             ground.Node.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
             PlayerRig.Build(scene, new Vector3(0f, 1.6f, 0f));
-        }));
+        }), new WorldServices { InputBindings = GameInput.Default() });
         world.Start();
         world.InputDevices.SetKey(Key.W, true);
         if (thirdPerson) world.InputDevices.SetKey(Key.V, true);

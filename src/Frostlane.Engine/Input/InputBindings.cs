@@ -1,50 +1,43 @@
 namespace Frostlane.Engine.Input;
 
-/// <summary>The named buttons and axes of the game and the keys behind them.</summary>
+/// <summary>
+/// The named buttons and axes a game reads, and what drives each. The game builds the table and
+/// hands it to its world; the world's snapshot looks names up in it every frame, so a binding
+/// changed at run time (a settings screen) takes effect at once. A name nobody bound reads as
+/// released and zero.
+/// </summary>
 public sealed class InputBindings
 {
-    public const string Fire1 = "Fire1";
-    public const string Cancel = "Cancel";
-    public const string Jump = "Jump";
-    public const string Sprint = "Sprint";
-    public const string Crouch = "Crouch";
-    public const string Use = "Use";
-    public const string CameraToggle = "CameraToggle";
-    public const string Lean = "Lean";
-    public const string Reload = "Reload";
-    public const string Aim = "Aim";
-    public const string Pause = "Pause";
+    // Buttons the engine reads itself; the game binds them like its own.
+    /// <summary>Presses the focused menu button from the keyboard or gamepad (Enter and the gamepad's south button always do).</summary>
+    public const string Submit = "Submit";
+
+    /// <summary>Saves a screenshot into the data folder in a windowed run.</summary>
     public const string Screenshot = "Screenshot";
 
-    public const string Horizontal = "Horizontal";
-    public const string Vertical = "Vertical";
-    public const string MouseX = "Mouse X";
-    public const string MouseY = "Mouse Y";
-    public const string ScrollWheel = "Mouse Scroll Wheel";
+    private readonly Dictionary<string, ButtonBinding> _buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisBinding> _axes = new(StringComparer.Ordinal);
 
-    internal sealed record Button(Key[] Keys, MouseButton[] Mouse, GamepadButton[] Pad);
+    public IReadOnlyDictionary<string, ButtonBinding> Buttons => _buttons;
+    public IReadOnlyDictionary<string, AxisBinding> Axes => _axes;
 
-    private readonly Dictionary<string, Button> _buttons = new(StringComparer.Ordinal);
-
-    public static InputBindings Default()
+    /// <summary>Binds a button, replacing what it had; returns it for later changes.</summary>
+    public ButtonBinding Bind(string name, KeyOrMouse primary, KeyOrMouse secondary = default, GamepadButton? gamepad = null)
     {
-        var b = new InputBindings();
-        b.Bind(Fire1, [Key.Enter], [MouseButton.Left], [GamepadButton.RightBumper]);
-        b.Bind(Cancel, [Key.Escape], [], [GamepadButton.East]);
-        b.Bind(Jump, [Key.Space], [], [GamepadButton.South]);
-        b.Bind(Sprint, [Key.LeftShift], [], [GamepadButton.LeftStick]);
-        b.Bind(Crouch, [Key.LeftControl, Key.C], [], [GamepadButton.RightStick]);
-        b.Bind(Use, [Key.E], [], [GamepadButton.West]);
-        b.Bind(CameraToggle, [Key.V], [], [GamepadButton.North]);
-        b.Bind(Lean, [Key.Q], [], []);
-        b.Bind(Reload, [Key.R], [], []);
-        b.Bind(Aim, [], [MouseButton.Right], [GamepadButton.LeftBumper]);
-        b.Bind(Pause, [Key.P], [], [GamepadButton.Start]);
-        b.Bind(Screenshot, [Key.F12], [], []);
-        return b;
+        var button = new ButtonBinding { Primary = primary, Secondary = secondary, Gamepad = gamepad };
+        _buttons[name] = button;
+        return button;
     }
 
-    public void Bind(string name, Key[] keys, MouseButton[] mouse, GamepadButton[] pad) => _buttons[name] = new Button(keys, mouse, pad);
+    /// <summary>Binds an axis with nothing behind it yet, replacing what it had; fill in the parts it reads.</summary>
+    public AxisBinding BindAxis(string name)
+    {
+        var axis = new AxisBinding();
+        _axes[name] = axis;
+        return axis;
+    }
 
-    internal Button? Find(string name) => _buttons.GetValueOrDefault(name);
+    internal ButtonBinding? FindButton(string name) => _buttons.GetValueOrDefault(name);
+
+    internal AxisBinding? FindAxis(string name) => _axes.GetValueOrDefault(name);
 }

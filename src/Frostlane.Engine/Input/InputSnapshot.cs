@@ -8,8 +8,6 @@ namespace Frostlane.Engine.Input;
 /// </summary>
 public sealed class InputSnapshot
 {
-    // Mouse motion in pixels that counts as one unit of look axis, so mouse and stick feel alike.
-    private const float PixelsPerLookUnit = 10f;
     private const float StickDeadZone = 0.15f;
 
     private readonly InputDevices _devices;
@@ -29,6 +27,9 @@ public sealed class InputSnapshot
     }
 
     public InputDevices Devices => _devices;
+
+    /// <summary>The table the named buttons and axes are read from; change a binding in it to rebind.</summary>
+    public InputBindings Bindings => _bindings;
     public Vector2 PointerPosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -52,19 +53,22 @@ public sealed class InputSnapshot
     public bool GetButtonDown(string name) => Query(name, held: false, down: true, up: false);
     public bool GetButtonUp(string name) => Query(name, held: false, down: false, up: true);
 
-    /// <summary>
-    /// Named axes: "Horizontal" and "Vertical" (W A S D, arrows, left stick) in [−1, 1],
-    /// "Mouse X" and "Mouse Y" (mouse motion, right stick), "Mouse Scroll Wheel" (notches this frame).
-    /// </summary>
-    public float GetAxis(string name) => name switch
+    /// <summary>A named axis: its buttons and stick held to [−1, 1], plus its share of pointer motion.</summary>
+    public float GetAxis(string name)
     {
-        InputBindings.Horizontal => Math.Clamp(Digital(Key.D, Key.Right) - Digital(Key.A, Key.Left) + Stick(GamepadAxis.LeftX), -1f, 1f),
-        InputBindings.Vertical => Math.Clamp(Digital(Key.W, Key.Up) - Digital(Key.S, Key.Down) - Stick(GamepadAxis.LeftY), -1f, 1f),
-        InputBindings.MouseX => MouseDelta.X / PixelsPerLookUnit + Stick(GamepadAxis.RightX),
-        InputBindings.MouseY => -MouseDelta.Y / PixelsPerLookUnit - Stick(GamepadAxis.RightY),
-        InputBindings.ScrollWheel => ScrollDelta,
-        _ => 0f,
-    };
+        var axis = _bindings.FindAxis(name);
+        if (axis is null) return 0f;
+        float digital = (Held(axis.Positive) ? 1f : 0f) - (Held(axis.Negative) ? 1f : 0f);
+        float stick = axis.Stick is { } s ? Stick(s) * axis.StickScale : 0f;
+        float pointer = axis.Pointer switch
+        {
+            PointerAxis.MotionX => MouseDelta.X,
+            PointerAxis.MotionY => MouseDelta.Y,
+            PointerAxis.Scroll => ScrollDelta,
+            _ => 0f,
+        };
+        return Math.Clamp(digital + stick, -1f, 1f) + pointer * axis.PointerScale;
+    }
 
     /// <summary>Latches the devices into this frame's snapshot.</summary>
     public void BeginFrame()
@@ -80,16 +84,20 @@ public sealed class InputSnapshot
 
     private bool Query(string name, bool held, bool down, bool up)
     {
-        var button = _bindings.Find(name);
+        var button = _bindings.FindButton(name);
         if (button is null) return false;
-        bool now = false, before = false;
-        foreach (var k in button.Keys) { now |= _keys[(int)k]; before |= _lastKeys[(int)k]; }
-        foreach (var m in button.Mouse) { now |= _mouse[(int)m]; before |= _lastMouse[(int)m]; }
-        foreach (var p in button.Pad) { now |= _pad[(int)p]; before |= _lastPad[(int)p]; }
+        bool now = Held(button), before = HeldBefore(button);
         return (held && now) || (down && now && !before) || (up && !now && before);
     }
 
-    private float Digital(Key a, Key b) => _keys[(int)a] || _keys[(int)b] ? 1f : 0f;
+    private bool Held(ButtonBinding b) =>
+        Held(b.Primary, _keys, _mouse) || Held(b.Secondary, _keys, _mouse) || (b.Gamepad is { } p && _pad[(int)p]);
+
+    private bool HeldBefore(ButtonBinding b) =>
+        Held(b.Primary, _lastKeys, _lastMouse) || Held(b.Secondary, _lastKeys, _lastMouse) || (b.Gamepad is { } p && _lastPad[(int)p]);
+
+    private static bool Held(KeyOrMouse input, bool[] keys, bool[] mouse) =>
+        input.Mouse is { } m ? mouse[(int)m] : input.Key != Key.None && keys[(int)input.Key];
 
     private float Stick(GamepadAxis axis)
     {

@@ -39,7 +39,7 @@ public sealed class World
         DataFolder = services.DataFolder ?? ThrowawayFolder.Create();
         Preferences = services.Preferences ?? Preferences.Open(DataFolder, Log);
         InputDevices = new InputDevices();
-        Input = new InputSnapshot(InputDevices, InputBindings.Default());
+        Input = new InputSnapshot(InputDevices, services.InputBindings ?? new InputBindings());
         Time = new GameTime();
         Behaviours = new BehaviourRunner();
         Sequences = new SequenceRunner(Time);

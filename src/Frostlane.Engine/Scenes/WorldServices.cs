@@ -1,4 +1,5 @@
 using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Input;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Storage;
 
@@ -11,4 +12,7 @@ public sealed class WorldServices
     public GameRandom? Random { get; init; }
     public Preferences? Preferences { get; init; }
     public string? DataFolder { get; init; }
+
+    /// <summary>The game's named buttons and axes; without it every name reads as released.</summary>
+    public InputBindings? InputBindings { get; init; }
 }

@@ -3,31 +3,30 @@ namespace Frostlane.Engine.Storage;
 /// <summary>Where the game keeps the player's data on this machine.</summary>
 public static class DataFolder
 {
-    // Linux folders follow the XDG convention of lower-case names; elsewhere the game's own name is shown.
-    private const string LinuxFolderName = "frostlane";
-    private const string FolderName = "Frostlane";
-
     /// <summary>
-    /// $XDG_DATA_HOME/frostlane (else ~/.local/share/frostlane) on Linux, the roaming application data folder
-    /// elsewhere; created if missing.
+    /// $XDG_DATA_HOME/name (else ~/.local/share/name) on Linux, with the name in lower case, the roaming
+    /// application data folder elsewhere; created if missing.
     /// </summary>
-    public static string Default()
+    public static string Default(string gameName)
     {
         string folder = Resolve(
             OperatingSystem.IsLinux(),
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+            gameName);
         Directory.CreateDirectory(folder);
         return folder;
     }
 
-    internal static string Resolve(bool isLinux, string? xdgDataHome, string home, string applicationData)
+    internal static string Resolve(bool isLinux, string? xdgDataHome, string home, string applicationData, string gameName)
     {
-        if (!isLinux) return Path.Combine(RequireFolder(applicationData, "application data"), FolderName);
+        if (!isLinux) return Path.Combine(RequireFolder(applicationData, "application data"), gameName);
+        // Linux folders follow the XDG convention of lower-case names; elsewhere the game's own name is shown.
+        string linuxName = gameName.ToLowerInvariant();
         // XDG says a relative value is invalid and must be ignored.
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)) return Path.Combine(xdgDataHome, LinuxFolderName);
-        return Path.Combine(RequireFolder(home, "home"), ".local", "share", LinuxFolderName);
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)) return Path.Combine(xdgDataHome, linuxName);
+        return Path.Combine(RequireFolder(home, "home"), ".local", "share", linuxName);
     }
 
     // Without this an empty answer from the system would quietly put saves in the working directory.

@@ -5,8 +5,9 @@ namespace Frostlane.Engine.UI;
 
 /// <summary>
 /// Menu moves and presses from the keyboard and gamepad: arrow keys, D-pad and left stick move
-/// (a held stick repeats), Enter, the keys bound to "Fire1" and the gamepad's south button press.
-/// The mouse button behind "Fire1" never presses here; the pointer has its own path.
+/// (a held stick repeats); Enter, the gamepad's south button and what is bound to
+/// <see cref="InputBindings.Submit"/> press. The left mouse button never presses here; the pointer
+/// has its own path.
 /// </summary>
 internal sealed class MenuInput
 {
@@ -32,7 +33,7 @@ internal sealed class MenuInput
         if (move == Vector2.Zero) move = stick;
 
         press = input.GetKeyDown(Key.Enter)
-            || (input.GetButtonDown(InputBindings.Fire1) && !input.GetMouseButtonDown(MouseButton.Left))
+            || (input.GetButtonDown(InputBindings.Submit) && !input.GetMouseButtonDown(MouseButton.Left))
             || (pad && PadDown(devices, GamepadButton.South));
         Array.Copy(devices.PadButtons, _lastPad, _lastPad.Length);
         return move;

@@ -1,4 +1,3 @@
-using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Framework.Player;
@@ -11,13 +10,6 @@ namespace Frostlane.Framework.Player;
 [ExecutionOrder(PlayerOrder.Input)]
 public sealed class InputState : Behaviour
 {
-    // Keys the bindings do not name: lying down, the torch, the offhand throw and the two item slots.
-    public const Key ProneKey = Key.Z;
-    public const Key TorchKey = Key.F;
-    public const Key OffhandKey = Key.G;
-    public const Key TorchSlotKey = Key.Digit1;
-    public const Key FirearmSlotKey = Key.Digit2;
-
     /// <summary>While false the rig reads no input at all (a cut-scene, a caught player).</summary>
     public bool inputEnabled = true;
 
@@ -50,27 +42,27 @@ public sealed class InputState : Behaviour
             return;
         }
         var input = World.Input;
-        moveAxisX = input.GetAxis(InputBindings.Horizontal);
-        moveAxisY = input.GetAxis(InputBindings.Vertical);
+        moveAxisX = input.GetAxis(PlayerActions.Horizontal);
+        moveAxisY = input.GetAxis(PlayerActions.Vertical);
         // A free pointer is reaching for a button on a screen: it must not swing the view as it goes.
         bool looking = input.CursorLocked;
-        lookAxisX = looking ? input.GetAxis(InputBindings.MouseX) : 0f;
-        lookAxisY = looking ? input.GetAxis(InputBindings.MouseY) : 0f;
-        jumpPressed = input.GetButtonDown(InputBindings.Jump);
-        sprintHeld = input.GetButton(InputBindings.Sprint);
-        crouchPressed = input.GetButtonDown(InputBindings.Crouch);
-        pronePressed = input.GetKeyDown(ProneKey);
-        leanHeld = input.GetButton(InputBindings.Lean);
-        usePressed = input.GetButtonDown(InputBindings.Use);
-        fireHeld = input.GetButton(InputBindings.Fire1);
-        firePressed = input.GetButtonDown(InputBindings.Fire1);
-        aimHeld = input.GetButton(InputBindings.Aim);
-        reloadPressed = input.GetButtonDown(InputBindings.Reload);
-        grenadeHeld = input.GetKey(OffhandKey);
-        torchPressed = input.GetKeyDown(TorchKey);
-        cameraTogglePressed = input.GetButtonDown(InputBindings.CameraToggle);
-        cameraToggleHeld = input.GetButton(InputBindings.CameraToggle);
-        selectSlotPressed = input.GetKeyDown(TorchSlotKey) ? 1 : input.GetKeyDown(FirearmSlotKey) ? 2 : 0;
+        lookAxisX = looking ? input.GetAxis(PlayerActions.LookX) : 0f;
+        lookAxisY = looking ? input.GetAxis(PlayerActions.LookY) : 0f;
+        jumpPressed = input.GetButtonDown(PlayerActions.Jump);
+        sprintHeld = input.GetButton(PlayerActions.Sprint);
+        crouchPressed = input.GetButtonDown(PlayerActions.Crouch);
+        pronePressed = input.GetButtonDown(PlayerActions.Prone);
+        leanHeld = input.GetButton(PlayerActions.Lean);
+        usePressed = input.GetButtonDown(PlayerActions.Use);
+        fireHeld = input.GetButton(PlayerActions.Fire);
+        firePressed = input.GetButtonDown(PlayerActions.Fire);
+        aimHeld = input.GetButton(PlayerActions.Aim);
+        reloadPressed = input.GetButtonDown(PlayerActions.Reload);
+        grenadeHeld = input.GetButton(PlayerActions.Offhand);
+        torchPressed = input.GetButtonDown(PlayerActions.Torch);
+        cameraTogglePressed = input.GetButtonDown(PlayerActions.CameraToggle);
+        cameraToggleHeld = input.GetButton(PlayerActions.CameraToggle);
+        selectSlotPressed = input.GetButtonDown(PlayerActions.TorchSlot) ? 1 : input.GetButtonDown(PlayerActions.FirearmSlot) ? 2 : 0;
     }
 
     private void Clear()

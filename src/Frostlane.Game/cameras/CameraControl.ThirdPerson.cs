@@ -1,10 +1,10 @@
 using System.Numerics;
-using Frostlane.Engine.Input;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Maths;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Platform;
 
 namespace Frostlane.Game.Cameras;
 
@@ -161,7 +161,7 @@ public sealed partial class CameraControl
         currentDistance = MathF.Min(targetDistance + PullInSlack, Damping.SmoothDamp(currentDistance, targetDistance, ref distanceVelocity, OrbitSmoothing, dt));
         offsetAmt.X = Damping.Lerp(offsetAmt.X, offset.X, sdt * ShoulderEaseRate);
         offsetAmt.Y = Damping.Lerp(offsetAmt.Y, offset.Y, sdt * ShoulderEaseRate);
-        zoomDistance = Math.Clamp(zoomDistance - ZoomPerNotch * World.Input.GetAxis(InputBindings.ScrollWheel), minZoom, maxZoom);
+        zoomDistance = Math.Clamp(zoomDistance - ZoomPerNotch * World.Input.GetAxis(GameInput.ScrollWheel), minZoom, maxZoom);
     }
 
     private void Place(float now, LookController look)

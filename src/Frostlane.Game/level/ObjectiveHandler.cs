@@ -1,7 +1,7 @@
-using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Platform;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Level;
@@ -70,7 +70,7 @@ public sealed class ObjectiveHandler : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!World.Input.GetButtonDown(InputBindings.Fire1)) return;
+        if (!World.Input.GetButtonDown(GameInput.Fire1)) return;
         _typing?.Stop();
         ObjText();
     }

@@ -49,13 +49,14 @@ public class InputScriptTests
     public void Scripted_keys_reach_the_frame_snapshot_as_went_down_held_and_went_up()
     {
         var world = new TestWorld();
+        world.World.Input.Bindings.Bind("Jump", Key.Space);
         var host = new HeadlessHost(world.World, InputScript.Parse("0 key Space down\n0.05 key Space up"));
         host.Step();
-        Assert.True(world.World.Input.GetButtonDown(InputBindings.Jump));
+        Assert.True(world.World.Input.GetButtonDown("Jump"));
         host.Step();
-        Assert.True(world.World.Input.GetButton(InputBindings.Jump));
-        Assert.False(world.World.Input.GetButtonDown(InputBindings.Jump));
+        Assert.True(world.World.Input.GetButton("Jump"));
+        Assert.False(world.World.Input.GetButtonDown("Jump"));
         host.Step();
-        Assert.True(world.World.Input.GetButtonUp(InputBindings.Jump));
+        Assert.True(world.World.Input.GetButtonUp("Jump"));
     }
 }

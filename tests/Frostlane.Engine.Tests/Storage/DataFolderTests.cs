@@ -12,7 +12,7 @@ public sealed class DataFolderTests
     [InlineData(false, "/data/xdg", "/home/mara", "/appdata", "/appdata/Frostlane")]
     public void FollowsThePlatformConvention(bool isLinux, string? xdgDataHome, string home, string applicationData, string expected)
     {
-        Assert.Equal(expected, DataFolder.Resolve(isLinux, xdgDataHome, home, applicationData).Replace('\\', '/'));
+        Assert.Equal(expected, DataFolder.Resolve(isLinux, xdgDataHome, home, applicationData, "Frostlane").Replace('\\', '/'));
     }
 
     [Theory]
@@ -20,6 +20,6 @@ public sealed class DataFolderTests
     [InlineData(false)]
     public void RefusesToFallBackToTheWorkingDirectory(bool isLinux)
     {
-        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(isLinux, null, "", ""));
+        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(isLinux, null, "", "", "Frostlane"));
     }
 }

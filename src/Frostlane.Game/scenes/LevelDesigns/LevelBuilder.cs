@@ -8,6 +8,7 @@ using Frostlane.Engine.UI;
 using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Level;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.Neighbourhood;
 using Frostlane.Game.Scenes.Play;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
@@ -185,7 +186,7 @@ internal sealed class LevelBuilder
         button.OnClick.Add(() => goggles.SetActive(false));
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();
         shortcut.button = button;
-        shortcut.inputButton = Engine.Input.InputBindings.Use;
+        shortcut.inputButton = GameInput.Use;
         goggles.AddComponent<ButtonZone>().button = button.Owner;
         return goggles;
     }

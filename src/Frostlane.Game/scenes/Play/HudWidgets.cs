@@ -1,9 +1,9 @@
 using System.Numerics;
-using Frostlane.Engine.Input;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Play;
@@ -112,11 +112,11 @@ internal static class HudWidgets
     {
         var margin = new Vector2(PlayLook.Margin, PlayLook.Margin);
         var pause = HudKit.Button(hud, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P");
-        Shortcut(pause, InputBindings.Pause);
+        Shortcut(pause, GameInput.Pause);
         var jump = HudKit.Button(hud, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space");
         var run = HudKit.Button(hud, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift");
         var open = HudKit.Button(hud, "Open button", "Open", UiAnchors.Centre, OpenAt, BigButton, "E");
-        Shortcut(open, InputBindings.Use);
+        Shortcut(open, GameInput.Use);
         foreach (var button in (ReadOnlySpan<Button>)[pause, jump, run, open]) button.Owner.SetActive(false);
         return (pause, jump, run, open);
     }

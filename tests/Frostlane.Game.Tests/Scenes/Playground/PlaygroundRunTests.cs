@@ -4,6 +4,7 @@ using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Cameras;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Tests;
 
@@ -23,7 +24,7 @@ public class PlaygroundRunTests
     [Fact]
     public void Two_seconds_of_walking_a_jump_and_the_toggle_move_land_and_switch_the_view()
     {
-        var world = new World(new SceneCatalogue().Register(PlaygroundScene.Name, PlaygroundScene.Build), new WorldServices { Log = new Log(capture: true) });
+        var world = new World(new SceneCatalogue().Register(PlaygroundScene.Name, PlaygroundScene.Build), new WorldServices { Log = new Log(capture: true), InputBindings = GameInput.Default() });
         var host = new HeadlessHost(world, InputScript.Parse(Script));
         world.Start();
         host.RunFor(0.5f);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Frostlane.Engine.Hosting;
+namespace Frostlane;
 
 /// <summary>The command line of the game.</summary>
 public sealed record LaunchOptions

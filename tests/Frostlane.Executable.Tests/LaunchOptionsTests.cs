@@ -1,6 +1,4 @@
-using Frostlane.Engine.Hosting;
-
-namespace Frostlane.Engine.Tests.Hosting;
+namespace Frostlane.Executable.Tests;
 
 public class LaunchOptionsTests
 {

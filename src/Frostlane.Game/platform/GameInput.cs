@@ -1,0 +1,74 @@
+using Frostlane.Engine.Input;
+using Frostlane.Framework.Player;
+
+namespace Frostlane.Game.Platform;
+
+/// <summary>
+/// The named buttons and axes of the game and the keys, mouse and gamepad behind them. A new
+/// world gets <see cref="Default"/>; changing a binding in <c>World.Input.Bindings</c> rebinds it
+/// while the game runs.
+/// </summary>
+public static class GameInput
+{
+    /// <summary>The touch-control layer's primary button: fires, skips the objective typing.</summary>
+    public const string Fire1 = PlayerActions.Fire;
+    public const string Use = PlayerActions.Use;
+    public const string Pause = "Pause";
+    public const string ScrollWheel = "Mouse Scroll Wheel";
+
+    // Mouse motion in pixels that counts as one unit of look axis, so mouse and stick feel alike.
+    private const float PixelsPerLookUnit = 10f;
+
+    public static InputBindings Default()
+    {
+        var b = new InputBindings();
+        Axis(b, PlayerActions.Horizontal, Key.D, Key.Right, Key.A, Key.Left, GamepadAxis.LeftX, 1f);
+        // The stick reads negative when pushed up; forward is positive.
+        Axis(b, PlayerActions.Vertical, Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY, -1f);
+        Look(b, PlayerActions.LookX, PointerAxis.MotionX, GamepadAxis.RightX, 1f);
+        // Screen y grows downwards; looking up is positive.
+        Look(b, PlayerActions.LookY, PointerAxis.MotionY, GamepadAxis.RightY, -1f);
+        var scroll = b.BindAxis(ScrollWheel);
+        scroll.Pointer = PointerAxis.Scroll;
+
+        b.Bind(Fire1, MouseButton.Left, Key.Enter, GamepadButton.RightBumper);
+        b.Bind(PlayerActions.Aim, MouseButton.Right, gamepad: GamepadButton.LeftBumper);
+        b.Bind(PlayerActions.Reload, Key.R);
+        b.Bind(PlayerActions.Jump, Key.Space, gamepad: GamepadButton.South);
+        b.Bind(PlayerActions.Sprint, Key.LeftShift, gamepad: GamepadButton.LeftStick);
+        b.Bind(PlayerActions.Crouch, Key.LeftControl, Key.C, GamepadButton.RightStick);
+        b.Bind(PlayerActions.Prone, Key.Z);
+        b.Bind(PlayerActions.Lean, Key.Q);
+        b.Bind(Use, Key.E, gamepad: GamepadButton.West);
+        b.Bind(PlayerActions.Torch, Key.F);
+        b.Bind(PlayerActions.Offhand, Key.G);
+        b.Bind(PlayerActions.TorchSlot, Key.Digit1);
+        b.Bind(PlayerActions.FirearmSlot, Key.Digit2);
+        b.Bind(PlayerActions.CameraToggle, Key.V, gamepad: GamepadButton.North);
+        b.Bind(Pause, Key.P, gamepad: GamepadButton.Start);
+        // Menus also press on the fire button's key and gamepad button, never on its mouse button.
+        b.Bind(InputBindings.Submit, Key.Enter, gamepad: GamepadButton.RightBumper);
+        b.Bind(InputBindings.Screenshot, Key.F12);
+        return b;
+    }
+
+    private static void Axis(InputBindings b, string name, Key positive, Key positiveAlt, Key negative, Key negativeAlt, GamepadAxis stick, float stickScale)
+    {
+        var axis = b.BindAxis(name);
+        axis.Positive.Primary = positive;
+        axis.Positive.Secondary = positiveAlt;
+        axis.Negative.Primary = negative;
+        axis.Negative.Secondary = negativeAlt;
+        axis.Stick = stick;
+        axis.StickScale = stickScale;
+    }
+
+    private static void Look(InputBindings b, string name, PointerAxis pointer, GamepadAxis stick, float sign)
+    {
+        var axis = b.BindAxis(name);
+        axis.Pointer = pointer;
+        axis.PointerScale = sign / PixelsPerLookUnit;
+        axis.Stick = stick;
+        axis.StickScale = sign;
+    }
+}
