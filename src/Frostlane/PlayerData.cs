@@ -33,6 +33,11 @@ internal sealed class PlayerData : IDisposable
     public static PlayerData? Open(string? dataDir, bool logToStandardOutput, out string? refusal)
     {
         string folder;
+        if (dataDir is "")
+        {
+            refusal = "--data-dir needs a folder";
+            return null;
+        }
         try
         {
             folder = dataDir is null ? DataFolder.Default(GameName) : Path.GetFullPath(dataDir);
@@ -40,7 +45,7 @@ internal sealed class PlayerData : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            refusal = $"cannot use the data folder '{dataDir ?? "(default)"}': {e.Message}";
+            refusal = $"cannot use the data folder '{dataDir ?? "(default)"}': {Explain(dataDir, e)}";
             return null;
         }
         if (DataFolderLock.TryAcquire(folder) is not { } folderLock)
@@ -57,6 +62,18 @@ internal sealed class PlayerData : IDisposable
         log.Info($"{GameVersion.Title} on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}");
         refusal = null;
         return new PlayerData(folder, folderLock, log, Preferences.Open(folder, log));
+    }
+
+    // The system says "could not find a part of the path" when a parent is a file; the player is told which one.
+    private static string Explain(string? dataDir, Exception e)
+    {
+        if (string.IsNullOrEmpty(dataDir) || e is ArgumentException) return e.Message;
+        for (string? at = Path.GetFullPath(dataDir); at is not null; at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at)) return $"'{at}' is a file, not a folder";
+            if (Directory.Exists(at)) break;
+        }
+        return e.Message;
     }
 
     public void Dispose()

@@ -1,0 +1,64 @@
+#!/usr/bin/env bash
+# Runs the real game against a hostile data folder (full disk, read-only folder, odd files, a second copy)
+# and checks each run ends as a player would want: a one-line message, never a stack trace or a hang.
+# The full-disk and read-only cases need root (a small tmpfs in a private mount namespace); they are
+# skipped otherwise. Usage: tools/fault-checks.sh
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+dotnet build src/Frostlane -c Release -v quiet -nologo >/dev/null || { echo "build failed"; exit 1; }
+game="$PWD/src/Frostlane/bin/Release/net10.0/frostlane"
+win_level_1=(--headless --scene GamePlay --level 1 --input-script "$PWD/tests/Frostlane.Game.Tests/Fixtures/Levels/level01.txt" --seconds 12 --log -)
+work=$(mktemp -d /tmp/frostlane-faults-XXXXXX)
+trap 'rm -rf "$work"' EXIT
+passed=0 failed=0
+
+# check NAME EXPECTED_EXIT PATTERN_IN_OUTPUT COMMAND...: the run must end within a minute with that exit,
+# print the pattern, and print no stack trace.
+check() {
+  local name=$1 expected=$2 pattern=$3; shift 3
+  local out rc
+  if declare -F "$1" >/dev/null; then out=$("$@" 2>&1); else out=$(timeout 60 "$@" 2>&1); fi; rc=$?
+  if [ "$rc" = "$expected" ] && grep -q -- "$pattern" <<<"$out" && ! grep -qE '^\s+at |Unhandled exception' <<<"$out"; then
+    passed=$((passed + 1)); echo "ok    $name"
+  else
+    failed=$((failed + 1)); echo "FAIL  $name (exit $rc, wanted $expected and '$pattern')"; sed 's/^/      /' <<<"$out" | tail -15
+  fi
+}
+
+# in_tmpfs SETUP COMMAND...: runs COMMAND with $work/tiny a 256 KiB tmpfs that SETUP has prepared.
+in_tmpfs() {
+  local setup=$1; shift
+  unshare -m bash -c 'mount -t tmpfs -o size=256k tmpfs "$1" && cd "$1" && eval "$2" && shift 2 && exec timeout 60 "$@"' _ "$work/tiny" "$setup" "$@"
+}
+
+mkdir -p "$work/tiny"
+if [ "$(id -u)" = 0 ] && unshare -m true 2>/dev/null; then
+  fill='dd if=/dev/zero of=filler bs=4k 2>/dev/null; mkdir -p data'
+  check "full disk: play goes on, the save is refused and said to be" 0 "No space left on device" \
+    in_tmpfs "$fill" "$game" "${win_level_1[@]}" --data-dir "$work/tiny/data"
+  check "read-only folder with no log: play goes on unsaved" 0 "cannot write the log" \
+    in_tmpfs 'mkdir data && mount -o remount,ro .' "$game" "${win_level_1[@]}" --data-dir "$work/tiny/data"
+  check "read-only folder holding a damaged file: it is kept, play goes on unsaved" 0 "could not be moved aside" \
+    in_tmpfs 'mkdir data && echo damaged > data/preferences.json && mount -o remount,ro .' "$game" "${win_level_1[@]}" --data-dir "$work/tiny/data"
+else
+  echo "skip  full disk and read-only folders (need root and unshare)"
+fi
+
+mkdir -p "$work/dir/preferences.json"
+check "preferences.json is a directory: play goes on unsaved" 0 "is a directory" "$game" "${win_level_1[@]}" --data-dir "$work/dir"
+mkdir -p "$work/pipe" && mkfifo "$work/pipe/preferences.json"
+check "preferences.json is a named pipe: no hang" 0 "is a named pipe" "$game" "${win_level_1[@]}" --data-dir "$work/pipe"
+touch "$work/file"
+check "data folder under a file: one line, exit 1" 1 "is a file, not a folder" "$game" --headless --seconds 1 --data-dir "$work/file/data"
+check "empty data folder name: one line, refused" 1 "needs a folder" "$game" --headless --seconds 1 --data-dir ""
+
+mkdir -p "$work/shared"
+timeout 120 "$game" --headless --seconds 100000 --data-dir "$work/shared" >/dev/null 2>&1 &
+first=$!
+for _ in $(seq 50); do [ -e "$work/shared/frostlane.log" ] && break; sleep 0.1; done
+check "second copy on one data folder: one line, exit 1" 1 "another copy of the game" "$game" --headless --seconds 1 --data-dir "$work/shared"
+kill "$first" 2>/dev/null; wait "$first" 2>/dev/null
+
+echo "$passed passed, $failed failed"
+[ "$failed" = 0 ]
