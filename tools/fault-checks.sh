@@ -60,5 +60,24 @@ for _ in $(seq 50); do [ -e "$work/shared/frostlane.log" ] && break; sleep 0.1; 
 check "second copy on one data folder: one line, exit 1" 1 "another copy of the game" "$game" --headless --seconds 1 --data-dir "$work/shared"
 kill "$first" 2>/dev/null; wait "$first" 2>/dev/null
 
+# The window: a display without OpenGL, one that goes away mid-run, and a first start with no sound card.
+if command -v Xvfb >/dev/null && command -v xkill >/dev/null; then
+  start_display() { Xvfb "$1" -screen 0 1280x720x24 -nolisten tcp "${@:2}" >/dev/null 2>&1 & sleep 2; }
+  start_display :87 -extension GLX; no_gl=$!
+  check "display without OpenGL: one line, exit 1" 1 "no OpenGL support" env DISPLAY=:87 "$game" --seconds 2 --data-dir "$work/nogl"
+  kill "$no_gl"
+  start_display :88; display=$!
+  ( sleep 6; id=$(DISPLAY=:88 xwininfo -root -tree | awk '/"Frostlane"/ {print $1; exit}'); DISPLAY=:88 xkill -id "$id" >/dev/null ) &
+  check "window killed from outside: one line, exit 1, the log ends the run" 1 "the display was lost" env DISPLAY=:88 "$game" --seconds 40 --data-dir "$work/killed"
+  if tail -1 "$work/killed/frostlane.log" | grep -q "Run ended"; then passed=$((passed + 1)); echo "ok    the killed run's log ends with Run ended"
+  else failed=$((failed + 1)); echo "FAIL  the killed run's log does not end with Run ended"; fi
+  out=$(DISPLAY=:88 timeout 60 "$game" --seconds 2 --data-dir "$work/quiet" 2>&1)
+  if [ -z "$out" ] || ! grep -qv '^frostlane' <<<"$out"; then passed=$((passed + 1)); echo "ok    a window run prints only the game's own lines"
+  else failed=$((failed + 1)); echo "FAIL  a window run printed other lines:"; head -5 <<<"$out"; fi
+  kill "$display"
+else
+  echo "skip  window checks (need Xvfb and xkill)"
+fi
+
 echo "$passed passed, $failed failed"
 [ "$failed" = 0 ]

@@ -27,14 +27,15 @@ public sealed class GameWindow : IDisposable
     {
         problem = DisplayProbe.WhyNoDisplay();
         if (problem is not null) return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeMessages.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (capFrames ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            problem = "the graphics driver offers no OpenGL 3.3";
+            problem = "the window system refused the window (the log says why)";
             return null;
         }
+        DisplayLoss.Watch(log);
         // Escape is the game's back button, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
