@@ -58,6 +58,7 @@ public static class Program
             return CannotGoOn;
         }
         var log = data.Log;
+        GameScenes.PrepareArt(data.Folder);
 
         var world = new World(GameScenes.Catalogue(), new WorldServices
         {
@@ -111,6 +112,7 @@ public static class Program
             return BadCommandLine;
         }
         var host = new HeadlessHost(world, script);
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
         long started = Stopwatch.GetTimestamp();
         try
         {
@@ -119,7 +121,7 @@ public static class Program
         }
         finally
         {
-            LogStepCost(world, host.FramesStepped, Stopwatch.GetElapsedTime(started));
+            LogStepCost(world, host.FramesStepped, Stopwatch.GetElapsedTime(started), sinceLaunch);
             // A capture that cannot be written is a failed run, not a silent success.
             if (capture is not null && !capture.Finish()) Environment.ExitCode = 1;
         }
@@ -127,9 +129,9 @@ public static class Program
     }
 
     // How fast a headless run went, so its speed can be read without a profiler.
-    private static void LogStepCost(World world, long frames, TimeSpan took)
+    private static void LogStepCost(World world, long frames, TimeSpan took, TimeSpan sinceLaunch)
     {
         double microseconds = frames > 0 ? took.TotalMicroseconds / frames : 0;
-        world.Log.Info($"Headless: {frames} frames in {took.TotalSeconds:0.000} s, {microseconds:0.0} µs a frame");
+        world.Log.Info($"Headless: first frame {sinceLaunch.TotalSeconds:0.000} s after launch; {frames} frames in {took.TotalSeconds:0.000} s, {microseconds:0.0} µs a frame");
     }
 }

@@ -29,6 +29,9 @@ public sealed class FrostPulse : Behaviour
     private ScreenPass _pass = null!;
     private float _age = float.PositiveInfinity;
 
+    /// <summary>Starts painting the relief every pulse uses on a worker, so building the scene does not wait for it.</summary>
+    public static void PaintAhead() => Task.Run(() => Relief.Value);
+
     public static FrostPulse AddTo(SceneObject mainCamera) => mainCamera.AddComponent<FrostPulse>();
 
     /// <summary>Ice flashes in from the edges and thaws; <paramref name="hurt"/> makes it red.</summary>

@@ -1,9 +1,11 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
 using Frostlane.Game.State;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Scenes;
 
@@ -27,6 +29,17 @@ public static class GameScenes
         Add(catalogue, ShowcaseScene.Name, ShowcaseScene.Build);
         Add(catalogue, PlaygroundScene.Name, PlaygroundScene.Build);
         return catalogue;
+    }
+
+    /// <summary>
+    /// Starts making the game's sounds (kept in the data folder so the next start only loads them)
+    /// and its slowest pictures on workers at launch, while the rest of the game gets going.
+    /// </summary>
+    public static void PrepareArt(string dataFolder)
+    {
+        SceneKit.RenderSoundsInBackground(dataFolder);
+        FrostEffect.PaintAhead();
+        FrostPulse.PaintAhead();
     }
 
     /// <summary>Registers a scene which shows the notice when progress cannot be saved.</summary>

@@ -47,6 +47,13 @@ public sealed class FrostEffect : Behaviour
     /// <summary>The share of the picture the ice may cover: <see cref="FrostAmount"/> mapped into <see cref="minFrost"/>..<see cref="maxFrost"/>, held to 0..1.</summary>
     public float BlendAmount => Math.Clamp(minFrost + (maxFrost - minFrost) * Math.Clamp(FrostAmount, 0f, 1f), 0f, 1f);
 
+    /// <summary>Starts painting the pane on workers, so a scene that wants it later does not wait.</summary>
+    public static void PaintAhead()
+    {
+        Task.Run(() => Pane.Value);
+        Task.Run(() => PaneRelief.Value);
+    }
+
     /// <summary>Puts the effect, disabled and with the game's pane of ice, on the main camera's object.</summary>
     public static FrostEffect AddTo(SceneObject mainCamera)
     {

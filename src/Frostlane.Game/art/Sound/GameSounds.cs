@@ -104,6 +104,30 @@ public sealed class GameSounds
     /// <summary>Every clip name this catalogue can render.</summary>
     public static IReadOnlyCollection<string> Names => Renderers.Keys;
 
+    /// <summary>
+    /// Every clip at once, rendered side by side on the machine's cores (one clip takes up to a second
+    /// on one), or loaded from <paramref name="cacheFolder"/>'s sound cache when given and stored there.
+    /// </summary>
+    public static GameSounds RenderAll(string? cacheFolder = null)
+    {
+        var cache = cacheFolder is null ? null : SoundCache.Open(cacheFolder);
+        string[] names = [.. Renderers.Keys];
+        var clips = new AudioClip[names.Length];
+        Parallel.For(0, names.Length, i =>
+        {
+            if (cache?.TryLoad(names[i]) is { } stored)
+            {
+                clips[i] = stored;
+                return;
+            }
+            clips[i] = Renderers[names[i]](names[i]);
+            cache?.Save(clips[i]);
+        });
+        var sounds = new GameSounds();
+        for (int i = 0; i < names.Length; i++) sounds._rendered.Add(names[i], clips[i]);
+        return sounds;
+    }
+
     /// <summary>Returns the clip, rendering it on first use.</summary>
     /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
     public AudioClip Get(string name)

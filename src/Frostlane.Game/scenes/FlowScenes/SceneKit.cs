@@ -15,15 +15,23 @@ internal static class SceneKit
     // Frame showing round the loading bar's fill, in reference pixels.
     private const float BarInset = 6f;
 
-    // Rendering every sound takes a second or two; the splash starts it in the background so the menu opens without a stall.
+    // Rendering every sound takes a moment; it starts in the background at launch so the menu opens without a stall.
     // Kept for the whole process on purpose: the clips are the same for every world and nothing changes them.
-    private static readonly Lazy<GameSounds> RenderedSounds = new(RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<GameSounds> RenderedSounds = new(() => GameSounds.RenderAll(_soundCacheFolder), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static string? _soundCacheFolder;
 
     /// <summary>Every sound of the game, rendered once and kept for the run; waits for a render still under way.</summary>
     public static GameSounds Sounds => RenderedSounds.Value;
 
-    /// <summary>Starts rendering the sounds on a worker, which touches nothing else, while a screen is showing.</summary>
-    public static void RenderSoundsInBackground() => Task.Run(() => RenderedSounds.Value);
+    /// <summary>
+    /// Starts rendering the sounds on workers, which touch nothing else, while the game gets going;
+    /// the first call's <paramref name="cacheFolder"/>, when given, keeps them for later starts.
+    /// </summary>
+    public static void RenderSoundsInBackground(string? cacheFolder = null)
+    {
+        _soundCacheFolder ??= cacheFolder;
+        Task.Run(() => RenderedSounds.Value);
+    }
 
     /// <summary>
     /// The game state, with its progress record, and the advert facade. Every flow scene holds them so
@@ -59,13 +67,6 @@ internal static class SceneKit
         clips.Thunder = Sounds.Get(GameSounds.Thunder);
         clips.Thunder2 = Sounds.Get(GameSounds.Thunder2);
         clips.Sunspense = Sounds.Get(GameSounds.Sunspense);
-    }
-
-    private static GameSounds RenderAll()
-    {
-        var sounds = new GameSounds();
-        foreach (string name in GameSounds.Names) sounds.Get(name);
-        return sounds;
     }
 
     /// <summary>A canvas over a winter night sky, frost creeping in from its edges.</summary>

@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Frostlane.Engine.Audio;
+
+namespace Frostlane.Game.Art.Sound;
+
+/// <summary>
+/// Rendered clips kept on disk so later starts load them instead of synthesising them again. The
+/// folder is named after the build of the synthesiser, so a changed game never plays stale sounds;
+/// a file that is missing, cut short or altered is rendered again and rewritten.
+/// </summary>
+internal sealed class SoundCache
+{
+    private const string FolderName = "sound-cache";
+    private const string Extension = ".clip";
+    private static readonly byte[] Magic = "FLSC"u8.ToArray();
+    // Magic, sample rate, channels, sample count.
+    private const int HeaderBytes = 16;
+    private const int ChecksumBytes = SHA256.HashSizeInBytes;
+
+    private readonly string _folder;
+
+    private SoundCache(string folder) => _folder = folder;
+
+    /// <summary>The cache for this build inside <paramref name="dataFolder"/>; caches of other builds are removed.</summary>
+    public static SoundCache Open(string dataFolder)
+    {
+        string root = Path.Combine(dataFolder, FolderName);
+        string version = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        var cache = new SoundCache(Path.Combine(root, version));
+        try
+        {
+            Directory.CreateDirectory(cache._folder);
+            foreach (string other in Directory.EnumerateDirectories(root))
+                if (!string.Equals(Path.GetFileName(other), version, StringComparison.Ordinal)) Directory.Delete(other, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a usable folder every clip is simply rendered, as on a first start.
+        }
+        return cache;
+    }
+
+    /// <summary>The stored clip, or null when it is missing or does not check out.</summary>
+    public AudioClip? TryLoad(string name)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(PathOf(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (bytes.Length < HeaderBytes + ChecksumBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
+        var header = MemoryMarshal.Cast<byte, int>(bytes.AsSpan(Magic.Length, HeaderBytes - Magic.Length));
+        int sampleRate = header[0], channels = header[1], count = header[2];
+        if (sampleRate <= 0 || channels is not (1 or 2) || count < 0 || count % channels != 0) return null;
+        if ((long)HeaderBytes + (long)count * sizeof(float) + ChecksumBytes != bytes.Length) return null;
+        int body = bytes.Length - ChecksumBytes;
+        if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body))) return null;
+        var samples = MemoryMarshal.Cast<byte, float>(bytes.AsSpan(HeaderBytes, count * sizeof(float))).ToArray();
+        return new AudioClip(name, samples, sampleRate, channels);
+    }
+
+    /// <summary>Stores a clip; a failed write leaves no partial file and costs only a render next time.</summary>
+    public void Save(AudioClip clip)
+    {
+        var bytes = new byte[HeaderBytes + clip.Samples.Length * sizeof(float) + ChecksumBytes];
+        Magic.CopyTo(bytes, 0);
+        var header = MemoryMarshal.Cast<byte, int>(bytes.AsSpan(Magic.Length, HeaderBytes - Magic.Length));
+        header[0] = clip.SampleRate;
+        header[1] = clip.Channels;
+        header[2] = clip.Samples.Length;
+        MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(bytes.AsSpan(HeaderBytes));
+        int body = bytes.Length - ChecksumBytes;
+        SHA256.HashData(bytes.AsSpan(0, body), bytes.AsSpan(body));
+        string path = PathOf(clip.Name), partial = path + ".partial";
+        try
+        {
+            File.WriteAllBytes(partial, bytes);
+            File.Move(partial, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(partial);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was written, or it cannot be touched: either way the next start renders this clip.
+            }
+        }
+    }
+
+    private string PathOf(string name) => Path.Combine(_folder, name + Extension);
+}
