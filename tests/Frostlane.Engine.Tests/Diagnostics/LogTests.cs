@@ -3,6 +3,9 @@ using Frostlane.Engine.Tests.Storage;
 
 namespace Frostlane.Engine.Tests.Diagnostics;
 
+// One of these tests takes over the process's standard error, so none of them runs beside another test.
+[CollectionDefinition(nameof(LogTests), DisableParallelization = true)]
+[Collection(nameof(LogTests))]
 public sealed class LogTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
