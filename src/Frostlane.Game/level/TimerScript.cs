@@ -90,6 +90,7 @@ public sealed class TimerScript : Behaviour
         if (LevelCompleteOrFailed) yield break;
         if (BatteryImg.FillAmount <= 0f)
         {
+            LevelLoss.Record(LossCause.TorchDied);
             UiManager.Instance.OnLevelFailed.Invoke();
             yield break;
         }

@@ -176,6 +176,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     {
         Log.Info("zombie is sttoped......");
         cues?.Caught(Node.Position);
+        LevelLoss.Record(LossCause.Caught);
         _animator?.SetTrigger(AttackTrigger);
         UI?.SetActive(false);
         over = true;

@@ -41,6 +41,7 @@ public sealed class GamePlayManagerLossTests
         Assert.False(ui.LevelFailedScreen.ActiveSelf);
         run.RunFor(ZombieHandlerScript.GameOverDelay - ZombieHandlerScript.FrostDelay);
         Assert.True(ui.LevelFailedScreen.ActiveSelf);
+        Assert.Equal("He caught you.", Reason(ui));
         Assert.Single(run.Log.Captured, e => e.Message == "Level failed: " + level);
     }
 
@@ -58,9 +59,12 @@ public sealed class GamePlayManagerLossTests
         Assert.Equal("00:00", timer.text!.Value);
         run.RunFor(1.1f);
         Assert.True(run.Find<UiManager>().LevelFailedScreen.ActiveSelf);
+        Assert.Equal("Your torch died.", Reason(run.Find<UiManager>()));
         Assert.Single(run.Log.Captured, e => e.Message == "Level failed: " + level);
         Assert.False(ZombieHandlerScript.instance.over);
     }
+
+    private static string Reason(UiManager ui) => ui.LevelFailedScreen.GetComponentInChildren<LossReasonLine>()!.line.Value;
 
     [Fact]
     public void A_won_level_never_fails_on_its_battery_afterwards()

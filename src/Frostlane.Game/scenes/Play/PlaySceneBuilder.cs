@@ -53,6 +53,7 @@ public static class PlaySceneBuilder
         level.icecreamManGhost = ghost;
         Banner(hud);
 
+        scene.CreateObject("Level loss").AddComponent<LevelLoss>();
         var timer = scene.CreateObject("Timer").AddComponent<TimerScript>();
         timer.BatteryImg = hud.Battery;
         timer.text = hud.Clock;

@@ -29,6 +29,9 @@ internal static class PlayScreens
     private static readonly Vector2 PausePanelSize = new(520f, 460f);
     private const float PauseFirstButton = 50f;
     private const float PauseButtonStep = 130f;
+    // Why the level was lost, between the failed screen's title and its statistics.
+    private static readonly Vector2 ReasonAt = new(0f, -228f);
+    private static readonly Vector2 ReasonSize = new(1600f, 56f);
     private static readonly Vector2 StatsAt = new(0f, -60f);
     private static readonly Vector2 StatsSize = new(760f, 280f);
     private static readonly Vector2 RowSize = new(680f, 90f);
@@ -56,8 +59,13 @@ internal static class PlayScreens
     public static ResultScreen LevelComplete(SceneObject parent, UiManager ui) =>
         Result(parent, "Level complete screen", CompleteTitle, PlayLook.Ice, CompleteScore, CompleteCash, ui, withNext: true);
 
-    public static ResultScreen LevelFailed(SceneObject parent, UiManager ui) =>
-        Result(parent, "Level failed screen", FailedTitle, PlayLook.Blood, FailedScore, FailedCash, ui, withNext: false);
+    public static ResultScreen LevelFailed(SceneObject parent, UiManager ui)
+    {
+        var result = Result(parent, "Level failed screen", FailedTitle, PlayLook.Blood, FailedScore, FailedCash, ui, withNext: false);
+        var reason = HudKit.Text(result.Screen, "Reason", "", PlayLook.HeadingText, PlayLook.Pale, UiAnchors.Centre, ReasonAt, ReasonSize, HorizontalAlignment.Center);
+        reason.Owner.AddComponent<LossReasonLine>().line = reason;
+        return result;
+    }
 
     private static ResultScreen Result(SceneObject parent, string name, string title, Color titleColor, int score, int cash, UiManager ui, bool withNext)
     {
