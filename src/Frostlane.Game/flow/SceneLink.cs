@@ -11,7 +11,7 @@ public sealed class SceneLink : Behaviour
 
     public void Click()
     {
-        Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.GenericButtonClip);
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
         GameManager.Instance.ChangeScene(SceneName);
     }
 }

@@ -1,3 +1,4 @@
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Game.Audio;
@@ -29,35 +30,29 @@ public sealed class Lightning : Behaviour
         else StartSequence(LightningSystem());
     }
 
-    public IEnumerator<Wait> LightningSystem()
-    {
-        float pause = World.Random.Range(PauseMin, PauseMax);
-        float flash = World.Random.Range(FlashMin, FlashMax);
-        yield return Wait.Seconds(pause);
-        Light.SetActive(true);
-        Thunder(AudioClipsSource.Instance?.Thunder2);
-        yield return Wait.Seconds(flash);
-        Light.SetActive(false);
-        LightningManager();
-    }
+    public IEnumerator<Wait> LightningSystem() => Strike(static clips => clips.Thunder2, doubleFlash: false);
 
-    public IEnumerator<Wait> LightningSystemDoubleLight()
+    public IEnumerator<Wait> LightningSystemDoubleLight() => Strike(static clips => clips.Thunder, doubleFlash: true);
+
+    // A pause, then a flash with its thunder (and the flash again a second later), then the next pick.
+    private IEnumerator<Wait> Strike(Func<AudioClipsSource, AudioClip?> thunder, bool doubleFlash)
     {
         float pause = World.Random.Range(PauseMin, PauseMax);
         float flash = World.Random.Range(FlashMin, FlashMax);
         yield return Wait.Seconds(pause);
         Light.SetActive(true);
-        Thunder(AudioClipsSource.Instance?.Thunder);
+        CatalogueSound.Play(thunder);
         yield return Wait.Seconds(flash);
         Light.SetActive(false);
-        yield return Wait.Seconds(SecondFlashGap);
-        Light.SetActive(true);
-        yield return Wait.Seconds(flash);
-        Light.SetActive(false);
+        if (doubleFlash)
+        {
+            yield return Wait.Seconds(SecondFlashGap);
+            Light.SetActive(true);
+            yield return Wait.Seconds(flash);
+            Light.SetActive(false);
+        }
         LightningManager();
     }
 
     protected override void OnStart() => LightningManager();
-
-    private static void Thunder(Engine.Audio.AudioClip? clip) => Singleton<SoundManager>.Instance?.PlayEffect(clip);
 }

@@ -1,6 +1,7 @@
 using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Audio;
 using Frostlane.Game.State;
 using Frostlane.Game.Villain;
 
@@ -57,7 +58,7 @@ public sealed class ObjectGrabed : Behaviour
         UiManager.Instance.KidDialogueShow();
         if (ZombieHandlerScript.instance.agent is { } villain) villain.IsStopped = true;
         Invoke(nameof(LeveComplete), RescueCompletionDelay);
-        GrabSound.Play();
+        CatalogueSound.Play(static clips => clips.grab);
     }
 
     private void Reveal()
@@ -65,6 +66,6 @@ public sealed class ObjectGrabed : Behaviour
         Log.Info("sfds");
         GamePlayManager.instance.SwitchGhostToNormal();
         UiManager.Instance.EnableNightMode();
-        GrabSound.Play();
+        CatalogueSound.Play(static clips => clips.grab);
     }
 }

@@ -40,7 +40,7 @@ public sealed class OpenIceCreamDoor : Behaviour, ITriggerReceiver
 
     public void opendoors()
     {
-        Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.openDoor);
+        CatalogueSound.Play(static clips => clips.openDoor);
         Log.Info("enter ice cream shop");
         EnableLeaves();
     }

@@ -26,7 +26,7 @@ public sealed class OpenRespectiveDoor : Behaviour, ITriggerReceiver
     {
         if (check) return;
         check = true;
-        Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.openDoor);
+        CatalogueSound.Play(static clips => clips.openDoor);
         if (DoorOpenPositions.Count < Doors.Count)
             Log.Error($"{this}: {Doors.Count} doors but only {DoorOpenPositions.Count} open orientations; the doors without one stay shut");
         int count = Math.Min(Doors.Count, DoorOpenPositions.Count);

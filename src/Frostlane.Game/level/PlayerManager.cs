@@ -1,6 +1,7 @@
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Audio;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Level;
@@ -58,7 +59,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         {
             objectstoGrab--;
             obj.Destroy();
-            GrabSound.Play();
+            CatalogueSound.Play(static clips => clips.grab);
         }
         if (live && !levelCompleteCheck && level is 1 or 9 or 13) grabed = true;
         if (objectstoGrab <= 0 && !levelCompleteCheck) AllCollected(level);
@@ -80,7 +81,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         if (entered.CompareTag(FinishTag) && Level is 4 or 8 or 10 or 11 or 12 or 14)
         {
             // Every entry counts, even after the first has scheduled the completion.
-            GrabSound.Play();
+            CatalogueSound.Play(static clips => clips.grab);
             ScheduleCompletion(CompletionDelay);
         }
         if (entered.CompareTag(OpenAbleObjectTag) && grabed)

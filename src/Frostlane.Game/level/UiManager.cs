@@ -62,7 +62,7 @@ public sealed class UiManager : Behaviour
     {
         ShowAdverts();
         OnGamePause.Invoke();
-        PlayClick();
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
     }
 
     public void OnResumeButtonClick()
@@ -70,7 +70,7 @@ public sealed class UiManager : Behaviour
         VelbrookSDK.instance.HideBanner();
         PauseScreen.SetActive(false);
         Time.TimeScale = 1f;
-        PlayClick();
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
     }
 
     public void OnLevelRestart() => LeaveFor(SceneNames.Loading);
@@ -83,7 +83,7 @@ public sealed class UiManager : Behaviour
         VelbrookSDK.instance.HideBanner();
         var game = GameManager.Instance;
         game.SelectedLevel++;
-        PlayClick();
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
         if (game.SelectedLevel <= GameLaunch.LastLevel) game.ChangeScene(SceneNames.Gameplay);
         else if (game.SelectedLevel == GameLaunch.LastLevel + 1) game.ChangeScene(SceneNames.MainMenu);
     }
@@ -145,7 +145,7 @@ public sealed class UiManager : Behaviour
         Time.TimeScale = 1f;
         GameManager.Instance.ChangeScene(sceneName);
         // The load takes effect at the end of the frame, and the sound manager outlives it, so the click is heard.
-        PlayClick();
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
     }
 
     private static void ShowAdverts()
@@ -154,6 +154,4 @@ public sealed class UiManager : Behaviour
         adverts.AdBeforeGamePlay();
         adverts.ShowBanner();
     }
-
-    private static void PlayClick() => Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.GenericButtonClip);
 }

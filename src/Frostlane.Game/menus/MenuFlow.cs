@@ -21,7 +21,7 @@ public sealed class MenuFlow : Behaviour
         VelbrookSDK.instance.AdBeforeGamePlay();
         LevelSelection.SetActive(true);
         Logo.SetActive(false);
-        Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.PlayButtonClick);
+        CatalogueSound.Play(static clips => clips.PlayButtonClick);
     }
 
     /// <summary>Closes the level list and brings the title back.</summary>

@@ -119,7 +119,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     public void EnableFrost()
     {
-        Singleton<SoundManager>.Instance?.PlayEffect(AudioClipsSource.Instance?.gameOver);
+        CatalogueSound.Play(static clips => clips.gameOver);
         if (Camera.GetMain(World)?.Owner.GetComponent<FrostEffect>() is { } frost) frost.Enabled = true;
         else Log.Error($"{this}: the main camera has no FrostEffect, so the catch shows no frost");
     }
@@ -159,7 +159,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         cues?.ChaseStarted(Node.Position);
         var sound = Singleton<SoundManager>.Instance;
         if (sound is null) return;
-        if (!sound.IsEffectsPlaying()) sound.PlayEffect(AudioClipsSource.Instance?.Sunspense);
+        if (!sound.IsEffectsPlaying()) CatalogueSound.Play(static clips => clips.Sunspense);
         sound.EffectsVolume = ChaseEffectsVolume;
     }
 

@@ -1,0 +1,16 @@
+using Frostlane.Engine.Audio;
+
+namespace Frostlane.Game.Audio;
+
+/// <summary>Plays a clip of the scene's catalogue as an effect through the sound manager.</summary>
+public static class CatalogueSound
+{
+    /// <summary>
+    /// Plays the clip <paramref name="pick"/> takes from the catalogue in force; silent while the
+    /// scene has no catalogue or the clip is unset. A static lambda makes no garbage per call.
+    /// </summary>
+    public static void Play(Func<AudioClipsSource, AudioClip?> pick)
+    {
+        if (Singleton<SoundManager>.Instance is { } sound && AudioClipsSource.Instance is { } clips) sound.PlayEffect(pick(clips));
+    }
+}
