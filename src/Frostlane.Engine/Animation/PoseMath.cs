@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Maths;
 
 namespace Frostlane.Engine.Animation;
 
@@ -19,7 +20,7 @@ internal static class PoseMath
         {
             if (t > times[i]) continue;
             float u = (t - times[i - 1]) / (times[i] - times[i - 1]);
-            return values[i - 1] + (values[i] - values[i - 1]) * u * u * (3f - 2f * u);
+            return values[i - 1] + (values[i] - values[i - 1]) * Numeric.SmoothStep(0f, 1f, u);
         }
         return values[^1];
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Engine.Navigation;
@@ -193,7 +194,7 @@ public sealed class NavAgent : Behaviour
         }
         float brakingSpeed = MathF.Sqrt(2f * _acceleration * toStop);
         float wanted = MathF.Min(_maxSpeed, brakingSpeed);
-        _speed = MoveTowards(_speed, wanted, _acceleration * dt);
+        _speed = Numeric.MoveTowards(_speed, wanted, _acceleration * dt);
         float step = _speed * dt;
         // The last step goes just inside the stopping distance (never past the path's end).
         if (step >= toStop) step = MathF.Min(toStop + StopInside, alongPath);
@@ -270,9 +271,6 @@ public sealed class NavAgent : Behaviour
     private NavigationSystem NavSystem => _navigation ??= World.GetSystem<NavigationSystem>();
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        current < target ? MathF.Min(current + maxDelta, target) : MathF.Max(current - maxDelta, target);
 
     private static float NonNegative(float value, string name) =>
         value >= 0f && float.IsFinite(value) ? value

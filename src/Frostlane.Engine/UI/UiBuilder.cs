@@ -1,18 +1,26 @@
+using System.Numerics;
 using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Engine.UI;
 
-/// <summary>Makes UI objects with the components they always need; place them with their <see cref="UiRect"/>.</summary>
+/// <summary>
+/// Makes UI objects with the components they always need, and places them with
+/// <see cref="Placed"/> or <see cref="Stretched"/> at the points <see cref="UiAnchors"/> names.
+/// A game's looks build their panels, texts and buttons on these.
+/// </summary>
 public static class UiBuilder
 {
     // A button's label sits this far inside its edges, in reference pixels.
     private const float LabelInset = 8f;
 
-    public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0)
+    /// <summary>A canvas covering the window; an <paramref name="interactive"/> one also takes the pointer and focus its buttons need.</summary>
+    public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0, bool interactive = false)
     {
         var canvas = scene.CreateObject(name).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        if (interactive) canvas.Owner.AddComponent<UiEvents>();
         return canvas;
     }
 
@@ -20,12 +28,13 @@ public static class UiBuilder
     public static UiRect CreatePanel(SceneObject parent, string name) =>
         parent.Scene.CreateObject(name, parent).AddComponent<UiRect>();
 
-    public static Image CreateImage(SceneObject parent, string name, Color color)
+    public static Image CreateImage(SceneObject parent, string name, Color color, Texture? sprite = null)
     {
         var o = parent.Scene.CreateObject(name, parent);
         o.AddComponent<UiRect>();
         var image = o.AddComponent<Image>();
         image.Color = color;
+        image.Sprite = sprite;
         return image;
     }
 
@@ -49,6 +58,20 @@ public static class UiBuilder
         text.HorizontalAlignment = HorizontalAlignment.Center;
         text.VerticalAlignment = VerticalAlignment.Middle;
         return image.Owner.AddComponent<Button>();
+    }
+
+    /// <summary>Pins the element to one point of its parent (see <see cref="UiRect.Place"/>); returns the element.</summary>
+    public static T Placed<T>(this T element, Vector2 anchor, Vector2 offset, Vector2 size) where T : Component
+    {
+        element.Rect().Place(anchor, offset, size);
+        return element;
+    }
+
+    /// <summary>Makes the element fill its parent, less <paramref name="inset"/> on every side; returns the element.</summary>
+    public static T Stretched<T>(this T element, float inset = 0f) where T : Component
+    {
+        element.Rect().Stretch(inset);
+        return element;
     }
 
     /// <summary>The element's rectangle, for placing it.</summary>

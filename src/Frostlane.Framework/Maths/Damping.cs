@@ -61,13 +61,6 @@ public static class Damping
     /// <summary>Linear blend with the fraction held to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
-    /// <summary>Steps <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxStep"/>.</summary>
-    public static float MoveTowards(float current, float target, float maxStep)
-    {
-        float gap = target - current;
-        return MathF.Abs(gap) <= maxStep ? target : current + MathF.Sign(gap) * maxStep;
-    }
-
     /// <summary>Spherical blend toward <paramref name="to"/> with the fraction held to 0..1.</summary>
     public static Quaternion Slerp(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Math.Clamp(t, 0f, 1f));
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
-using Frostlane.Framework.Maths;
 
 namespace Frostlane.Framework.Player;
 
@@ -197,7 +196,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         }
         float targetEye = isProne ? ProneEye : isCrouched ? CrouchEye : StandEye;
         if (_eyeHeight == targetEye) return;
-        float eye = Damping.MoveTowards(_eyeHeight, targetEye, StanceSpeed * dt);
+        float eye = Numeric.MoveTowards(_eyeHeight, targetEye, StanceSpeed * dt);
         // The origin is the eye point: move it with the eyes so the feet stay put.
         Node.Position += new Vector3(0f, eye - _eyeHeight, 0f);
         _eyeHeight = eye;
@@ -242,7 +241,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     {
         bool leaning = allowLean && input is { leanHeld: true } && !isSprinting;
         float target = leaning ? (input!.moveAxisX > 0f ? 1f : -1f) : 0f;
-        leanAmount = Damping.MoveTowards(leanAmount, target, LeanSpeed * dt);
+        leanAmount = Numeric.MoveTowards(leanAmount, target, LeanSpeed * dt);
         strafeInput = leaning || input is null ? 0f : input.moveAxisX;
 
         float reach = LeanDistance;

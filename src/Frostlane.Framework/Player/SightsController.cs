@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Maths;
 
@@ -59,7 +60,7 @@ public sealed class SightsController : Behaviour
             raiseOffset = Damping.Lerp(raiseOffset, Math.Clamp(-look.pitchDelta * TrailPerDegree, -MaximumTrail, MaximumTrail), settle);
         }
         bool aiming = playerController is { isAiming: true };
-        _aimBlend = Damping.MoveTowards(_aimBlend, aiming ? 1f : 0f, AimSpeed * dt);
+        _aimBlend = Numeric.MoveTowards(_aimBlend, aiming ? 1f : 0f, AimSpeed * dt);
         weaponRig.Node.LocalPosition = _restPosition + aimOffset * _aimBlend + new Vector3(sideOffset, raiseOffset + landingOffset, 0f);
     }
 }

@@ -175,7 +175,7 @@ public sealed partial class CameraControl : Behaviour, IHeadBobView
         else
         {
             float target = InUsualPlace ? camSmoothSpeed : CarriedSmoothing;
-            lerpSpeedAmt = Damping.MoveTowards(lerpSpeedAmt, target, dt);
+            lerpSpeedAmt = Numeric.MoveTowards(lerpSpeedAmt, target, dt);
             smoothing = lerpSpeedAmt;
         }
         tempLerpPos = Damping.SmoothDamp(tempLerpPos, targetPos, ref dampVel, smoothing, sdt);

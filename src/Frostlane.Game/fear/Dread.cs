@@ -1,7 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Audio;
+using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
-using Frostlane.Framework.Maths;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Fear;
@@ -56,7 +56,7 @@ public sealed class Dread : Behaviour
     {
         float target = TargetFear();
         float rate = target > Fear ? RiseRate : FallRate;
-        Fear = Damping.MoveTowards(Fear, target, rate * Time.DeltaTime);
+        Fear = Numeric.MoveTowards(Fear, target, rate * Time.DeltaTime);
         _breath.Volume = Fear * BreathVolume;
         _breath.Pitch = 1f + Fear * BreathPitchRise;
         Beat();

@@ -17,8 +17,8 @@ public class ButtonTests
     {
         public Menu(TestWorld world)
         {
-            var canvas = UiBuilder.CreateCanvas(world.Scene, "Canvas");
-            Events = canvas.Owner.AddComponent<UiEvents>();
+            var canvas = UiBuilder.CreateCanvas(world.Scene, "Canvas", interactive: true);
+            Events = canvas.Owner.GetComponent<UiEvents>()!;
             Left = Make(canvas, "Play", new Vector2(-200f, 0f));
             Right = Make(canvas, "Quit", new Vector2(200f, 0f));
             World = world;

@@ -58,7 +58,7 @@ public static class TreeMesh
             Vector3 n = sphere.Normals[i];
             float bump = MathF.Sin(n.X * 3f + phase.X) * MathF.Sin(n.Y * 3f + phase.Y) * MathF.Sin(n.Z * 3f + phase.Z);
             positions[i] = n * (1f + Lumpiness * bump);
-            float frost = TextureMath.SmoothStep(FrostFrom, 1f, n.Y);
+            float frost = Numeric.SmoothStep(FrostFrom, 1f, n.Y);
             colors[i] = Color.Lerp(shade, Frost, frost * 0.8f).ToVector4();
         }
         return new Mesh("Blob", positions, sphere.Normals, sphere.Uvs, sphere.Indices, colors);

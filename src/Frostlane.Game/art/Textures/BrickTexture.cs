@@ -43,7 +43,7 @@ public static class BrickTexture
                     float tint = TileableNoise.Hash01(brick, row, seed);
                     color = Color.Lerp(DarkBrick, LightBrick, tint * 0.7f + grain * 0.5f);
                     float speckle = TileableNoise.Hash01(x, y, seed + 1);
-                    float bevel = TextureMath.SmoothStep(MortarHalfWidth * scale, (MortarHalfWidth + BevelWidth) * scale, edge);
+                    float bevel = Numeric.SmoothStep(MortarHalfWidth * scale, (MortarHalfWidth + BevelWidth) * scale, edge);
                     color = color.MultiplyRgb((0.9f + 0.15f * speckle) * (0.75f + 0.25f * bevel));
                 }
                 canvas[x, y] = color;

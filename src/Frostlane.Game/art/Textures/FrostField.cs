@@ -49,7 +49,7 @@ internal sealed class FrostField
             float border = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
             float ragged = border + (TileableNoise.Fractal(u, v, 6, 4, seed) - 0.5f) * RimeRagged;
             float fine = TileableNoise.Fractal(u, v, 48, 2, seed + 1);
-            Cover[y * _size + x] = (1f - TextureMath.SmoothStep(0.01f, RimeReach, ragged)) * (0.5f + 0.5f * fine);
+            Cover[y * _size + x] = (1f - Numeric.SmoothStep(0.01f, RimeReach, ragged)) * (0.5f + 0.5f * fine);
         }
     }
 

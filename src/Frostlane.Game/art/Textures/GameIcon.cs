@@ -56,7 +56,7 @@ public static class GameIcon
             color = Cone(color, p, pixel);
             float edge = RoundedSquareDistance(p);
             // Patchy frost creeping in from the border.
-            float frost = TextureMath.SmoothStep(-FrostDepth, 0f, edge + FrostDepth * (TileableNoise.Fractal(p.X, p.Y, FrostCells, 4, Seed) - 0.5f));
+            float frost = Numeric.SmoothStep(-FrostDepth, 0f, edge + FrostDepth * (TileableNoise.Fractal(p.X, p.Y, FrostCells, 4, Seed) - 0.5f));
             color = Color.Lerp(color, Rime, FrostEdge * frost);
             canvas[x, y] = color.WithAlpha(Cover(edge, pixel));
         }
@@ -88,7 +88,7 @@ public static class GameIcon
         Vector2 offset = p - TorchAt;
         float distance = offset.Length();
         float angle = MathF.Acos(Math.Clamp(Vector2.Dot(offset / distance, BeamDirection), -1f, 1f));
-        float across = 1f - TextureMath.SmoothStep(BeamHalfAngle * 0.6f, BeamHalfAngle, angle);
+        float across = 1f - Numeric.SmoothStep(BeamHalfAngle * 0.6f, BeamHalfAngle, angle);
         return across * 0.7f * MathF.Exp(-distance * 1.2f);
     }
 
@@ -113,8 +113,8 @@ public static class GameIcon
         if (scoop <= 0f) return color;
         // Lit from the torch below left: shaded on the far side, frost glinting on the near rim.
         Vector2 fromCentre = (p - ScoopCentre) / ScoopRadius;
-        float shade = TextureMath.SmoothStep(-0.2f, 1f, Vector2.Dot(fromCentre, -BeamDirection));
-        float rime = TextureMath.SmoothStep(0.75f, 0.95f, fromCentre.Length()) * (1f - shade);
+        float shade = Numeric.SmoothStep(-0.2f, 1f, Vector2.Dot(fromCentre, -BeamDirection));
+        float rime = Numeric.SmoothStep(0.75f, 0.95f, fromCentre.Length()) * (1f - shade);
         Color cream = Color.Lerp(Color.Lerp(Scoop, ScoopShade, shade), Rime, rime);
         return Color.Lerp(color, cream, scoop);
     }
@@ -122,7 +122,7 @@ public static class GameIcon
     private static float DistanceToLine(float units) => MathF.Abs(units - MathF.Round(units));
 
     /// <summary>How much of a pixel a shape covers, from the signed distance to its edge (negative inside).</summary>
-    private static float Cover(float distance, float pixel) => 1f - TextureMath.SmoothStep(-pixel, pixel, distance);
+    private static float Cover(float distance, float pixel) => 1f - Numeric.SmoothStep(-pixel, pixel, distance);
 
     private static float RoundedSquareDistance(Vector2 p)
     {

@@ -22,7 +22,7 @@ public static class GrassTexture
         {
             float u = TextureMath.Centre(x, size), v = TextureMath.Centre(y, size);
             float patches = TileableNoise.Fractal(u, v, 6, 4, seed);
-            float dryness = TextureMath.SmoothStep(0.55f, 0.8f, TileableNoise.Fractal(u, v, 3, 2, seed + 1));
+            float dryness = Numeric.SmoothStep(0.55f, 0.8f, TileableNoise.Fractal(u, v, 3, 2, seed + 1));
             canvas[x, y] = Color.Lerp(Ground, Dry, dryness * 0.6f).MultiplyRgb(0.7f + 0.6f * patches);
         }
 

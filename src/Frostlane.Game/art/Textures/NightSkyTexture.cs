@@ -29,7 +29,7 @@ public static class NightSkyTexture
             Color sky = Color.Lerp(Zenith, Horizon, v * v);
             for (int x = 0; x < width; x++)
             {
-                float haze = TextureMath.SmoothStep(0.5f, 0.85f, TileableNoise.Fractal(TextureMath.Centre(x, width), v, hazeAcross, 4, 4, seed));
+                float haze = Numeric.SmoothStep(0.5f, 0.85f, TileableNoise.Fractal(TextureMath.Centre(x, width), v, hazeAcross, 4, 4, seed));
                 canvas[x, y] = Color.Lerp(sky, Haze, haze * 0.35f);
             }
         }

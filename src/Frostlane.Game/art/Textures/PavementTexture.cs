@@ -33,11 +33,11 @@ public static class PavementTexture
             }
             float tint = TileableNoise.Hash01((int)sx, (int)sy, seed);
             float grain = TileableNoise.Fractal(u, v, 32, 3, seed + 1);
-            float stain = TextureMath.SmoothStep(0.62f, 0.8f, TileableNoise.Fractal(u, v, 5, 3, seed + 2));
+            float stain = Numeric.SmoothStep(0.62f, 0.8f, TileableNoise.Fractal(u, v, 5, 3, seed + 2));
             float speck = TileableNoise.Hash01(x, y, seed + 3);
             Color color = Concrete.MultiplyRgb(0.85f + 0.2f * tint + 0.25f * (grain - 0.5f) + 0.08f * (speck - 0.5f));
             color = Color.Lerp(color, Stain, stain * 0.5f);
-            color = color.MultiplyRgb(0.8f + 0.2f * TextureMath.SmoothStep(JointHalfWidth * scale, WornEdge * scale, edge));
+            color = color.MultiplyRgb(0.8f + 0.2f * Numeric.SmoothStep(JointHalfWidth * scale, WornEdge * scale, edge));
             canvas[x, y] = color;
         }
         return canvas.ToTexture($"Pavement {seed}");

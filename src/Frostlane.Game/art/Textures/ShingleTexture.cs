@@ -35,7 +35,7 @@ public static class ShingleTexture
                 float toGap = TextureMath.DistanceToCellEdge(TextureMath.Fraction(column), tabWidth);
                 float tint = TileableNoise.Hash01(tab, row, seed);
                 float grain = TileableNoise.Fractal(u, v, 24, 3, seed + 1);
-                float shadow = 0.45f + 0.55f * TextureMath.SmoothStep(0f, ShadowDepth, down);
+                float shadow = 0.45f + 0.55f * Numeric.SmoothStep(0f, ShadowDepth, down);
                 Color color = Slate.MultiplyRgb((0.8f + 0.35f * tint + 0.3f * (grain - 0.5f)) * shadow);
                 if (toGap < GapHalfWidth * scale) color = Gap;
                 canvas[x, y] = color;

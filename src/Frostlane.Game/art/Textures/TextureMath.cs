@@ -3,12 +3,6 @@ namespace Frostlane.Game.Art.Textures;
 /// <summary>Small shaping functions the texture painters share.</summary>
 internal static class TextureMath
 {
-    public static float SmoothStep(float edge0, float edge1, float x)
-    {
-        float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
-
     public static float Fraction(float x) => x - MathF.Floor(x);
 
     public static int Wrap(int value, int count)

@@ -30,7 +30,7 @@ public static class WoodTexture
                 float tint = TileableNoise.Hash01(plank, 1, seed);
                 float warp = TileableNoise.Fractal(u, v, 2, 8, 3, seed + plank);
                 float rings = TextureMath.Fraction(across * RingsPerPlank + warp * 2.5f + tint * 3f);
-                float late = TextureMath.SmoothStep(0.55f, 0.95f, rings);
+                float late = Numeric.SmoothStep(0.55f, 0.95f, rings);
                 float fibres = TileableNoise.Fractal(u, v, 4, 96, 2, seed + 3);
                 Color color = Color.Lerp(EarlyWood, LateWood, late * 0.8f + (fibres - 0.5f) * 0.5f);
                 color = color.MultiplyRgb(0.85f + 0.3f * tint);
@@ -38,7 +38,7 @@ public static class WoodTexture
                 float toJoint = TextureMath.DistanceToCellEdge(TextureMath.Fraction(u - joint), size);
                 float toSeam = TextureMath.DistanceToCellEdge(across, plankHeight);
                 float gap = MathF.Min(toJoint, toSeam);
-                if (gap < seam * 2f) color = Color.Lerp(color, Seam, 1f - TextureMath.SmoothStep(seam * 0.5f, seam * 2f, gap));
+                if (gap < seam * 2f) color = Color.Lerp(color, Seam, 1f - Numeric.SmoothStep(seam * 0.5f, seam * 2f, gap));
                 canvas[x, y] = color;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Menus;
 using Frostlane.Game.State;
@@ -11,20 +12,18 @@ internal static class LevelListPanel
 {
     public static SceneObject Build(SceneObject parent, string name)
     {
-        var panel = UiFactory.Stretched(parent, name);
-        UiFactory.Picture(panel, FlowLook.Panel);
+        var panel = UiBuilder.CreateImage(parent, name, FlowLook.Panel).Stretched().Owner;
         var choice = panel.AddComponent<LevelChoice>();
-        var heading = UiFactory.Element(panel, "Heading", UiFactory.TopCentre, new(0f, 90f), new(1200f, 120f));
-        UiFactory.Label(heading, "Select a level", FlowLook.HeadingSize, FlowLook.Ice);
+        UiFactory.Text(panel, "Heading", "Select a level", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f));
 
-        var grid = UiFactory.Element(panel, "Levels", UiFactory.Centre, new(0f, -20f), GridSize());
+        var grid = UiBuilder.CreatePanel(panel, "Levels").Placed(UiAnchors.Centre, new(0f, -20f), GridSize()).Owner;
         for (int level = GameLaunch.FirstLevel; level <= GameLaunch.LastLevel; level++)
         {
             int index = level - GameLaunch.FirstLevel;
             var at = new Vector2(index % FlowLook.LevelsPerRow, index / FlowLook.LevelsPerRow) * (FlowLook.LevelButtonSize + new Vector2(FlowLook.LevelButtonGap));
             int chosen = level;
             UiFactory.Button(grid, "Level " + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                UiFactory.TopLeft, at, FlowLook.LevelButtonSize, () => choice.LevelButtonPressed(chosen));
+                UiAnchors.TopLeft, at, FlowLook.LevelButtonSize, () => choice.LevelButtonPressed(chosen));
         }
         return panel;
     }

@@ -1,4 +1,5 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
 using Frostlane.Game.Flow;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
@@ -12,9 +13,9 @@ internal static class LoadingScene
         var canvas = SceneKit.FrostyCanvas(scene);
         SceneKit.Title(canvas, "Title");
         var bar = SceneKit.ProgressBar(canvas);
-        var percentage = UiFactory.Element(canvas, "Loading progress", UiFactory.BottomCentre, new(0f, -110f), new(600f, 80f));
+        var percentage = UiFactory.Text(canvas, "Loading progress", "0%", FlowLook.LabelSize, FlowLook.Ice, UiAnchors.Bottom, new(0f, -110f), new(600f, 80f));
         var handler = scene.CreateObject("Loading screen").AddComponent<LoadingScriptHandler>();
         handler.LoadingBar = bar;
-        handler.LoadingProgress = UiFactory.Label(percentage, "0%", FlowLook.LabelSize, FlowLook.Ice);
+        handler.LoadingProgress = percentage;
     }
 }

@@ -1,4 +1,5 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Menus;
@@ -16,12 +17,12 @@ internal static class MainMenuScene
 
         var canvas = SceneKit.FrostyCanvas(scene);
         var menu = scene.CreateObject("Main menu").AddComponent<MenuFlow>();
-        var logo = UiFactory.Stretched(canvas, "Logo");
+        var logo = UiBuilder.CreatePanel(canvas, "Logo").Stretched().Owner;
         SceneKit.Title(logo, "Title");
-        UiFactory.Button(logo, "Play button", "Play", UiFactory.BottomCentre, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick);
+        UiFactory.Button(logo, "Play button", "Play", UiAnchors.Bottom, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick);
 
         var levels = LevelListPanel.Build(canvas, "Level selection");
-        UiFactory.Button(levels, "Back button", "Back", UiFactory.BottomCentre, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
+        UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
         levels.SetActive(false);
         VersionLabel.Add(canvas);
 

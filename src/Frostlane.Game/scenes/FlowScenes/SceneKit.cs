@@ -72,18 +72,15 @@ internal static class SceneKit
     /// <summary>A canvas over a winter night sky, frost creeping in from its edges.</summary>
     public static SceneObject FrostyCanvas(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene);
-        UiFactory.Picture(UiFactory.Stretched(canvas, "Night sky"), Engine.Maths.Color.White, FlowArt.Sky);
-        UiFactory.Picture(UiFactory.Stretched(canvas, "Frost"), FlowLook.PaleIce, FlowArt.Frost);
+        var canvas = UiBuilder.CreateCanvas(scene, "Canvas", interactive: true).Owner;
+        UiBuilder.CreateImage(canvas, "Night sky", Engine.Maths.Color.White, FlowArt.Sky).Stretched();
+        UiBuilder.CreateImage(canvas, "Frost", FlowLook.PaleIce, FlowArt.Frost).Stretched();
         return canvas;
     }
 
     /// <summary>The game's title, in big frosted letters.</summary>
-    public static Text Title(SceneObject parent, string name)
-    {
-        var title = UiFactory.Element(parent, name, UiFactory.Centre, new(0f, -140f), new(1700f, 300f));
-        return UiFactory.Label(title, "FROSTLANE", FlowLook.TitleSize, FlowLook.Ice);
-    }
+    public static Text Title(SceneObject parent, string name) =>
+        UiFactory.Text(parent, name, "FROSTLANE", FlowLook.TitleSize, FlowLook.Ice, UiAnchors.Centre, new(0f, -140f), new(1700f, 300f));
 
     /// <summary>A button that takes the player to another scene, with a click.</summary>
     public static void LinkButton(SceneObject parent, string label, string sceneName, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -95,14 +92,13 @@ internal static class SceneKit
 
     /// <summary>The "Back" button at the foot of a screen.</summary>
     public static void BackButton(SceneObject parent, string sceneName) =>
-        LinkButton(parent, "Back", sceneName, UiFactory.BottomCentre, new(0f, -80f), FlowLook.SmallButtonSize);
+        LinkButton(parent, "Back", sceneName, UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize);
 
     /// <summary>A framed progress bar filling from the left, empty to begin with.</summary>
     public static Image ProgressBar(SceneObject parent)
     {
-        var frame = UiFactory.Element(parent, "Loading bar", UiFactory.BottomCentre, new(0f, -200f), new(1200f, 44f));
-        UiFactory.Picture(frame, FlowLook.BarFrame);
-        var fill = UiFactory.Picture(UiFactory.Stretched(frame, "Fill", BarInset), FlowLook.BarFill);
+        var frame = UiBuilder.CreateImage(parent, "Loading bar", FlowLook.BarFrame).Placed(UiAnchors.Bottom, new(0f, -200f), new(1200f, 44f));
+        var fill = UiBuilder.CreateImage(frame.Owner, "Fill", FlowLook.BarFill).Stretched(BarInset);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;

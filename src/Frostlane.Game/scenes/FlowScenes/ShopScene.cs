@@ -1,4 +1,5 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
 using Frostlane.Game.Flow;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
@@ -11,8 +12,7 @@ internal static class ShopScene
         SceneKit.AddGameServices(scene);
         SceneKit.AddClipCatalogue(scene);
         var canvas = SceneKit.FrostyCanvas(scene);
-        var heading = UiFactory.Element(canvas, "Heading", UiFactory.TopCentre, new(0f, 90f), new(1200f, 120f));
-        UiFactory.Label(heading, "Shop", FlowLook.HeadingSize, FlowLook.Ice);
+        UiFactory.Text(canvas, "Heading", "Shop", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f));
         SceneKit.BackButton(canvas, SceneNames.MainMenu);
     }
 }

@@ -33,8 +33,9 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
     private static readonly Vector3 VanVolumeSize = new(3f, 2f, 2.4f);
     private const string GarageDoorJoint = "Garage door";
 
+    // Slow away, quick through the middle, slow into place.
     private static readonly AnimationClip GarageUpAndOver = new("Up and over", GarageSwingSeconds, WrapMode.Once, [GarageDoorJoint],
-        static (t, pose) => pose[0] = JointPose.Turned(Rotations.FromEuler(GarageOpenPitch * Eased(t / GarageSwingSeconds), 0f, 0f)));
+        static (t, pose) => pose[0] = JointPose.Turned(Rotations.FromEuler(GarageOpenPitch * Numeric.SmoothStep(0f, GarageSwingSeconds, t), 0f, 0f)));
 
     private static readonly AnimationClip Shut = new("Shut", 1f, WrapMode.Loop, [DoorClips.Hinge], static (_, pose) => pose[0] = JointPose.Rest);
 
@@ -160,12 +161,5 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material();
-    }
-
-    // Slow away, quick through the middle, slow into place.
-    private static float Eased(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 }

@@ -2,11 +2,13 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
-using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Play;
 
-/// <summary>The play scene's UI pieces in its own look: framed panels, texts and buttons.</summary>
+/// <summary>
+/// The play scene's look on the engine's UI builder: framed panels, outlined texts and buttons
+/// with their key. The flow scenes' <c>UiFactory</c> has the same shape in its own look.
+/// </summary>
 internal static class HudKit
 {
     // Space between a button's key hint and its foot.
@@ -15,19 +17,15 @@ internal static class HudKit
     /// <summary>A dark panel with a faint pale edge; what is added to it later is drawn over its dark inside.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var frame = UiFactory.Element(parent, name, anchor, offset, size);
-        UiFactory.Picture(frame, PlayLook.PanelEdge);
-        UiFactory.Picture(UiFactory.Stretched(frame, "Inside", PlayLook.EdgeWidth), PlayLook.Panel);
+        var frame = UiBuilder.CreateImage(parent, name, PlayLook.PanelEdge).Placed(anchor, offset, size).Owner;
+        UiBuilder.CreateImage(frame, "Inside", PlayLook.Panel).Stretched(PlayLook.EdgeWidth);
         return frame;
     }
 
     /// <summary>A text in its own element, outlined so it reads over the night.</summary>
     public static Text Text(SceneObject parent, string name, string value, float size, Color color, Vector2 anchor, Vector2 offset, Vector2 boxSize,
-        HorizontalAlignment alignment = HorizontalAlignment.Left)
-    {
-        var element = UiFactory.Element(parent, name, anchor, offset, boxSize);
-        return UiFactory.Label(element, value, size, color, alignment);
-    }
+        HorizontalAlignment alignment = HorizontalAlignment.Left) =>
+        Lettering(UiBuilder.CreateText(parent, name, value, size), color, alignment).Placed(anchor, offset, boxSize);
 
     /// <summary>
     /// A labelled button, and under the label the key that presses it (when it has one). Scripts
@@ -35,21 +33,19 @@ internal static class HudKit
     /// </summary>
     public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size, string? keyHint = null)
     {
-        var element = UiFactory.Element(parent, name, anchor, offset, size);
-        var face = UiFactory.Picture(element, PlayLook.ButtonFace);
+        var face = UiBuilder.CreateImage(parent, name, PlayLook.ButtonFace).Placed(anchor, offset, size);
         face.FillMethod = FillMethod.Horizontal;
         face.FillOrigin = FillOrigin.Left;
-        var button = element.AddComponent<Button>();
-        var labelArea = UiFactory.Stretched(element, "Label");
-        UiFactory.Label(labelArea, label, PlayLook.ButtonText, PlayLook.Pale);
+        var button = face.Owner.AddComponent<Button>();
+        var labelText = Lettering(UiBuilder.CreateText(face.Owner, "Label", label, PlayLook.ButtonText), PlayLook.Pale, HorizontalAlignment.Center).Stretched();
         if (keyHint is null) return button;
         // The label moves up to leave the foot of the button to the key.
         float hintHeight = PlayLook.SmallText * Engine.UI.Text.LineHeightFactor + HintGap;
-        var area = labelArea.GetComponent<UiRect>()!;
+        var area = labelText.Rect();
         area.Pivot = UiAnchors.Top;
         area.SizeDelta = new Vector2(0f, -hintHeight);
-        var hint = UiFactory.Element(element, "Key", UiAnchors.Bottom, new Vector2(0f, -HintGap), new Vector2(size.X, hintHeight - HintGap));
-        UiFactory.Label(hint, keyHint, PlayLook.SmallText, PlayLook.Dim);
+        Text(face.Owner, "Key", keyHint, PlayLook.SmallText, PlayLook.Dim, UiAnchors.Bottom, new Vector2(0f, -HintGap), new Vector2(size.X, hintHeight - HintGap),
+            HorizontalAlignment.Center);
         return button;
     }
 
@@ -59,5 +55,15 @@ internal static class HudKit
         var button = Button(parent, name, label, anchor, offset, size);
         button.OnClick.Add(onClick);
         return button;
+    }
+
+    private static Text Lettering(Text text, Color color, HorizontalAlignment alignment)
+    {
+        text.Color = color;
+        text.HorizontalAlignment = alignment;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = PlayLook.TextEdge;
+        return text;
     }
 }

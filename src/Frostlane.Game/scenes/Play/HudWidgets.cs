@@ -55,13 +55,11 @@ internal static class HudWidgets
         var panel = HudKit.Panel(hud, "Status", UiAnchors.TopRight, new Vector2(-PlayLook.Margin, PlayLook.Margin), StatusSize);
         var clock = HudKit.Text(panel, "Clock", ClockPlaceholder, PlayLook.ClockText, PlayLook.Pale, UiAnchors.Left, new Vector2(PlayLook.PanelPadding, 0f), ClockSize);
 
-        var gauge = UiFactory.Element(panel, "Battery", UiAnchors.TopRight, new Vector2(-GaugeRight, GaugeTop), GaugeSize);
-        UiFactory.Picture(gauge, PlayLook.BatteryCase);
-        var nub = UiFactory.Element(gauge, "Nub", UiAnchors.Right, Vector2.Zero, NubSize);
-        nub.GetComponent<UiRect>()!.Pivot = UiAnchors.Left;
-        UiFactory.Picture(nub, PlayLook.BatteryCase);
-        UiFactory.Picture(UiFactory.Stretched(gauge, "Inside", GaugeWall), PlayLook.BatteryInside);
-        var fill = UiFactory.Picture(UiFactory.Stretched(gauge, "Charge", GaugeWall * 2f), PlayLook.BatteryFull);
+        var gauge = UiBuilder.CreateImage(panel, "Battery", PlayLook.BatteryCase).Placed(UiAnchors.TopRight, new Vector2(-GaugeRight, GaugeTop), GaugeSize).Owner;
+        var nub = UiBuilder.CreateImage(gauge, "Nub", PlayLook.BatteryCase).Placed(UiAnchors.Right, Vector2.Zero, NubSize);
+        nub.Rect().Pivot = UiAnchors.Left;
+        UiBuilder.CreateImage(gauge, "Inside", PlayLook.BatteryInside).Stretched(GaugeWall);
+        var fill = UiBuilder.CreateImage(gauge, "Charge", PlayLook.BatteryFull).Stretched(GaugeWall * 2f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
 
@@ -102,9 +100,7 @@ internal static class HudWidgets
 
     public static SceneObject Crosshair(SceneObject hud)
     {
-        var dot = UiFactory.Element(hud, "Crosshair", UiAnchors.Centre, Vector2.Zero, new Vector2(CrosshairSize));
-        UiFactory.Picture(dot, PlayLook.Crosshair);
-        return dot;
+        return UiBuilder.CreateImage(hud, "Crosshair", PlayLook.Crosshair).Placed(UiAnchors.Centre, Vector2.Zero, new Vector2(CrosshairSize)).Owner;
     }
 
     /// <summary>Pause (top left, key P), run over jump (bottom right) and open (below the crosshair, key E); all hidden at first.</summary>
@@ -135,7 +131,7 @@ internal static class HudWidgets
     /// <summary>Night-vision goggles over the whole view, with their mark at the top; off at first.</summary>
     public static SceneObject NightVision(SceneObject canvas)
     {
-        var goggles = UiFactory.Stretched(canvas, "Night vision");
+        var goggles = UiBuilder.CreatePanel(canvas, "Night vision").Stretched().Owner;
         goggles.AddComponent<ScreenPass>().Material = ScreenShaders.CreateNightVision();
         HudKit.Text(goggles, "Mark", NightVisionText, SpeakerText, PlayLook.NightVisionLabel, UiAnchors.Top, new Vector2(0f, PlayLook.Margin),
             new Vector2(600f, SpeakerText * Text.LineHeightFactor), HorizontalAlignment.Center);

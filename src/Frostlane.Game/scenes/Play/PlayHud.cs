@@ -71,9 +71,8 @@ public sealed class PlayHud
     public static PlayHud Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var canvas = UiFactory.Canvas(scene);
-        canvas.Name = "Play UI";
-        var hud = UiFactory.Stretched(canvas, "HUD");
+        var canvas = UiBuilder.CreateCanvas(scene, "Play UI", interactive: true).Owner;
+        var hud = UiBuilder.CreatePanel(canvas, "HUD").Stretched().Owner;
         var (battery, clock) = HudWidgets.Status(hud);
         var crosshair = HudWidgets.Crosshair(hud);
         var grabPrompt = HudWidgets.GrabPrompt(hud);

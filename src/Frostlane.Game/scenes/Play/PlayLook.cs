@@ -13,6 +13,8 @@ internal static class PlayLook
     public static readonly Color PanelEdge = new(0.55f, 0.66f, 0.8f, 0.35f);
     public static readonly Color Backdrop = new(0f, 0.01f, 0.03f, 0.62f);
     public static readonly Color Pale = new(0.88f, 0.92f, 0.96f);
+    // The dark outline that keeps texts readable over a lit street.
+    public static readonly Color TextEdge = new(0.02f, 0.05f, 0.12f, 0.9f);
     public static readonly Color Dim = new(0.58f, 0.64f, 0.72f);
     public static readonly Color Ice = new(0.72f, 0.86f, 1f);
     public static readonly Color Blood = new(0.82f, 0.1f, 0.07f);

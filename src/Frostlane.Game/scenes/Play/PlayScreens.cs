@@ -100,8 +100,7 @@ internal static class PlayScreens
     // A whole-window screen, hidden, dimming the play under it, with its title.
     private static (SceneObject Screen, Text Title) Screen(SceneObject parent, string name, string title, Color titleColor)
     {
-        var screen = UiFactory.Stretched(parent, name);
-        UiFactory.Picture(screen, PlayLook.Backdrop);
+        var screen = UiBuilder.CreateImage(parent, name, PlayLook.Backdrop).Stretched().Owner;
         var text = HudKit.Text(screen, "Title", title, PlayLook.TitleText, titleColor, UiAnchors.Centre, TitleAt, TitleSize, HorizontalAlignment.Center);
         screen.SetActive(false);
         return (screen, text);
@@ -109,7 +108,7 @@ internal static class PlayScreens
 
     private static (SceneObject Row, Text Value) Row(SceneObject stats, int index, string name, string label, int target)
     {
-        var row = UiFactory.Element(stats, name, UiAnchors.Top, new Vector2(0f, FirstRow + index * RowStep), RowSize);
+        var row = UiBuilder.CreatePanel(stats, name).Placed(UiAnchors.Top, new Vector2(0f, FirstRow + index * RowStep), RowSize).Owner;
         HudKit.Text(row, "Label", label, PlayLook.HeadingText, PlayLook.Dim, UiAnchors.Left, Vector2.Zero, new Vector2(RowSize.X * 0.5f, RowSize.Y));
         var value = HudKit.Text(row, name + " value", target.ToString(System.Globalization.CultureInfo.InvariantCulture), ValueText, PlayLook.Pale,
             UiAnchors.Right, Vector2.Zero, new Vector2(RowSize.X * 0.5f, RowSize.Y), HorizontalAlignment.Right);
