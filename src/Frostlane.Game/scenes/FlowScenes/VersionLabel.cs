@@ -9,13 +9,9 @@ namespace Frostlane.Game.Scenes.FlowScenes;
 internal static class VersionLabel
 {
     private const float TextSize = 28f;
-    private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 Margin = new(-28f, -20f);
     private static readonly Vector2 Size = new(480f, 40f);
 
-    public static Text Add(SceneObject canvas)
-    {
-        var corner = UiFactory.Element(canvas, "Version", BottomRight, Margin, Size);
-        return UiFactory.Label(corner, $"v{GameVersion.Text}", TextSize, FlowLook.PaleIce, HorizontalAlignment.Right);
-    }
+    public static Text Add(SceneObject canvas) =>
+        UiFactory.Text(canvas, "Version", $"v{GameVersion.Text}", TextSize, FlowLook.PaleIce, UiAnchors.BottomRight, Margin, Size, HorizontalAlignment.Right);
 }
