@@ -69,6 +69,8 @@ public sealed class AudioMixer : IWorldSystem
         return frames;
     }
 
+    int IWorldSystem.Order => SystemOrder.Audio;
+
     public void EndFrame()
     {
         if (PulledByDevice || _clock is null) return;

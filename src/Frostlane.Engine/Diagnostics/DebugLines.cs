@@ -46,6 +46,8 @@ public sealed class DebugLines : IWorldSystem
         Circle(centre, radius * Vector3.UnitY, radius * Vector3.UnitZ, color);
     }
 
+    int IWorldSystem.Order => SystemOrder.DebugLines;
+
     void IWorldSystem.EndFrame()
     {
         (_finished, _filling) = (_filling, _finished);

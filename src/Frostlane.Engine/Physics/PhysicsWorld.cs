@@ -33,6 +33,8 @@ public sealed class PhysicsWorld : IWorldSystem
 
     public int ColliderCount => _tree.Count;
 
+    int IWorldSystem.Order => SystemOrder.Physics;
+
     public void FixedStep(float dt)
     {
         SyncMoved();

@@ -14,7 +14,8 @@ namespace Frostlane.Engine.Scenes;
 /// advanced one frame at a time by a host. A frame runs, in order:
 /// input latch; first-frame steps; fixed steps (behaviours, then systems such as physics);
 /// per-frame steps; sequences, delayed calls and tweens; late steps; end-of-frame sequences;
-/// systems' end of frame; destructions; a requested scene switch.
+/// systems' end of frame; destructions; a requested scene switch. Systems step in their stated
+/// order (<see cref="SystemOrder"/>), never in the order they were first asked for.
 /// </summary>
 public sealed class World
 {
@@ -25,8 +26,7 @@ public sealed class World
     private static readonly AsyncLocal<World?> Running = new();
 
     private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<IWorldSystem> _systems = new();
-    private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
+    private readonly WorldSystems _systems = new();
     private readonly SceneLoader _loader;
     private double _fixedAccumulator;
 
@@ -107,14 +107,8 @@ public sealed class World
 
     public SceneObject CreateObject(string name, SceneObject? parent = null) => (parent?.Scene ?? ActiveScene).CreateObject(name, parent);
 
-    public T GetSystem<T>() where T : class, IWorldSystem, new()
-    {
-        if (_systemsByType.TryGetValue(typeof(T), out var found)) return (T)found;
-        var system = new T();
-        _systemsByType[typeof(T)] = system;
-        _systems.Add(system);
-        return system;
-    }
+    /// <summary>The world's system of that type, made on first request.</summary>
+    public T GetSystem<T>() where T : class, IWorldSystem, new() => _systems.Get<T>();
 
     /// <summary>The first active object with that name in the loaded scenes.</summary>
     public SceneObject? Find(string name) => FindFirst(o => o.Name == name);
@@ -153,8 +147,7 @@ public sealed class World
         Tweens.Advance();
         Behaviours.RunLateUpdates();
         Sequences.ResumeEndOfFrame();
-        // By index: a system asked for the first time inside a step joins the list mid-walk.
-        for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
+        _systems.EndFrame();
         ApplyDestructions();
         _loader.EndFrame(dt);
         Behaviours.Compact();
@@ -195,7 +188,7 @@ public sealed class World
             _fixedAccumulator -= step;
             steps++;
             Behaviours.RunFixedUpdates();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+            _systems.FixedStep(step);
         }
         Time.LeaveFixedStep();
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, step);

@@ -176,14 +176,51 @@ public class LifecycleTests
     {
         public int FixedSteps;
         public void FixedStep(float dt) => FixedSteps++;
-        public void EndFrame() { }
     }
 
     private sealed class FirstUseInFixedStep : IWorldSystem
     {
         public World? World;
         public void FixedStep(float dt) => World!.GetSystem<CountingSystem>();
-        public void EndFrame() { }
+    }
+
+    /// <summary>Notes its name in <see cref="Steps"/> on each of its steps.</summary>
+    private abstract class NotingSystem : IWorldSystem
+    {
+        public List<string>? Steps;
+        public void FixedStep(float dt) => Steps?.Add(GetType().Name + ".fixed");
+        public void EndFrame() => Steps?.Add(GetType().Name + ".end");
+    }
+
+    private sealed class Late : NotingSystem, IWorldSystem
+    {
+        int IWorldSystem.Order => 10;
+    }
+
+    private sealed class Early : NotingSystem, IWorldSystem
+    {
+        int IWorldSystem.Order => -10;
+    }
+
+    private sealed class Beta : NotingSystem;
+
+    private sealed class Alpha : NotingSystem;
+
+    [Fact]
+    public void Systems_step_by_their_order_then_by_name_whatever_order_they_were_first_asked_for_in()
+    {
+        var world = new TestWorld();
+        var steps = new List<string>();
+        world.World.GetSystem<Late>().Steps = steps;
+        world.World.GetSystem<Beta>().Steps = steps;
+        world.World.GetSystem<Alpha>().Steps = steps;
+        world.World.GetSystem<Early>().Steps = steps;
+
+        world.Step(3);
+
+        string[] order = ["Early", "Alpha", "Beta", "Late"];
+        Assert.Equal(order.Select(n => n + ".fixed"), steps.Where(s => s.EndsWith(".fixed")).Take(4));
+        Assert.Equal(order.Select(n => n + ".end"), steps.Where(s => s.EndsWith(".end")).Take(4));
     }
 
     [Fact]
