@@ -47,7 +47,7 @@ internal sealed class LitShader
     /// <summary>The material to draw with; its texture is the one of the last <see cref="SetSurface"/>.</summary>
     public RlMaterial Material => _material;
 
-    public void SetFrame(Vector3 cameraPosition, Atmosphere atmosphere, LightSelection lights)
+    public void SetFrame(Vector3 cameraPosition, Atmosphere atmosphere, LightUniforms lights)
     {
         Raylib.SetShaderValue(_shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ambient, Rgb(atmosphere.AmbientColor), ShaderUniformDataType.Vec3);

@@ -24,13 +24,19 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher = new();
     private readonly DrawList _drawList = new();
     private readonly LightSelection _lights = new();
+    private readonly LightUniforms _lightUniforms = new();
+    private readonly Predicate<MeshRenderer> _batched;
     private readonly LitShader _lit = new();
     private readonly ScreenPassChain _passes;
     private readonly Atmosphere _defaultAtmosphere = new();
     private EngineMaterial? _currentSurface;
     private int _frame;
 
-    public SceneRenderer(Log log) => _passes = new ScreenPassChain(log);
+    public SceneRenderer(Log log)
+    {
+        _passes = new ScreenPassChain(log);
+        _batched = renderer => renderer.Owner.IsStatic && _batcher.Covers(renderer);
+    }
 
     /// <summary>Meshes drawn last frame, counting each part of a split mesh and each static batch.</summary>
     public int DrawCalls { get; private set; }
@@ -79,29 +85,28 @@ public sealed class SceneRenderer : IDisposable
         Vector3 forward = SpaceMapping.Direction(node.Forward);
         Vector3 up = SpaceMapping.Direction(node.Up);
         float near = camera.NearPlane, far = camera.EffectiveFarPlane;
-        float fieldOfView = camera.FieldOfView * MathF.PI / 180f;
-        Matrix4x4 viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) * Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView, aspect, near, far);
-        Frustum frustum = Frustum.From(viewProjection);
+        Frustum frustum = Frustum.Of(camera, aspect);
 
         _batcher.Update(world);
-        _drawList.Gather(world, _batcher, _meshes, frustum, eye, _frame);
+        _drawList.Gather(world, frustum, node.Position, _batched);
         float viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
         _lights.Choose(registry.Lights, node.Position, viewDistance, frustum);
+        _lightUniforms.Pack(_lights);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
-        _lit.SetFrame(eye, atmosphere, _lights);
+        _lit.SetFrame(eye, atmosphere, _lightUniforms);
         var batches = _batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
             if (!batch.IsBroken && frustum.Sees(batch.Centre, batch.Radius)) DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
         }
-        foreach (ref readonly DrawItem item in _drawList.Opaque) DrawMesh(item.Mesh, item.Material, item.Model);
+        foreach (ref readonly DrawEntry entry in _drawList.Opaque) DrawEntry(entry);
         // See-through surfaces test depth but do not write it, so those behind still show.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (ref readonly DrawItem item in _drawList.Transparent) DrawMesh(item.Mesh, item.Material, item.Model);
+        foreach (ref readonly DrawEntry entry in _drawList.Transparent) DrawEntry(entry);
         Rlgl.EnableDepthMask();
         DrawDebugLines(world.GetSystem<DebugLines>());
         Raylib.EndMode3D();
@@ -117,6 +122,9 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawLine3D(SpaceMapping.Position(line.From), SpaceMapping.Position(line.To), RaylibColors.From(line.Color));
         }
     }
+
+    private void DrawEntry(in DrawEntry entry) =>
+        DrawMesh(_meshes.Get(entry.Mesh, _frame), entry.Material, SpaceMapping.ModelMatrix(entry.LocalToWorld));
 
     private void DrawMesh(GpuMesh mesh, EngineMaterial material, Matrix4x4 model)
     {

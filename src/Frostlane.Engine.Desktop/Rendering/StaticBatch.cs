@@ -32,16 +32,15 @@ internal sealed class StaticBatch : IDisposable
             merged.Add(r.Mesh!, r.Node.LocalToWorld);
         }
         Mesh = merged.Upload();
-        Vector3 min = SpaceMapping.Position(merged.Min), max = SpaceMapping.Position(merged.Max);
-        Centre = (min + max) * 0.5f;
-        Radius = Vector3.Distance(min, max) * 0.5f;
+        Centre = (merged.Min + merged.Max) * 0.5f;
+        Radius = Vector3.Distance(merged.Min, merged.Max) * 0.5f;
     }
 
     public EngineMaterial Material { get; }
     public GpuMesh Mesh { get; }
     public IReadOnlyList<MeshRenderer> Members => _members;
 
-    /// <summary>Bounding sphere in Raylib space.</summary>
+    /// <summary>Bounding sphere in engine space.</summary>
     public Vector3 Centre { get; }
     public float Radius { get; }
 

@@ -1,13 +1,26 @@
 using System.Numerics;
+using Frostlane.Engine.Scenes;
 
-namespace Frostlane.Engine.Desktop.Rendering;
+namespace Frostlane.Engine.Rendering;
 
-/// <summary>The six planes of a camera's view in Raylib space, for skipping what lies outside it.</summary>
-internal struct Frustum
+/// <summary>The six planes of a camera's view, for skipping what lies wholly outside it.</summary>
+public struct Frustum
 {
     private Plane _left, _right, _bottom, _top, _near, _far;
 
-    /// <param name="viewProjection">Row-vector view × projection (System.Numerics convention).</param>
+    /// <summary>What <paramref name="camera"/> sees in engine space, drawn at <paramref name="aspect"/> (width over height).</summary>
+    public static Frustum Of(Camera camera, float aspect)
+    {
+        Node node = camera.Node;
+        Vector3 eye = node.Position;
+        // Engine space is left-handed: +Z forward, +X right.
+        Matrix4x4 view = Matrix4x4.CreateLookAtLeftHanded(eye, eye + node.Forward, node.Up);
+        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+            camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearPlane, camera.EffectiveFarPlane);
+        return From(view * projection);
+    }
+
+    /// <param name="viewProjection">Row-vector view × projection (System.Numerics convention), clip depth 0 to 1.</param>
     public static Frustum From(in Matrix4x4 viewProjection)
     {
         Matrix4x4 m = viewProjection;
@@ -27,6 +40,7 @@ internal struct Frustum
         };
     }
 
+    /// <summary>True unless the sphere lies wholly outside one of the planes.</summary>
     public readonly bool Sees(Vector3 centre, float radius) =>
         Inside(_left, centre, radius) && Inside(_right, centre, radius) &&
         Inside(_bottom, centre, radius) && Inside(_top, centre, radius) &&

@@ -1,41 +1,40 @@
 using System.Numerics;
-using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 
-namespace Frostlane.Engine.Desktop.Rendering;
+namespace Frostlane.Engine.Rendering;
 
 /// <summary>
 /// Gathers the renderers to draw this frame from the loaded scenes: active, with a mesh, not
-/// already drawn by an intact static batch, and inside the view. Opaque ones come out nearest
-/// first, transparent ones farthest first. Lists are reused, so gathering allocates nothing.
+/// drawn some other way, and inside the view. Opaque ones come out nearest first, so hidden
+/// pixels fail the depth test before shading; see-through ones farthest first, so nearer ones
+/// blend over. Lists are reused, so gathering allocates nothing.
 /// </summary>
-internal sealed class DrawList
+public sealed class DrawList
 {
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _transparent = new();
-    private StaticBatcher _batcher = null!;
-    private MeshCache _meshes = null!;
-    private Frustum _frustum;
+    private Predicate<MeshRenderer>? _drawnElsewhere;
+    private Frustum _view;
     private Vector3 _eye;
-    private int _frame;
 
-    public ReadOnlySpan<DrawItem> Opaque => _opaque.Items;
-    public ReadOnlySpan<DrawItem> Transparent => _transparent.Items;
+    public ReadOnlySpan<DrawEntry> Opaque => _opaque.Entries;
+    public ReadOnlySpan<DrawEntry> Transparent => _transparent.Entries;
 
-    /// <param name="eye">The camera's place in Raylib space.</param>
-    public void Gather(World world, StaticBatcher batcher, MeshCache meshes, in Frustum frustum, Vector3 eye, int frame)
+    /// <param name="view">The camera's view in engine space.</param>
+    /// <param name="eye">The camera's place in engine space.</param>
+    /// <param name="drawnElsewhere">Renderers to leave out (static scenery drawn in a batch, say); null leaves none out.</param>
+    public void Gather(World world, in Frustum view, Vector3 eye, Predicate<MeshRenderer>? drawnElsewhere = null)
     {
         _opaque.Clear();
         _transparent.Clear();
-        _batcher = batcher;
-        _meshes = meshes;
-        _frustum = frustum;
+        _view = view;
         _eye = eye;
-        _frame = frame;
+        _drawnElsewhere = drawnElsewhere;
         Walk(world.PersistentScene.Roots);
         Walk(world.ActiveScene.Roots);
         _opaque.Sort();
         _transparent.Sort();
+        _drawnElsewhere = null;
     }
 
     private void Walk(IReadOnlyList<SceneObject> objects)
@@ -54,16 +53,15 @@ internal sealed class DrawList
     private void Consider(MeshRenderer renderer)
     {
         if (renderer.Mesh is not { } mesh) return;
-        if (renderer.Owner.IsStatic && _batcher.Covers(renderer)) return;
+        if (_drawnElsewhere is not null && _drawnElsewhere(renderer)) return;
         Matrix4x4 localToWorld = renderer.Node.LocalToWorld;
-        Vector3 centre = SpaceMapping.Position(Vector3.Transform(mesh.Bounds.Center, localToWorld));
+        Vector3 centre = Vector3.Transform(mesh.Bounds.Center, localToWorld);
         float radius = mesh.Bounds.Size.Length() * 0.5f * LargestScale(localToWorld);
-        if (!_frustum.Sees(centre, radius)) return;
-        var item = new DrawItem(_meshes.Get(mesh, _frame), renderer.Material, SpaceMapping.ModelMatrix(localToWorld));
+        if (!_view.Sees(centre, radius)) return;
+        var entry = new DrawEntry(mesh, renderer.Material, localToWorld);
         float distance = Vector3.DistanceSquared(centre, _eye);
-        // Opaque nearest first, so hidden pixels fail the depth test before shading; see-through farthest first, so nearer ones blend over.
-        if (renderer.Material.IsTransparent) _transparent.Add(item, -distance);
-        else _opaque.Add(item, distance);
+        if (renderer.Material.IsTransparent) _transparent.Add(entry, -distance);
+        else _opaque.Add(entry, distance);
     }
 
     private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
