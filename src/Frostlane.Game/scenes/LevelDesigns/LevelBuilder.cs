@@ -36,6 +36,8 @@ internal sealed class LevelBuilder
     // Where the open button stands, below the crosshair.
     private static readonly Vector2 GogglesButtonAt = new(0f, 220f);
     private static readonly Vector2 GogglesButtonSize = new(380f, 120f);
+    // A level asking for one thing needs no counter.
+    private const int CountedFrom = 2;
 
     private readonly Scene _scene;
     private readonly PropMeshes _props = new();
@@ -63,6 +65,7 @@ internal sealed class LevelBuilder
         var settings = new List<LevelSetting>();
         var starts = new List<Node>();
         var objectives = new List<string>();
+        var nouns = new List<string?>();
         SceneObject? revealed = null;
         foreach (var plan in plans)
         {
@@ -70,10 +73,24 @@ internal sealed class LevelBuilder
             settings.Add(Record(plan, group));
             starts.Add(Marker("Start", group, plan.Start with { At = plan.Start.At + new Vector3(0f, EyeHeight, 0f) }).Node);
             objectives.Add(plan.Objective);
+            nouns.Add(plan.Pickups.Length >= CountedFrom ? CounterNoun(plan.Pickups[0].Look) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
-        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, RevealedOnCollection = revealed };
+        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, RevealedOnCollection = revealed };
     }
+
+    private static string CounterNoun(PickupLook look) => look switch
+    {
+        PickupLook.Key => "keys",
+        PickupLook.Cloth => "of Mia's things",
+        PickupLook.Fuse => "fuses",
+        PickupLook.Photo => "photos",
+        PickupLook.Cone => "cones",
+        PickupLook.Bell => "bells",
+        PickupLook.Page => "ledger pages",
+        PickupLook.Tag => "name tags",
+        _ => "things",
+    };
 
     private LevelSetting Record(LevelPlan plan, SceneObject group)
     {

@@ -14,6 +14,9 @@ internal sealed record LevelContent
 
     public required List<string> Objectives { get; init; }
 
+    /// <summary>What each level's HUD counter counts ("fuses"), in level order; null where a level has nothing to count.</summary>
+    public required List<string?> CounterNouns { get; init; }
+
     /// <summary>Shown once a level's objects are all collected (level 8's police car), or none.</summary>
     public SceneObject? RevealedOnCollection { get; init; }
 }

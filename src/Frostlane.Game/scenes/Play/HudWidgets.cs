@@ -72,6 +72,11 @@ internal static class HudWidgets
         return (fill, clock);
     }
 
+    /// <summary>The collect levels' count, under the status panel; hidden in levels with nothing to count.</summary>
+    public static Text Counter(SceneObject hud) =>
+        HudKit.Text(hud, "Collect counter", "", PlayLook.BodyText, PlayLook.Ice, UiAnchors.TopRight,
+            new Vector2(-PlayLook.Margin, PlayLook.Margin + StatusSize.Y + 12f), new Vector2(StatusSize.X, PlayLook.BodyText * Text.LineHeightFactor), HorizontalAlignment.Right);
+
     /// <summary>The objective panel, its typing area and its OK button (hidden until the typing is skipped).</summary>
     public static (SceneObject Panel, Text Text, Button Ok) Objective(SceneObject hud)
     {

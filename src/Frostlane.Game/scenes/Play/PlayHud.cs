@@ -33,6 +33,9 @@ public sealed class PlayHud
     /// <summary>The clock the level timer writes.</summary>
     public Text Clock { get; private init; } = null!;
 
+    /// <summary>The collect levels' "2 / 4 fuses".</summary>
+    public Text Counter { get; private init; } = null!;
+
     /// <summary>The objective panel; its handler goes on it and hides it when OK is pressed.</summary>
     public SceneObject ObjectivePanel { get; private init; } = null!;
 
@@ -74,6 +77,7 @@ public sealed class PlayHud
         var canvas = UiBuilder.CreateCanvas(scene, "Play UI", interactive: true).Owner;
         var hud = UiBuilder.CreatePanel(canvas, "HUD").Stretched().Owner;
         var (battery, clock) = HudWidgets.Status(hud);
+        var counter = HudWidgets.Counter(hud);
         var crosshair = HudWidgets.Crosshair(hud);
         var grabPrompt = HudWidgets.GrabPrompt(hud);
         var (pause, jump, run, open) = HudWidgets.Controls(hud);
@@ -100,7 +104,7 @@ public sealed class PlayHud
 
         return new PlayHud
         {
-            Canvas = canvas, Ui = ui, Hud = hud, Battery = battery, Clock = clock,
+            Canvas = canvas, Ui = ui, Hud = hud, Battery = battery, Clock = clock, Counter = counter,
             ObjectivePanel = objective, ObjectiveText = objectiveText, OkButton = ok,
             PauseButton = pause, JumpButton = jump, RunButton = run, OpenButton = open,
             GrabPrompt = grabPrompt, Crosshair = crosshair, NightVision = nightVision,

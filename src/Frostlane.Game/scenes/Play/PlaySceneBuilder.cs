@@ -39,6 +39,9 @@ public static class PlaySceneBuilder
         var content = new LevelBuilder(scene, places, hud, sounds.Get(GameSounds.OpenDoor), sounds.Get(GameSounds.Heartbeat))
             .Build(LevelPlans.All(places));
         WirePlayer(rig, hud, content);
+        var counter = hud.Counter.Owner.AddComponent<CollectCounter>();
+        counter.label = hud.Counter;
+        counter.nouns = content.CounterNouns;
 
         var man = Villain(scene, ghost: false, rig, hud);
         var ghost = Villain(scene, ghost: true, rig, hud);

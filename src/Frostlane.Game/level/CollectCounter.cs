@@ -1,0 +1,43 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Level;
+
+/// <summary>
+/// How far through a collect level the player is ("2 / 4 fuses"), on the HUD. Levels with no
+/// noun (a single key, a walk home) show nothing. Rewritten only when the count changes.
+/// </summary>
+public sealed class CollectCounter : Behaviour
+{
+    private int _total = -1;
+    private int _shownLeft = -1;
+    private string? _noun;
+
+    /// <summary>What each level counts, in level order ("fuses"), or null where it counts nothing.</summary>
+    public List<string?> nouns = new();
+
+    public Text label = null!;
+
+    public static string Line(int collected, int total, string noun) => $"{collected} / {total} {noun}";
+
+    protected override void OnLateUpdate()
+    {
+        if (OneOfAKinds.Current<PlayerManager>() is not { } player) return;
+        if (_total < 0) Begin(player.objectstoGrab);
+        if (_noun is null) return;
+        int left = Math.Max(player.objectstoGrab, 0);
+        if (left == _shownLeft) return;
+        _shownLeft = left;
+        label.Value = Line(_total - left, _total, _noun);
+    }
+
+    // The handler has its count from the level's first frame; the noun comes with the level.
+    private void Begin(int total)
+    {
+        _total = total;
+        int index = GameManager.Instance.SelectedLevel - 1;
+        _noun = index >= 0 && index < nouns.Count && total > 0 ? nouns[index] : null;
+        label.Owner.SetActive(_noun is not null);
+    }
+}
