@@ -5,12 +5,18 @@ namespace Frostlane.Bench;
 public static class Program
 {
     // `dotnet run -c Release --project bench/Frostlane.Bench -- --filter '*FrameLoop*'` picks benchmarks by name;
-    // `-- render` runs the windowed drawing measurement instead (under a display or xvfb-run).
+    // `-- render` runs the windowed drawing measurement instead (under a display or xvfb-run);
+    // `-- soak [hours] [seed]` plays random input headless for that much game time and reports what went wrong.
     public static void Main(string[] args)
     {
         if (args is ["render"])
         {
             Rendering.RenderBench.Run();
+            return;
+        }
+        if (args is ["soak", .. var soak])
+        {
+            Soak.SoakRun.Run(soak);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
