@@ -51,7 +51,19 @@ mkdir -p "$work/pipe" && mkfifo "$work/pipe/preferences.json"
 check "preferences.json is a named pipe: no hang" 0 "is a named pipe" "$game" "${win_level_1[@]}" --data-dir "$work/pipe"
 touch "$work/file"
 check "data folder under a file: one line, exit 1" 1 "is a file, not a folder" "$game" --headless --seconds 1 --data-dir "$work/file/data"
-check "empty data folder name: one line, refused" 1 "needs a folder" "$game" --headless --seconds 1 --data-dir ""
+check "empty data folder name: refused" 2 "needs a file or folder name" "$game" --headless --seconds 1 --data-dir ""
+
+# The command line and input scripts: refusals that end at once and say what is accepted.
+check "input script that never ends (/dev/zero): refused" 2 "is a device, not a file" "$game" --headless --input-script /dev/zero
+head -c 2000000 /dev/zero | tr '\0' '#' > "$work/huge.txt"
+check "input script past the size limit: refused with its size" 2 "is 2000000 bytes" "$game" --headless --input-script "$work/huge.txt"
+echo "0 key Shift down" > "$work/shift.txt"
+check "unknown key in a script: the names are listed" 2 "LeftShift, RightShift" "$game" --headless --input-script "$work/shift.txt"
+check "screenshot asked of a headless run: refused" 2 "does not go with --headless" "$game" --headless --screenshot "$work/x.png" --at 1
+check "unknown scene: the scenes are listed, no parameter name" 2 "the build has: Splash" "$game" --headless --scene Nowhere --data-dir "$work/scene"
+if timeout 60 "$game" --headless --scene Nowhere --data-dir "$work/scene" 2>&1 | grep -q "(Parameter"; then
+  failed=$((failed + 1)); echo "FAIL  unknown scene message names a parameter"
+fi
 
 mkdir -p "$work/shared"
 timeout 120 "$game" --headless --seconds 100000 --data-dir "$work/shared" >/dev/null 2>&1 &

@@ -48,19 +48,21 @@ public sealed record LaunchOptions
         {
             string a = args[i];
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            // An empty name would quietly mean the working folder, or fail far from the command line.
+            string Path() => Value() is { Length: > 0 } path ? path : throw new ArgumentException($"{a} needs a file or folder name, not an empty one");
             o = a switch
             {
                 "--headless" => o with { Headless = true },
                 "--scene" => o with { Scene = Value() },
                 "--level" => o with { Level = Whole(a, Value(), 1, 15) },
                 "--seconds" => o with { Seconds = Positive(a, Value()) },
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = Path() },
                 "--log" => Value() == "-" ? o with { LogToStandardOutput = true } : throw new ArgumentException("--log takes '-' (standard output)"),
-                "--input-script" => o with { InputScriptPath = Value() },
+                "--input-script" => o with { InputScriptPath = Path() },
                 "--seed" => o with { Seed = Whole(a, Value(), int.MinValue, int.MaxValue) },
-                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--screenshot" => o with { ScreenshotPath = Path() },
                 "--at" => o with { ScreenshotAt = Positive(a, Value()) },
-                "--audio-out" => o with { AudioOutPath = Value() },
+                "--audio-out" => o with { AudioOutPath = Path() },
                 "--debug-view" => o with { DebugView = true },
                 "--write-icon" => o with { WriteIconPath = PngName(a, Value()) },
                 "--version" => o with { Version = true },
@@ -71,6 +73,9 @@ public sealed record LaunchOptions
         if (o.ScreenshotAt is not null && o.ScreenshotPath is null) throw new ArgumentException("--at goes with --screenshot");
         // Only a run without a sound device can record what it would have played.
         if (o.AudioOutPath is not null && !o.Headless) throw new ArgumentException("--audio-out goes with --headless");
+        // A headless run draws nothing, so these would be ignored and a run waiting for its screenshot would never end.
+        if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs the window; it does not go with --headless");
+        if (o.Headless && o.DebugView) throw new ArgumentException("--debug-view needs the window; it does not go with --headless");
         return o;
     }
 

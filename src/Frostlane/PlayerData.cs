@@ -33,11 +33,6 @@ internal sealed class PlayerData : IDisposable
     public static PlayerData? Open(string? dataDir, bool logToStandardOutput, out string? refusal)
     {
         string folder;
-        if (dataDir is "")
-        {
-            refusal = "--data-dir needs a folder";
-            return null;
-        }
         try
         {
             folder = dataDir is null ? DataFolder.Default(GameName) : Path.GetFullPath(dataDir);

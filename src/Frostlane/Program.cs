@@ -46,7 +46,7 @@ public static class Program
         }
         catch (Exception e) when (e is ArgumentException or InputScriptException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"frostlane: {e.Message}");
+            Console.Error.WriteLine($"frostlane: {Plain(e)}");
             if (e is ArgumentException) Console.Error.WriteLine(LaunchOptions.Usage);
             return BadCommandLine;
         }
@@ -76,7 +76,7 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"frostlane: {e.Message}");
+            Console.Error.WriteLine($"frostlane: {Plain(e)}");
             return BadCommandLine;
         }
 
@@ -91,6 +91,10 @@ public static class Program
         Console.Error.WriteLine($"frostlane: could not write the icon to {path}");
         return 1;
     }
+
+    // The player is told what was wrong, not which parameter of which method noticed it.
+    private static string Plain(Exception e) =>
+        e is ArgumentException { ParamName: { } name } ? e.Message.Replace($" (Parameter '{name}')", "", StringComparison.Ordinal) : e.Message;
 
     private static int RunDesktop(World world, LaunchOptions options, InputScript? script)
     {

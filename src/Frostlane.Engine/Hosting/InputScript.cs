@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Frostlane.Engine.Input;
+using Frostlane.Engine.Storage;
 
 namespace Frostlane.Engine.Hosting;
 
@@ -13,11 +14,26 @@ namespace Frostlane.Engine.Hosting;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Far more than a hand-written script; a larger file is a mistake and is refused before it is read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>().Where(n => n != nameof(Key.None)));
+
     private InputScript(List<ScriptCommand> commands) => Commands = commands;
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>
+    /// Reads the script at <paramref name="path"/>. Throws IOException when it is not a regular file (a pipe or a
+    /// device never ends) or is larger than <see cref="MaxFileBytes"/>, and <see cref="InputScriptException"/> for a malformed line.
+    /// </summary>
+    public static InputScript Load(string path)
+    {
+        if (PlatformFiles.NotRegularFile(path) is { } kind) throw new IOException($"the input script '{path}' is {kind}, not a file");
+        long size = new FileInfo(path).Length;
+        if (size > MaxFileBytes) throw new IOException($"the input script '{path}' is {size} bytes; a script may be at most {MaxFileBytes} bytes");
+        return Parse(File.ReadAllText(path));
+    }
 
     /// <summary>Reads a script; a malformed line throws <see cref="InputScriptException"/> naming its number.</summary>
     public static InputScript Parse(string text)
@@ -47,7 +63,7 @@ public sealed class InputScript
             case "key":
                 Expect(w, 4, n, "key <Name> down|up");
                 if (!Enum.TryParse(w[2], ignoreCase: true, out Key key) || key == Key.None || int.TryParse(w[2], out _))
-                    throw new InputScriptException(n, $"unknown key '{w[2]}'");
+                    throw new InputScriptException(n, $"unknown key '{w[2]}'; the keys are {KeyNames}");
                 return new ScriptCommand(at, n, UpOrDown(w[3], n) ? ScriptAction.KeyDown : ScriptAction.KeyUp) { Key = key };
             case "mouse" when w.Length > 2 && w[2] == "move":
                 Expect(w, 5, n, "mouse move <dx> <dy>");
@@ -58,7 +74,7 @@ public sealed class InputScript
                 {
                     "left" => MouseButton.Left,
                     "right" => MouseButton.Right,
-                    _ => throw new InputScriptException(n, $"unknown mouse button '{w[2]}'"),
+                    _ => throw new InputScriptException(n, $"unknown mouse button '{w[2]}'; the buttons are left and right"),
                 };
                 return new ScriptCommand(at, n, UpOrDown(w[3], n) ? ScriptAction.MouseDown : ScriptAction.MouseUp) { Button = button };
             case "click":
@@ -73,7 +89,7 @@ public sealed class InputScript
                 Expect(w, 2, n, "quit");
                 return new ScriptCommand(at, n, ScriptAction.Quit);
             default:
-                throw new InputScriptException(n, $"unknown event '{w[1]}'");
+                throw new InputScriptException(n, $"unknown event '{w[1]}'; the events are key, mouse move, mouse, click, teleport and quit");
         }
     }
 

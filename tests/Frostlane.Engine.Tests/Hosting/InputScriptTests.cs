@@ -45,6 +45,35 @@ public class InputScriptTests
         Assert.StartsWith($"input script line {line}:", e.Message);
     }
 
+    [Theory]
+    [InlineData("1 key Shift down", "LeftShift, RightShift")]
+    [InlineData("1 mouse middle down", "left and right")]
+    [InlineData("1 dance", "key, mouse move, mouse, click, teleport and quit")]
+    public void A_refusal_lists_what_is_accepted(string text, string accepted)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Contains(accepted, e.Message);
+    }
+
+    [Fact]
+    public void Only_a_regular_file_within_the_size_limit_is_read_as_a_script()
+    {
+        string big = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(big, new byte[InputScript.MaxFileBytes + 1]);
+            var tooBig = Assert.Throws<IOException>(() => InputScript.Load(big));
+            Assert.Contains($"{InputScript.MaxFileBytes + 1} bytes", tooBig.Message);
+        }
+        finally
+        {
+            File.Delete(big);
+        }
+        var folder = Assert.Throws<IOException>(() => InputScript.Load(Path.GetTempPath()));
+        Assert.Contains("is a directory", folder.Message);
+        if (File.Exists("/dev/zero")) Assert.Contains("is a device", Assert.Throws<IOException>(() => InputScript.Load("/dev/zero")).Message);
+    }
+
     [Fact]
     public void Scripted_keys_reach_the_frame_snapshot_as_went_down_held_and_went_up()
     {
