@@ -4,7 +4,7 @@ using Frostlane.Engine.Maths;
 namespace Frostlane.Engine.Animation;
 
 /// <summary>The small sums procedural clips are written with.</summary>
-internal static class PoseMath
+public static class PoseMath
 {
     private const float DegreesToRadians = MathF.PI / 180f;
 

@@ -2,6 +2,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Scenes.NpcYard;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
 using Frostlane.Game.State;
@@ -28,6 +29,7 @@ public static class GameScenes
         // Tools and demos, after the game's own scenes.
         Add(catalogue, ShowcaseScene.Name, ShowcaseScene.Build);
         Add(catalogue, PlaygroundScene.Name, PlaygroundScene.Build);
+        Add(catalogue, NpcYardScene.Name, NpcYardScene.Build);
         return catalogue;
     }
 

@@ -35,6 +35,7 @@ public sealed partial class AI
             CanSeeTarget();
             if (Engaged)
             {
+                LogEngagement();
                 var attack = StartSequence(AttackTarget());
                 if (attack.IsRunning) yield return Wait.For(attack);
             }
@@ -97,6 +98,7 @@ public sealed partial class AI
             CanSeeTarget();
             if (Engaged)
             {
+                LogEngagement();
                 var attack = StartSequence(AttackTarget());
                 if (attack.IsRunning) yield return Wait.For(attack);
             }
@@ -257,6 +259,7 @@ public sealed partial class AI
         StopAgent();
         yield return Wait.Seconds(delayShootTime);
 
+        if (target is { } aimed) Log.Info($"{Owner.Name} attacks {aimed.Owner.Name}");
         attackDriver?.DeliverAttack();
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Now + AttackHoldSeconds;
@@ -326,6 +329,13 @@ public sealed partial class AI
             }
             yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : Wait.NextFrame;
         }
+    }
+
+    private void LogEngagement()
+    {
+        string how = targetVisible ? "sees" : "hears";
+        string what = target?.Owner.Name ?? "the player";
+        Log.Info($"{Owner.Name} {how} {what}");
     }
 
     private void SetEngagementRange() => attackRangeAmt = attackedTime + HurtAwareSeconds > Now ? attackRange * HurtRangeFactor : attackRange;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
+using Frostlane.Framework.Player;
 
 namespace Frostlane.Game.Villain;
 
@@ -18,6 +19,7 @@ public sealed partial class AI
     private static readonly Color Blocked = new(1f, 0f, 0f);
     private static readonly Color TargetLine = new(1f, 0.92f, 0.016f);
 
+    private readonly List<RaycastHit> _debugHits = new();
     private DebugLines? _lines;
 
     /// <summary>Position and eyes, the sight line to where the target was last seen (red when something is in the way), the target, and the facing.</summary>
@@ -28,7 +30,11 @@ public sealed partial class AI
         Vector3 at = Node.Position, up = Node.Up, eye = at + up * eyeHeight;
         lines.WireSphere(at, MarkerRadius, Position);
         lines.WireSphere(eye, MarkerRadius, Eye);
-        bool blocked = World.GetSystem<PhysicsWorld>().Linecast(eye, lastVisibleTargetPosition, out _);
+        Vector3 line = lastVisibleTargetPosition - eye;
+        float length = line.Length();
+        // Seen from the eyes, inside the character's own body: that body is passed over.
+        bool blocked = length > 0f && RigCasts.NearestOther(World.GetSystem<PhysicsWorld>(), Owner, eye, 0f, line / length, length,
+            LayerMask.Default, _debugHits, out var hit) && !RigCasts.IsPartOf(hit.Collider.Owner, target?.Owner ?? Owner);
         var sight = blocked ? Blocked : Clear;
         lines.Line(eye, lastVisibleTargetPosition, sight);
         lines.WireSphere(lastVisibleTargetPosition, MarkerRadius, sight);
