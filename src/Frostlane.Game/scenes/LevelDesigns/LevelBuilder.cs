@@ -4,6 +4,8 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Npc;
+using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Engine.UI;
 using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
@@ -46,6 +48,7 @@ internal sealed class LevelBuilder
     private readonly Collider _jewelleryLock;
     private readonly SceneObject _openButton;
     private readonly SceneObject _hud;
+    private readonly NpcRoster _roster;
 
     public LevelBuilder(Scene scene, NeighbourhoodPlaces places, PlayHud hud, AudioClip? doorSound, AudioClip? fearSound)
     {
@@ -56,6 +59,7 @@ internal sealed class LevelBuilder
         _jewelleryLock = _openings.JewelleryStore(places.JewelleryStoreDoor);
         _openButton = hud.OpenButton.Owner;
         _hud = hud.Hud;
+        _roster = scene.CreateObject(NpcRoster.ManagerName).AddComponent<NpcRoster>();
         var open = _openButton.AddComponent<ObjectGrabed>();
         hud.OpenButton.OnClick.Add(open.ItemPressed);
     }
@@ -105,6 +109,7 @@ internal sealed class LevelBuilder
             record.isAllieyPresent = true;
             record.AllieyPosition = Marker("Companion place", group, companion);
         }
+        foreach (var character in plan.Characters) record.EnvironemtnObjects.Add(Character(character, group));
         foreach (var trap in plan.Traps)
         {
             record.isFightActivate = true;
@@ -206,6 +211,21 @@ internal sealed class LevelBuilder
         shortcut.inputButton = GameInput.Use;
         goggles.AddComponent<ButtonZone>().button = button.Owner;
         return goggles;
+    }
+
+    /// <summary>A character at its post, hidden until its level shows it; with a route it patrols it, else it stands watch.</summary>
+    private SceneObject Character(LevelPlan.Character character, SceneObject group)
+    {
+        var rig = CharacterRig.Build(_scene, character.Name, character.Faction, _roster);
+        rig.Root.Node.SetPositionAndRotation(character.Post.At, Rotations.FromEuler(0f, character.Post.Heading, 0f));
+        if (character.Route is { Length: > 0 } points)
+        {
+            var route = _scene.CreateObject(character.Name + " route", group).AddComponent<PatrolRoute>();
+            foreach (var point in points) route.wayPoints.Add(Marker("Waypoint", route.Owner, new Spot(point)).Node);
+            rig.Mind.patrolRoute = route;
+        }
+        else rig.Mind.standWatch = true;
+        return InGroup(rig.Root, group);
     }
 
     private SceneObject Marker(string name, SceneObject group, Spot spot)

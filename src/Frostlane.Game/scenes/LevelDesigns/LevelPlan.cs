@@ -18,6 +18,12 @@ internal sealed record LevelPlan
     /// <summary>A marked patch of floor the player walks into.</summary>
     public readonly record struct Zone(string Name, Vector3 At, Vector3 Size);
 
+    /// <summary>
+    /// A character who thinks for itself: its side (1 the player's, 2 and 3 the two gangs), where it
+    /// stands and faces, and the route it patrols from its first point, or none to stand watch.
+    /// </summary>
+    public readonly record struct Character(string Name, int Faction, Spot Post, Vector3[]? Route = null);
+
     public enum PickupLook
     {
         Key,
@@ -67,6 +73,9 @@ internal sealed record LevelPlan
 
     /// <summary>Traps that hurt the player (and the battery) when bumped into.</summary>
     public Spot[] Traps { get; init; } = [];
+
+    /// <summary>People out tonight besides the player, the villain and the child; they never decide the level.</summary>
+    public Character[] Characters { get; init; } = [];
 
     /// <summary>Night-vision goggles left lying about: putting them on shows the villain for what he is.</summary>
     public Vector3? Goggles { get; init; }

@@ -31,6 +31,13 @@ internal static class MiddleLevels
             new("Photo of Lily", PickupLook.Photo, n.ParkCentre + new Vector3(-14f, 0f, -8f)),
             new("Photo of Mia", PickupLook.Photo, n.ParkCentre + new Vector3(0f, 0f, -1f)),
         ],
+        // Mr Hale from the neighbourhood watch keeps an eye on the park; a prowler is going through the children's things.
+        Characters =
+        [
+            new("Mr Hale", 1, new(n.ParkCentre + new Vector3(-10f, 0f, -1.5f), 90f)),
+            new("Prowler", 2, new(n.ParkCentre + new Vector3(11f, 0f, 2f), -90f),
+                [n.ParkCentre + new Vector3(11f, 0f, 2f), n.ParkCentre + new Vector3(11f, 0f, -10f), n.ParkCentre + new Vector3(2f, 0f, -10f)]),
+        ],
     };
 
     public static LevelPlan AlleyBells(NeighbourhoodPlaces n) => new()
@@ -84,6 +91,13 @@ internal static class MiddleLevels
             new("Jeweller's key", PickupLook.Key, n.ParkCentre + new Vector3(12f, 0f, -7f)),
         ],
         Opens = Opening.JewelleryStore,
+        // His buyers' lookout waits across from the store, and a rival gang is out to take the loot from them.
+        Characters =
+        [
+            new("Buyers' lookout", 2, new(n.Crossroad + new Vector3(20f, 0f, -3f), 0f)),
+            new("Rival", 3, new(n.Crossroad + new Vector3(40f, 0f, -3f), -90f),
+                [n.Crossroad + new Vector3(40f, 0f, -3f), n.Crossroad + new Vector3(30f, 0f, -3f)]),
+        ],
     };
 
     public static LevelPlan LeoInThePark(NeighbourhoodPlaces n) => new()
