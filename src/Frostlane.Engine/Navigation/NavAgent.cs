@@ -77,6 +77,9 @@ public sealed class NavAgent : Behaviour
 
     public bool HasPath => _path.Count > 0;
 
+    /// <summary>Where the navigation system last found this agent in its list; -1 while not bucketed.</summary>
+    internal int RosterIndex { get; set; } = -1;
+
     /// <summary>A stopped agent stands still but keeps its destination and path, and walks on when resumed.</summary>
     [NotCopied]
     public bool IsStopped
@@ -225,34 +228,35 @@ public sealed class NavAgent : Behaviour
         return Horizontal(_path[_corner] - here).Length() + _path.DistanceToEnd(_corner);
     }
 
-    // A push away from agents nearer than their radii and gap, kept on the walkable area.
+    // A push away from agents nearer than their radii and gap, kept on the walkable area. Only the
+    // agents in the squares round this one can be that near.
     private Vector3 Separation(Vector3 position, float dt)
     {
+        var navigation = NavSystem;
+        navigation.BucketAgents(Time.FrameCount);
+        // Enabled after this frame's buckets were made: it keeps apart from the next frame on.
+        if (RosterIndex < 0) return Vector3.Zero;
+        var agents = navigation.Agents;
         Vector3 push = Vector3.Zero;
-        var agents = NavSystem.Agents;
-        for (int i = 0; i < agents.Count; i++)
-        {
-            var other = agents[i];
-            if (ReferenceEquals(other, this)) continue;
-            float reach = _radius + other._radius + SeparationGap;
-            Vector3 away = Horizontal(position - other.Node.Position);
-            float distance = away.Length();
-            if (distance >= reach) continue;
-            // Two agents on the same spot part along X, in the order they were enabled.
-            Vector3 direction = distance > 1e-4f ? away / distance : (IndexIn(agents) < i ? -Vector3.UnitX : Vector3.UnitX);
-            push += direction * (1f - distance / reach);
-        }
+        int squareX = NavigationSystem.Square(position.X), squareZ = NavigationSystem.Square(position.Z);
+        for (int z = squareZ - 1; z <= squareZ + 1; z++)
+            for (int x = squareX - 1; x <= squareX + 1; x++)
+                for (int i = navigation.FirstInSquare(x, z); i >= 0; i = navigation.NextInSquare(i))
+                {
+                    if (i == RosterIndex) continue;
+                    var other = agents[i];
+                    float reach = _radius + other._radius + SeparationGap;
+                    Vector3 away = Horizontal(position - other.Node.Position);
+                    float distance = away.Length();
+                    if (distance >= reach) continue;
+                    // Two agents on the same spot part along X, in the order they were enabled.
+                    Vector3 direction = distance > 1e-4f ? away / distance : (RosterIndex < i ? -Vector3.UnitX : Vector3.UnitX);
+                    push += direction * (1f - distance / reach);
+                }
         if (push == Vector3.Zero) return Vector3.Zero;
         float strength = MathF.Min(1f, push.Length());
         Vector3 offset = Vector3.Normalize(push) * (strength * SeparationSpeed * dt);
         return NavSystem.IsOnWalkableArea(position + offset) ? offset : Vector3.Zero;
-    }
-
-    private int IndexIn(IReadOnlyList<NavAgent> agents)
-    {
-        for (int i = 0; i < agents.Count; i++)
-            if (ReferenceEquals(agents[i], this)) return i;
-        return -1;
     }
 
     private void TurnToward(Vector3 velocity, float dt)

@@ -14,7 +14,15 @@ namespace Frostlane.Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem : IWorldSystem
 {
+    // Agents are bucketed by squares this wide for finding neighbours: wider than any two agents'
+    // reach for each other plus a frame's walk, so the 3 x 3 squares round an agent hold every agent near it.
+    internal const float NeighbourSquare = 2f;
+
     private readonly List<NavAgent> _agents = new();
+    // Per square, the last agent put in it; per agent, the one put in its square before it (-1 ends).
+    private readonly Dictionary<long, int> _squareHeads = new();
+    private int[] _nextInSquare = [];
+    private int _bucketedFrame = -1;
     private readonly List<Collider> _bakeScratch = new();
     private NavGrid? _grid;
     private NavPathfinder? _pathfinder;
@@ -65,7 +73,44 @@ public sealed class NavigationSystem : IWorldSystem
     /// <inheritdoc cref="NavGrid.IsOnWalkableArea"/>
     public bool IsOnWalkableArea(Vector3 point) => Grid is { } grid && grid.IsOnWalkableArea(point);
 
-    internal void Register(NavAgent agent) => _agents.Add(agent);
+    internal void Register(NavAgent agent)
+    {
+        _agents.Add(agent);
+        _bucketedFrame = -1;
+    }
 
-    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavAgent agent)
+    {
+        _agents.Remove(agent);
+        agent.RosterIndex = -1;
+        _bucketedFrame = -1;
+    }
+
+    /// <summary>Buckets the agents by where they stand, once a frame (and again after the list changed).</summary>
+    internal void BucketAgents(int frame)
+    {
+        if (_bucketedFrame == frame) return;
+        _bucketedFrame = frame;
+        _squareHeads.Clear();
+        if (_nextInSquare.Length < _agents.Count) _nextInSquare = new int[Math.Max(_agents.Count, _nextInSquare.Length * 2)];
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            agent.RosterIndex = i;
+            long key = SquareKey(agent.Node.Position);
+            _nextInSquare[i] = _squareHeads.TryGetValue(key, out int head) ? head : -1;
+            _squareHeads[key] = i;
+        }
+    }
+
+    /// <summary>The last agent bucketed in the square <paramref name="x"/>, <paramref name="z"/>, or -1.</summary>
+    internal int FirstInSquare(int x, int z) => _squareHeads.TryGetValue(Key(x, z), out int head) ? head : -1;
+
+    internal int NextInSquare(int agent) => _nextInSquare[agent];
+
+    internal static int Square(float coordinate) => (int)MathF.Floor(coordinate / NeighbourSquare);
+
+    private static long SquareKey(Vector3 p) => Key(Square(p.X), Square(p.Z));
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 }

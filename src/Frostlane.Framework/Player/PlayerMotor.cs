@@ -106,8 +106,11 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     /// </summary>
     public event Action? SprintEnded;
 
-    /// <summary>The body came to touch an object tagged "hurt", or was struck (<see cref="TakeHit"/>).</summary>
+    /// <summary>The body came to touch an object tagged "hurt".</summary>
     public event Action<SceneObject>? HurtContact;
+
+    /// <summary>A character's attack struck the body; the object is the attacker.</summary>
+    public event Action<SceneObject>? Struck;
 
     public float EyeHeight => _eyeHeight;
 
@@ -147,8 +150,8 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         _sprintBlocked = true;
     }
 
-    /// <summary>Something struck the player (a character's attack): it counts as touching something that hurts.</summary>
-    public void TakeHit(SceneObject by) => HurtContact?.Invoke(by);
+    /// <summary>A character's attack struck the player.</summary>
+    public void TakeHit(SceneObject by) => Struck?.Invoke(by);
 
     public void OnCollisionBegin(Collision collision)
     {

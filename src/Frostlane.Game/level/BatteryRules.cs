@@ -8,7 +8,9 @@ namespace Frostlane.Game.Level;
 /// What the player's body does to the torch battery, through the motor's two extension points:
 /// walking on without sprinting (first, and after every sprint) resizes the battery step to the
 /// seconds left, without refilling the gauge; bumping into something that hurts takes three steps
-/// at once and then 2 points of health. Sits on the player, beside its motor and controller.
+/// at once and then 2 points of health. A character's shot costs the same, except that it never
+/// takes the battery's last step: a character may hurt the player but never ends the level itself.
+/// Sits on the player, beside its motor and controller.
 /// </summary>
 public sealed class BatteryRules : Behaviour
 {
@@ -25,12 +27,14 @@ public sealed class BatteryRules : Behaviour
     {
         playerMotor.SprintEnded += ResizeStep;
         playerMotor.HurtContact += Hurt;
+        playerMotor.Struck += Shot;
     }
 
     protected override void OnDestroy()
     {
         playerMotor.SprintEnded -= ResizeStep;
         playerMotor.HurtContact -= Hurt;
+        playerMotor.Struck -= Shot;
     }
 
     private static void ResizeStep()
@@ -43,6 +47,14 @@ public sealed class BatteryRules : Behaviour
     {
         if (TimerScript.Instance is { } timer)
             for (int i = 0; i < HurtSteps; i++) timer.DecreaseBattery();
+        playerController.ApplyDamage(HurtDamage);
+        cues?.Hurt(Node.Position);
+    }
+
+    private void Shot(SceneObject attacker)
+    {
+        if (TimerScript.Instance is { } timer)
+            for (int i = 0; i < HurtSteps && timer.BatteryImg.FillAmount > 2f * timer.decrementImgVal; i++) timer.DecreaseBattery();
         playerController.ApplyDamage(HurtDamage);
         cues?.Hurt(Node.Position);
     }

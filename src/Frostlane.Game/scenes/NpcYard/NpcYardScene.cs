@@ -66,7 +66,7 @@ public static class NpcYardScene
         rig.Controller.selectedLevel = static () => 1;
         rig.Controller.grabPrompt = PlaygroundHud.Build(scene);
         var log = scene.World.Log;
-        rig.Motor.HurtContact += by =>
+        rig.Motor.Struck += by =>
         {
             rig.Controller.ApplyDamage(by.GetComponent<AttackDriver>()?.damage ?? 2f);
             log.Info($"Player hit by {by.Name}: health {rig.Controller.health}");
