@@ -1,0 +1,85 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Navigation;
+using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Npc;
+using Frostlane.Game.Flow;
+using Frostlane.Game.Platform;
+using Frostlane.Game.Scenes;
+using Frostlane.Game.Scenes.Rigs;
+using Frostlane.Game.State;
+
+namespace Frostlane.Bench.Level;
+
+/// <summary>
+/// One frame of the play scene in level 4 (the villain out, the child following) with a number
+/// of thinking characters added: one side, patrolling two-point rounds 45 to 90 m from the
+/// player, so each looks, asks the roster for a foe and walks every step without a fight
+/// starting. An empty world is the baseline; allocated bytes should read 0.
+/// </summary>
+[MemoryDiagnoser]
+public class CharactersFrameBench
+{
+    private const float Frame = 1f / 60f;
+    private const int Level = 4;
+    // Long enough for every character to have spawned, looked about and set off.
+    private const int WarmUpFrames = 240;
+    private const float NearestRound = 45f, FarthestRound = 90f;
+
+    private World _empty = null!;
+    private World _play = null!;
+
+    [Params(10, 100)]
+    public int Characters { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _empty = new World(new SceneCatalogue().Register("Empty", static _ => { }));
+        _empty.Start();
+        GameLaunch.StartingLevel = Level;
+        _play = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log(), InputBindings = GameInput.Default() });
+        _play.Start(SceneNames.GamePlay);
+        _play.Step(Frame);
+        AddCharacters(_play);
+        for (int i = 0; i < WarmUpFrames; i++) _play.Step(Frame);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyWorld() => _empty.Step(Frame);
+
+    [Benchmark]
+    public void PlaySceneWithCharacters() => _play.Step(Frame);
+
+    private void AddCharacters(World world)
+    {
+        var scene = world.ActiveScene;
+        var roster = world.Find(NpcRoster.ManagerName)!.GetComponent<NpcRoster>()!;
+        var navigation = world.GetSystem<NavigationSystem>();
+        Vector3 player = world.FindObjectOfType<Frostlane.Framework.Player.PlayerMotor>()!.Node.Position;
+        var random = new Random(11);
+        int added = 0;
+        while (added < Characters)
+        {
+            if (!Around(navigation, random, player, out var from) || !Around(navigation, random, player, out var to)) continue;
+            var rig = CharacterRig.Build(scene, $"Walker {added + 1}", 2, roster);
+            var route = scene.CreateObject($"Walker {added + 1} round").AddComponent<PatrolRoute>();
+            route.wayPoints.Add(scene.CreateObject("From").Node);
+            route.wayPoints[0].Position = from;
+            route.wayPoints.Add(scene.CreateObject("To").Node);
+            route.wayPoints[1].Position = to;
+            rig.Mind.patrolRoute = route;
+            rig.PlaceAt(from, 0f);
+            added++;
+        }
+    }
+
+    private static bool Around(NavigationSystem navigation, Random random, Vector3 centre, out Vector3 point)
+    {
+        float angle = random.NextSingle() * MathF.Tau;
+        float distance = NearestRound + random.NextSingle() * (FarthestRound - NearestRound);
+        var wanted = centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
+        return navigation.SamplePosition(wanted with { Y = 0f }, 2f, out point);
+    }
+}
