@@ -50,6 +50,7 @@ public sealed class DesktopHost
     {
         using GameWindow? window = GameWindow.Open(world.Log, out string? problem);
         if (window is null) return Fail(world, $"could not open a window: {problem} (the game can still run with --headless)");
+        if (options.Icon is { } icon) WindowIcon.Apply(icon);
         SceneRenderer renderer;
         try
         {

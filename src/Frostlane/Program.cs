@@ -21,6 +21,9 @@ public static class Program
     private const int BadCommandLine = 2;
     private const int CannotGoOn = 1;
 
+    // Title bars and task bars show no more than this; the launchers' icon file is full size.
+    private const int WindowIconSize = 128;
+
     // A background load in the window lasts at least this long, so the loading screen is seen.
     private const float LoadingScreenSeconds = 2f;
 
@@ -99,7 +102,10 @@ public static class Program
     private static int RunDesktop(World world, LaunchOptions options, InputScript? script)
     {
         world.MinimumLoadSeconds = LoadingScreenSeconds;
-        var run = new DesktopRunOptions { Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt };
+        var run = new DesktopRunOptions
+        {
+            Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = GameIcon.Create(WindowIconSize),
+        };
         return DesktopHost.Run(world, run, script, [new UiDrawer(), new RaylibAudioOutput()]);
     }
 
