@@ -35,14 +35,7 @@ public sealed class ObjectiveHandler : Behaviour
     public static ObjectiveHandler? Instance => OneOfAKinds.Current<ObjectiveHandler>();
 
     /// <summary>Types <see cref="story"/> after what the text already holds, one letter a pause.</summary>
-    public IEnumerator<Wait> PlayText()
-    {
-        foreach (char letter in story)
-        {
-            _text.Value += letter;
-            yield return Wait.Seconds(LetterPause);
-        }
-    }
+    public IEnumerator<Wait> PlayText() => Typewriter.Type(_text, story, LetterPause);
 
     /// <summary>The whole objective at once, with the OK button.</summary>
     public void ObjText()

@@ -40,6 +40,15 @@ public sealed class TimerScript : Behaviour
     /// <summary>The fill one battery step takes.</summary>
     public float decrementImgVal;
 
+    // Readings kept ready, up to an hour; a longer clock makes its earlier readings as it goes.
+    private const int MaxKeptReadings = 3600;
+    private string[] _clockTexts = [];
+
+    // Sums of frame times drift by a few ulps; a tick due to within this has ended.
+    private const double DueTolerance = 1e-9;
+    private double _tickEndsAt;
+    private bool _tickEnding;
+
     public static TimerScript? Instance => OneOfAKinds.Current<TimerScript>();
 
     /// <summary>One battery step, then the gauge's colour for the charge left.</summary>
@@ -54,7 +63,9 @@ public sealed class TimerScript : Behaviour
     /// <summary>Writes the seconds left as minutes and seconds, "02:05".</summary>
     public void UpdateTimer()
     {
-        if (text is not null) text.Value = ClockText(timeLeft);
+        if (text is null) return;
+        int whole = (int)MathF.Floor(timeLeft);
+        text.Value = timeLeft >= 0f && whole < _clockTexts.Length ? _clockTexts[whole] : ClockText(timeLeft);
     }
 
     /// <summary>Whole minutes and seconds of <paramref name="seconds"/>, each at least two digits.</summary>
@@ -68,31 +79,49 @@ public sealed class TimerScript : Behaviour
 
     protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
 
-    protected override void OnStart() => decrementImgVal = 1f / timeLeft;
+    protected override void OnStart()
+    {
+        decrementImgVal = 1f / timeLeft;
+        // Every reading the clock can show, made now, so its ticks allocate nothing in play.
+        _clockTexts = new string[Math.Clamp((int)MathF.Ceiling(timeLeft), 0, MaxKeptReadings) + 1];
+        for (int s = 0; s < _clockTexts.Length; s++) _clockTexts[s] = ClockText(s);
+    }
 
+    // A tick is timed here rather than as a sequence, so the clock running allocates nothing.
     protected override void OnUpdate()
     {
-        if (LevelCompleteOrFailed || !(timeLeft > 0f) || clock) return;
+        if (clock)
+        {
+            if (_tickEnding && Time.TimePrecise >= _tickEndsAt - DueTolerance) EndTick();
+            return;
+        }
+        if (LevelCompleteOrFailed || !(timeLeft > 0f)) return;
         clock = true;
-        StartSequence(Tick());
+        BeginTick();
     }
 
     protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 
-    private IEnumerator<Wait> Tick()
+    private void BeginTick()
     {
         timeLeft -= TickSeconds;
         DecreaseBattery();
         // 1/t taken t times in single precision can leave a sliver of charge; the last second takes it.
         if (timeLeft <= 0f) BatteryImg.FillAmount = 0f;
-        yield return Wait.Seconds(TickSeconds);
+        _tickEndsAt = Time.TimePrecise + TickSeconds;
+        _tickEnding = true;
+    }
+
+    private void EndTick()
+    {
+        _tickEnding = false;
         // A level that ended during the second is not failed after the fact.
-        if (LevelCompleteOrFailed) yield break;
+        if (LevelCompleteOrFailed) return;
         if (BatteryImg.FillAmount <= 0f)
         {
             LevelLoss.Record(LossCause.TorchDied);
             UiManager.Instance.OnLevelFailed.Invoke();
-            yield break;
+            return;
         }
         clock = false;
     }

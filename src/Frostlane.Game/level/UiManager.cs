@@ -132,11 +132,7 @@ public sealed class UiManager : Behaviour
     {
         string line = KidDialogueText.Value;
         KidDialogueText.Value = "";
-        foreach (char letter in line)
-        {
-            KidDialogueText.Value += letter;
-            yield return Wait.Seconds(LetterPause);
-        }
+        return Typewriter.Type(KidDialogueText, line, LetterPause);
     }
 
     private void LeaveFor(string sceneName)

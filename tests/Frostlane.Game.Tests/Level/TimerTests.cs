@@ -83,6 +83,26 @@ public sealed class TimerTests
         Assert.True(clock.Timer.clock);
     }
 
+    [Fact]
+    public void The_clock_ticking_and_its_readings_allocate_nothing()
+    {
+        var clock = Clock.Start(20f);
+        clock.Timer.text = clock.Play.Create("Clock text").AddComponent<Text>();
+        clock.NextTick();
+        clock.NextTick();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            clock.Play.Run.Step();
+            clock.Timer.UpdateTimer();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("00:15", clock.Timer.text.Value);
+        Assert.Equal(0, allocated);
+    }
+
     public static TheoryData<float?, float, float> SixtyFourSecondWalks => new()
     {
         // seconds left when a sprint starts (none: just walk), seconds left when walking on, seconds left when the battery is empty
