@@ -4,15 +4,14 @@ using EngineTexture = Frostlane.Engine.Rendering.Texture;
 namespace Frostlane.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Engine textures uploaded once, found again by reference and uploaded again when their
-/// <see cref="EngineTexture.Version"/> moves on. Mipmapped and trilinear, so roads far off do not shimmer.
+/// Engine textures uploaded once and found again by reference. Mipmapped and trilinear, so roads
+/// far off do not shimmer.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private sealed class Entry
     {
         public Texture2D Texture;
-        public int Version;
         public TextureWrap Wrap;
         public int LastUsedFrame;
     }
@@ -35,23 +34,14 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_textures.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Texture = Create(texture), Version = texture.Version, Wrap = wrap };
+            entry = new Entry { Texture = Create(texture), Wrap = wrap };
             Raylib.SetTextureWrap(entry.Texture, wrap);
             _textures.Add(texture, entry);
         }
-        else
+        else if (entry.Wrap != wrap)
         {
-            if (entry.Version != texture.Version)
-            {
-                Raylib.UpdateTexture(entry.Texture, texture.Rgba);
-                Raylib.GenTextureMipmaps(ref entry.Texture);
-                entry.Version = texture.Version;
-            }
-            if (entry.Wrap != wrap)
-            {
-                Raylib.SetTextureWrap(entry.Texture, wrap);
-                entry.Wrap = wrap;
-            }
+            Raylib.SetTextureWrap(entry.Texture, wrap);
+            entry.Wrap = wrap;
         }
         entry.LastUsedFrame = frame;
         return entry.Texture;

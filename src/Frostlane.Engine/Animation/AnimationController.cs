@@ -47,12 +47,6 @@ public sealed class AnimationController : Behaviour
 
     protected override void OnEnable() => _startOver = true;
 
-    protected override void OnDisable()
-    {
-        _state = -1;
-        _player?.Stop();
-    }
-
     protected override void OnUpdate()
     {
         if (_graph is null || _graph.States.Count == 0) return;
@@ -63,6 +57,12 @@ public sealed class AnimationController : Behaviour
             Enter(0, crossFade: 0f);
         }
         TakeTransition();
+    }
+
+    protected override void OnDisable()
+    {
+        _state = -1;
+        _player?.Stop();
     }
 
     private void TakeTransition()

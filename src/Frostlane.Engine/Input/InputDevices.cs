@@ -31,15 +31,6 @@ public sealed class InputDevices
 
     public void AddScroll(float amount) => Scroll += amount;
 
-    /// <summary>Releases everything held, for instance when the window loses focus.</summary>
-    public void ReleaseAll()
-    {
-        Array.Clear(Keys);
-        Array.Clear(MouseButtons);
-        Array.Clear(PadButtons);
-        Array.Clear(PadAxes);
-    }
-
     internal void ConsumeMotion()
     {
         MouseMotion = Vector2.Zero;

@@ -142,13 +142,6 @@ public sealed class NavAgent : Behaviour
 
     protected override void OnEnable() => NavSystem.Register(this);
 
-    protected override void OnDisable()
-    {
-        NavSystem.Unregister(this);
-        _speed = 0f;
-        Velocity = Vector3.Zero;
-    }
-
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
@@ -167,6 +160,13 @@ public sealed class NavAgent : Behaviour
         Velocity = (position - start) / dt;
         Node.Position = position;
         TurnToward(Velocity, dt);
+    }
+
+    protected override void OnDisable()
+    {
+        NavSystem.Unregister(this);
+        _speed = 0f;
+        Velocity = Vector3.Zero;
     }
 
     private bool Replan()

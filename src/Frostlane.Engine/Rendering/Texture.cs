@@ -1,6 +1,6 @@
 namespace Frostlane.Engine.Rendering;
 
-/// <summary>A picture in memory: RGBA bytes, row by row from the top.</summary>
+/// <summary>A picture in memory: RGBA bytes, row by row from the top, uploaded as they are when first drawn.</summary>
 public sealed class Texture
 {
     public Texture(string name, int width, int height, byte[] rgba)
@@ -18,11 +18,6 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
     public byte[] Rgba { get; }
-
-    /// <summary>Bumped when the pixels change so the renderer uploads them again.</summary>
-    public int Version { get; private set; }
-
-    public void MarkChanged() => Version++;
 
     public override string ToString() => Name;
 }

@@ -14,7 +14,8 @@ internal sealed class BehaviourRunner
     private readonly List<Behaviour> _update = new();
     private readonly List<Behaviour> _late = new();
     private long _nextSerial;
-    private bool _anyDestroyed;
+    // Which lists hold destroyed behaviours to drop at the end of the frame.
+    private bool _pendingStartDirty, _fixedDirty, _updateDirty, _lateDirty;
 
     private static readonly Comparison<Behaviour> ByOrder = static (a, b) =>
     {
@@ -30,7 +31,19 @@ internal sealed class BehaviourRunner
         return _nextSerial++;
     }
 
-    public void Unregister(Behaviour behaviour) => _anyDestroyed = true;
+    /// <summary>Notes a destroyed behaviour; it leaves the lists it is in at the end of the frame, never while they are walked.</summary>
+    public void Unregister(Behaviour behaviour)
+    {
+        if (!behaviour.IsStarted)
+        {
+            _pendingStartDirty = true;
+            return;
+        }
+        var traits = behaviour.Trait;
+        _fixedDirty |= traits.HasFixedUpdate;
+        _updateDirty |= traits.HasUpdate;
+        _lateDirty |= traits.HasLateUpdate;
+    }
 
     /// <summary>First-frame steps of behaviours that are live and have not started yet.</summary>
     public void RunStarts()
@@ -82,12 +95,11 @@ internal sealed class BehaviourRunner
     /// <summary>Drops destroyed behaviours; called at the end of the frame.</summary>
     public void Compact()
     {
-        if (!_anyDestroyed) return;
-        _anyDestroyed = false;
-        _fixed.RemoveAll(static b => b.IsDestroyed);
-        _update.RemoveAll(static b => b.IsDestroyed);
-        _late.RemoveAll(static b => b.IsDestroyed);
-        _pendingStart.RemoveAll(static b => b.IsDestroyed);
+        if (_fixedDirty) _fixed.RemoveAll(static b => b.IsDestroyed);
+        if (_updateDirty) _update.RemoveAll(static b => b.IsDestroyed);
+        if (_lateDirty) _late.RemoveAll(static b => b.IsDestroyed);
+        if (_pendingStartDirty) _pendingStart.RemoveAll(static b => b.IsDestroyed);
+        _pendingStartDirty = _fixedDirty = _updateDirty = _lateDirty = false;
     }
 
     private static void Insert(List<Behaviour> list, Behaviour b)

@@ -57,8 +57,6 @@ internal sealed class DelayedCallRunner(GameTime time, Log log)
             if (ReferenceEquals(call.Owner, owner) && (name is null || call.Name == name)) call.Done = true;
     }
 
-    public void CancelAll() => _pending.Clear();
-
     public void FireDue()
     {
         double now = time.TimePrecise + DueTolerance;

@@ -36,14 +36,6 @@ public sealed class UiEvents : Behaviour
 
     protected override void OnEnable() => _menuInput.Reset(World.InputDevices);
 
-    protected override void OnDisable()
-    {
-        SetHovered(null);
-        SetPressed(null);
-        Focus(null);
-        if (ReferenceEquals(_system.Events, this)) _system.Events = null;
-    }
-
     protected override void OnUpdate()
     {
         if (!ReferenceEquals(_system.Events ??= this, this)) return;
@@ -58,6 +50,14 @@ public sealed class UiEvents : Behaviour
         }
         TrackPointer(input);
         TrackFocus(input);
+    }
+
+    protected override void OnDisable()
+    {
+        SetHovered(null);
+        SetPressed(null);
+        Focus(null);
+        if (ReferenceEquals(_system.Events, this)) _system.Events = null;
     }
 
     private void TrackPointer(InputSnapshot input)

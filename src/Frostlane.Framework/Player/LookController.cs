@@ -49,8 +49,6 @@ public sealed class LookController : Behaviour
 
     protected override void OnEnable() => World.Input.CursorLocked = true;
 
-    protected override void OnDisable() => World.Input.CursorLocked = false;
-
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
@@ -70,6 +68,8 @@ public sealed class LookController : Behaviour
         yawRecoil *= recoilKept;
         if (!thirdPersonMode) ApplyRotation();
     }
+
+    protected override void OnDisable() => World.Input.CursorLocked = false;
 
     private void ApplyRotation()
     {

@@ -130,8 +130,6 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         if (leanCollider is not null) bodyCapsule.IgnoreCollision(leanCollider);
     }
 
-    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
-
     /// <summary>Puts the player at a pose at once: no motion carries over and the camera snaps to it.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
@@ -185,6 +183,8 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         Vector3 moved = Node.Position - before;
         AfterMove(flags, moved, dt, input);
     }
+
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
 
     private float Gravity => StandardGravity * gravityScale;
 

@@ -81,10 +81,10 @@ public sealed class FrostEffect : Behaviour
         StartSequence(changeFrostAmount());
     }
 
-    protected override void OnDisable() => _pass.Enabled = false;
-
     // After every update, so the picture drawn after the frame shows this frame's values.
     protected override void OnLateUpdate() => ApplySettings();
+
+    protected override void OnDisable() => _pass.Enabled = false;
 
     private IEnumerator<Wait> changeFrostAmount()
     {
