@@ -239,6 +239,8 @@ public sealed class PlayerManagerTests
 
         run.RunFor(ObjectGrabed.RescueCompletionDelay - 0.2f);
         Assert.DoesNotContain(run.Log.Captured, e => e.Message == "Level completed: 3");
+        // The child's thank-you is typed out whole before the complete screen covers it.
+        Assert.Equal(Game.Scenes.Play.PlayHud.KidLine, run.Find<UiManager>().KidDialogueText.Value);
         run.RunFor(0.3f);
         Assert.Contains(run.Log.Captured, e => e.Message == "Level completed: 3");
     }

@@ -32,11 +32,21 @@ public sealed class WorldInteractableMotionTests
     public void Ping_pong_rises_and_falls_at_slope_one(double t, double length, double expected) =>
         Assert.Equal(expected, Bobbing.PingPong(t, length), 6);
 
+    [Theory]
+    [InlineData(0.0, 0.0)]      // resting at the bottom
+    [InlineData(3.9, 0.0)]
+    [InlineData(5.0, 2.0)]      // a second into the ride up
+    [InlineData(9.0, 9.5)]      // resting at the top
+    [InlineData(17.0, 1.0)]     // nearly down again
+    [InlineData(17.6, 0.0)]     // the next round's rest
+    public void The_lift_rests_at_each_end_long_enough_to_board(double clock, double height) =>
+        Assert.Equal(height, RingLift.HeightAt(clock, RingLift.Rise, RingLift.Speed, RingLift.Rest), 3);
+
     public enum Bobber { Arrow, Lift }
 
     [Theory]
     [InlineData(Bobber.Arrow, 10f, 13f, 1.2f)]
-    [InlineData(Bobber.Lift, 0f, 9.5f, 9.5f)]
+    [InlineData(Bobber.Lift, 0f, 9.5f, RingLift.Cycle)]
     public void Arrows_and_the_lift_bob_from_where_they_were_placed_and_stand_still_while_paused(Bobber kind, float placed, float top, float cycle)
     {
         var (run, component) = kind == Bobber.Arrow ? Place<ArrowMomentScript>(new Vector3(4f, placed, -2f)) : ((TestRun, Behaviour))Place<RingLift>(new Vector3(4f, placed, -2f));

@@ -107,6 +107,7 @@ internal static class EarlyLevels
             new("Fuse", PickupLook.Fuse, n.Lamps[8].Node.Position + new Vector3(-1f, 0f, 1f)),
             new("Fuse", PickupLook.Fuse, n.Lamps[11].Node.Position + new Vector3(1f, 0f, -1f)),
         ],
+        LampsGoingOut = [n.Lamps[1], n.Lamps[2], n.Lamps[8], n.Lamps[11]],
     };
 
     /// <summary>Mia lives at number 6, the second house west on the north side.</summary>

@@ -96,6 +96,21 @@ internal sealed class LevelBuilder
         _ => "things",
     };
 
+    // Each dying lamp gets glass of its own, so darkening it leaves the other lamps lit.
+    private SceneObject LampsGoingOut(SceneObject[] lamps, SceneObject group)
+    {
+        var holder = _scene.CreateObject("Lamps going out", group);
+        holder.SetActive(false);
+        var dying = holder.AddComponent<LampsGoingOut>();
+        foreach (var lamp in lamps)
+        {
+            var glass = lamp.FindChild("Glass")!.GetComponent<MeshRenderer>()!;
+            glass.Material = new Material { BaseColor = glass.Material.BaseColor, Emissive = glass.Material.Emissive };
+            dying.lamps.Add((lamp.GetComponentInChildren<Light>()!, glass.Material));
+        }
+        return holder;
+    }
+
     private LevelSetting Record(LevelPlan plan, SceneObject group)
     {
         var record = new LevelSetting { LevelTime = plan.Seconds, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
@@ -104,6 +119,7 @@ internal sealed class LevelBuilder
         foreach (var at in plan.Arrows) record.HelpingArrows.Add(Arrow(at, group));
         if (Opening(plan, group) is { } opening) record.EnvironemtnObjects.Add(opening);
         if (plan.Goggles is { } goggles) record.EnvironemtnObjects.Add(Goggles(goggles, group));
+        if (plan.LampsGoingOut.Length > 0) record.EnvironemtnObjects.Add(LampsGoingOut(plan.LampsGoingOut, group));
         if (plan.Companion is { } companion)
         {
             record.isAllieyPresent = true;

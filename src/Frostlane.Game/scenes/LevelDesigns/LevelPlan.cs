@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
 
@@ -76,6 +77,9 @@ internal sealed record LevelPlan
 
     /// <summary>People out tonight besides the player, the villain and the child; they never decide the level.</summary>
     public Character[] Characters { get; init; } = [];
+
+    /// <summary>Street lamps that die one by one as the level opens.</summary>
+    public SceneObject[] LampsGoingOut { get; init; } = [];
 
     /// <summary>Night-vision goggles left lying about: putting them on shows the villain for what he is.</summary>
     public Vector3? Goggles { get; init; }

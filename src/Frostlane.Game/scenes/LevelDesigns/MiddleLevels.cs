@@ -106,7 +106,8 @@ internal static class MiddleLevels
         Objective = "Leo, Mia's friend, is hiding at the far end of the park. Find him and walk him back to your house. "
             + "Mind the barbed wire he has strung across the park: it tears at you and at the torch battery.",
         Seconds = 140f,
-        Start = new(n.ParkCentre + new Vector3(-16f, 0f, 6f), 90f),
+        // On the park's path, looking along it to where Leo hides.
+        Start = new(n.ParkCentre + new Vector3(-16f, 0f, 0f), 100f),
         Companion = new(n.ParkCentre + new Vector3(14f, 0f, -6f), 270f),
         VillainPath = [n.Crossroad + new Vector3(-25.5f, 0f, 0f), n.Crossroad + new Vector3(22.5f, 0f, 0f)],
         Finishes = [new("Your doorstep", n.PlayerHome + new Vector3(0f, 0f, 1.2f), EarlyLevels.DoorstepZone)],

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using static Frostlane.Game.Scenes.Neighbourhood.MapLayout;
 
@@ -13,6 +15,11 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
 {
     private const float GateX = 40f;
     private const float GateWidth = 5f;
+    // Work lamps on the hoarding either side of the gate, so the way in shows from the alley.
+    private const float GateLampHeight = SiteMeshes.HoardingHeight + 0.25f;
+    private const float GateLampIntensity = 2.6f, GateLampRange = 9f;
+    private static readonly Color GateLampColour = new(1f, 0.86f, 0.6f);
+    private static readonly Vector3 GateLampSize = new(0.3f, 0.22f, 0.22f);
     // The platform stands just west of the frame, the mast just west of the platform.
     private const float PlatformGap = 0.2f;
 
@@ -37,6 +44,8 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
         hoarding.Line(group, "Hoarding", nw, ne);
         hoarding.Line(group, "Hoarding", sw, nw);
         hoarding.Line(group, "Hoarding", se, ne);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            GateLamp(group, new Vector3(GateX + side * (GateWidth * 0.5f + 0.3f), GateLampHeight, site.MinZ - 0.2f));
 
         SceneObject frame = placer.Prop("Building frame", kit.Meshes.BuildingFrame, kit.Materials.Buildings, FrameCentre, 0f, group);
         float top = SiteMeshes.FloorTops[^1];
@@ -66,6 +75,16 @@ internal sealed class BuildingSiteBuilder(ScenePlacer placer, SceneryKit kit)
 
         PlaceWarehouse();
         return new Result(lift, FrameCentre + new Vector3(0f, top, 0f));
+    }
+
+    private void GateLamp(SceneObject group, Vector3 at)
+    {
+        SceneObject lamp = placer.Prop("Gate lamp", Primitives.Box(GateLampSize), kit.Materials.LampGlass, at, 0f, group);
+        var light = placer.Fixed("Gate lamp light", new Vector3(0f, -0.2f, -0.3f), 0f, lamp).AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = GateLampColour;
+        light.Intensity = GateLampIntensity;
+        light.Range = GateLampRange;
     }
 
     private void PlaceWarehouse()

@@ -14,8 +14,8 @@ internal static class GroundSurfaces
     public static Surface At(Vector3 feet)
     {
         if (feet.Y > RaisedFrom) return Surface.Wood;
-        if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet)) return Surface.Pavement;
-        if (Inside(ParkPaths, feet) || BuildingSite.Contains(feet) || CarPark.Contains(feet)) return Surface.Gravel;
+        if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet) || Inside(ParkPaths, feet)) return Surface.Pavement;
+        if (BuildingSite.Contains(feet) || CarPark.Contains(feet)) return Surface.Gravel;
         return Surface.Grass;
     }
 

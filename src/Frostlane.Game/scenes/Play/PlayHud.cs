@@ -15,7 +15,8 @@ namespace Frostlane.Game.Scenes.Play;
 public sealed class PlayHud
 {
     /// <summary>The companion's line, typed out when the child is freed.</summary>
-    public const string KidLine = "Thank you for letting me out! Please get me home before the ice-cream man comes back.";
+    // Typed a letter at a time, it must be whole well before the rescue's complete screen covers it.
+    public const string KidLine = "Thank you! Please get me home before he comes back.";
 
     private PlayHud() { }
 
