@@ -48,6 +48,18 @@ public static class UiBuilder
         return text;
     }
 
+    /// <summary>A text set in the middle of its box's height, outlined in <paramref name="edge"/> so it reads over any picture.</summary>
+    public static Text CreateOutlinedText(SceneObject parent, string name, string value, float fontSize, Color color, Color edge, HorizontalAlignment alignment)
+    {
+        var text = CreateText(parent, name, value, fontSize);
+        text.Color = color;
+        text.HorizontalAlignment = alignment;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = edge;
+        return text;
+    }
+
     /// <summary>A button with a background image and a centred label under it (object "Label").</summary>
     public static Button CreateButton(SceneObject parent, string name, string label, float fontSize, Color background, Color labelColor)
     {

@@ -14,7 +14,7 @@ internal static class UiFactory
     /// <summary>A text in its own element, outlined so it reads over the night sky.</summary>
     public static Text Text(SceneObject parent, string name, string value, float size, Color color, Vector2 anchor, Vector2 offset, Vector2 boxSize,
         HorizontalAlignment alignment = HorizontalAlignment.Center) =>
-        Lettering(UiBuilder.CreateText(parent, name, value, size), color, alignment).Placed(anchor, offset, boxSize);
+        UiBuilder.CreateOutlinedText(parent, name, value, size, color, FlowLook.TitleEdge, alignment).Placed(anchor, offset, boxSize);
 
     /// <summary>A labelled button; scripts can click it by its label or its object's name.</summary>
     public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
@@ -22,17 +22,7 @@ internal static class UiFactory
         var face = UiBuilder.CreateImage(parent, name, FlowLook.ButtonFace).Placed(anchor, offset, size);
         var button = face.Owner.AddComponent<Button>();
         button.OnClick.Add(onClick);
-        Lettering(UiBuilder.CreateText(face.Owner, "Label", label, FlowLook.ButtonTextSize), FlowLook.Ice, HorizontalAlignment.Center).Stretched();
+        UiBuilder.CreateOutlinedText(face.Owner, "Label", label, FlowLook.ButtonTextSize, FlowLook.Ice, FlowLook.TitleEdge, HorizontalAlignment.Center).Stretched();
         return button;
-    }
-
-    private static Text Lettering(Text text, Color color, HorizontalAlignment alignment)
-    {
-        text.Color = color;
-        text.HorizontalAlignment = alignment;
-        text.VerticalAlignment = VerticalAlignment.Middle;
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = FlowLook.TitleEdge;
-        return text;
     }
 }

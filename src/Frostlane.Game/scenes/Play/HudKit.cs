@@ -25,7 +25,7 @@ internal static class HudKit
     /// <summary>A text in its own element, outlined so it reads over the night.</summary>
     public static Text Text(SceneObject parent, string name, string value, float size, Color color, Vector2 anchor, Vector2 offset, Vector2 boxSize,
         HorizontalAlignment alignment = HorizontalAlignment.Left) =>
-        Lettering(UiBuilder.CreateText(parent, name, value, size), color, alignment).Placed(anchor, offset, boxSize);
+        UiBuilder.CreateOutlinedText(parent, name, value, size, color, PlayLook.TextEdge, alignment).Placed(anchor, offset, boxSize);
 
     /// <summary>
     /// A labelled button, and under the label the key that presses it (when it has one). Scripts
@@ -37,7 +37,7 @@ internal static class HudKit
         face.FillMethod = FillMethod.Horizontal;
         face.FillOrigin = FillOrigin.Left;
         var button = face.Owner.AddComponent<Button>();
-        var labelText = Lettering(UiBuilder.CreateText(face.Owner, "Label", label, PlayLook.ButtonText), PlayLook.Pale, HorizontalAlignment.Center).Stretched();
+        var labelText = UiBuilder.CreateOutlinedText(face.Owner, "Label", label, PlayLook.ButtonText, PlayLook.Pale, PlayLook.TextEdge, HorizontalAlignment.Center).Stretched();
         if (keyHint is null) return button;
         // The label moves up to leave the foot of the button to the key.
         float hintHeight = PlayLook.SmallText * Engine.UI.Text.LineHeightFactor + HintGap;
@@ -55,15 +55,5 @@ internal static class HudKit
         var button = Button(parent, name, label, anchor, offset, size);
         button.OnClick.Add(onClick);
         return button;
-    }
-
-    private static Text Lettering(Text text, Color color, HorizontalAlignment alignment)
-    {
-        text.Color = color;
-        text.HorizontalAlignment = alignment;
-        text.VerticalAlignment = VerticalAlignment.Middle;
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = PlayLook.TextEdge;
-        return text;
     }
 }
