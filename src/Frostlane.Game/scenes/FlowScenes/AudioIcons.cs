@@ -16,6 +16,7 @@ internal static class AudioIcons
     private static readonly Vector4 Ice = new(0.85f, 0.93f, 1f, 1f);
     private static readonly Vector4 StrikeRed = new(0.95f, 0.35f, 0.35f, 1f);
 
+    // Painted once for the whole process: the same for every world, and nothing changes them.
     private static readonly Lazy<Texture> SoundOnIcon = new(() => Paint("Sound on", p => Math.Max(Speaker(p), Waves(p)), null));
     private static readonly Lazy<Texture> SoundOffIcon = new(() => Paint("Sound off", Speaker, Cross));
     private static readonly Lazy<Texture> MusicOnIcon = new(() => Paint("Music on", Notes, null));

@@ -16,6 +16,7 @@ internal static class FlowArt
     private const int SkyHeight = 256;
     private const int FrostSize = 512;
 
+    // Painted once for the whole process: the same for every world, and nothing changes them.
     private static readonly Lazy<Texture> SkyTexture = new(() => NightSkyTexture.Create(SkySeed, SkyWidth, SkyHeight));
     private static readonly Lazy<Texture> FrostPane = new(() => FrostTexture.CreateFrost(FrostSeed, FrostSize));
 

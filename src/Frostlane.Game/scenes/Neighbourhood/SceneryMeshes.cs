@@ -12,6 +12,7 @@ namespace Frostlane.Game.Scenes.Neighbourhood;
 /// </summary>
 internal sealed class SceneryMeshes
 {
+    // Built once for the whole process: the same for every world, and nothing changes them.
     private static readonly Lazy<SceneryMeshes> Instance = new(() => new SceneryMeshes());
 
     private static readonly HouseLook[] HouseLooks =
