@@ -74,12 +74,21 @@ kill "$first" 2>/dev/null; wait "$first" 2>/dev/null
 
 # The window: a display without OpenGL, one that goes away mid-run, and a first start with no sound card.
 if command -v Xvfb >/dev/null && command -v xkill >/dev/null; then
-  start_display() { Xvfb "$1" -screen 0 1280x720x24 -nolisten tcp "${@:2}" >/dev/null 2>&1 & sleep 2; }
+  # Starts a virtual display and waits (up to 10 s, on a busy machine) until it answers.
+  start_display() {
+    Xvfb "$1" -screen 0 1280x720x24 -nolisten tcp "${@:2}" >/dev/null 2>&1 &
+    for _ in $(seq 100); do DISPLAY=$1 xwininfo -root >/dev/null 2>&1 && return; sleep 0.1; done
+  }
   start_display :87 -extension GLX; no_gl=$!
   check "display without OpenGL: one line, exit 1" 1 "no OpenGL support" env DISPLAY=:87 "$game" --seconds 2 --data-dir "$work/nogl"
   kill "$no_gl"
   start_display :88; display=$!
-  ( sleep 6; id=$(DISPLAY=:88 xwininfo -root -tree | awk '/"Frostlane"/ {print $1; exit}'); DISPLAY=:88 xkill -id "$id" >/dev/null ) &
+  # Kills the game's window once it shows (within 30 s).
+  ( for _ in $(seq 300); do
+      id=$(DISPLAY=:88 xwininfo -root -tree 2>/dev/null | awk '/"Frostlane"/ {print $1; exit}')
+      [ -n "$id" ] && { sleep 1; DISPLAY=:88 xkill -id "$id" >/dev/null; exit; }
+      sleep 0.1
+    done ) &
   check "window killed from outside: one line, exit 1, the log ends the run" 1 "the display was lost" env DISPLAY=:88 "$game" --seconds 40 --data-dir "$work/killed"
   if tail -1 "$work/killed/frostlane.log" | grep -q "Run ended"; then passed=$((passed + 1)); echo "ok    the killed run's log ends with Run ended"
   else failed=$((failed + 1)); echo "FAIL  the killed run's log does not end with Run ended"; fi

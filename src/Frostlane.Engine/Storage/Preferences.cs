@@ -20,6 +20,8 @@ public sealed class Preferences
     // Reused across writes: the store is serialised whole on every change.
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly HashSet<string> _kindWarnings = new();
+    // Keys still holding what the file held; only those can be an older game's value worth keeping.
+    private readonly HashSet<string> _fromFile;
     // Set when the file on disk could not be read or kept aside: writing over it would destroy the only copy.
     private string? _neverWrite;
     private bool _originalKept;
@@ -31,6 +33,7 @@ public sealed class Preferences
         _path = path;
         _log = log;
         _values = loaded.Values;
+        _fromFile = new HashSet<string>(loaded.Values.Keys);
         _originalKept = loaded.OriginalKept;
         _neverWrite = loaded.NeverWrite;
         SaveProblem = loaded.NeverWrite;
@@ -116,8 +119,9 @@ public sealed class Preferences
         {
             // Settings screens often store the same value each frame; the disk only hears about changes.
             if (previous.SameAs(value)) return;
-            if (previous.Kind != value.Kind) KeepOriginalBeforeReplacing(key, previous.Kind, value.Kind);
+            if (previous.Kind != value.Kind && _fromFile.Contains(key)) KeepOriginalBeforeReplacing(key, previous.Kind, value.Kind);
         }
+        _fromFile.Remove(key);
         _values[key] = value;
         _unsaved = true;
         if (_batchDepth == 0) Save();

@@ -57,6 +57,24 @@ public sealed class PreferencesFaultTests : IDisposable
         Assert.Equal(10, preferences.GetInt("score"));
     }
 
+    [Fact]
+    public void FileThatCannotBeReadIsNeverWrittenOver()
+    {
+        if (!File.Exists("/proc/self/mem")) return;
+        // A regular file to the system whose reading fails, as one the player may not read does (tests run as root).
+        File.CreateSymbolicLink(StorePath, "/proc/self/mem");
+        var log = new Log(capture: true);
+
+        var preferences = Preferences.Open(_folder.Path, log);
+        preferences.SetInt("UnlockLevel", 2);
+
+        Assert.Equal(Preferences.FileName + " can't be read", preferences.SaveProblem);
+        Assert.Equal(2, preferences.GetInt("UnlockLevel"));
+        Assert.Single(log.Captured);
+        Assert.Equal("/proc/self/mem", new FileInfo(StorePath).LinkTarget);
+        Assert.Equal([StorePath], Directory.GetFileSystemEntries(_folder.Path));
+    }
+
     public static TheoryData<string> NotFiles => OperatingSystem.IsWindows() ? new() { "directory" } : new() { "directory", "named pipe" };
 
     [Theory]

@@ -82,6 +82,7 @@ public sealed class PreferencesTests : IDisposable
         preferences.SetString("slot", "now text");
 
         var reopened = Preferences.Open(_folder.Path, new Log());
+        Assert.Empty(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*"));
         Assert.Equal("now text", reopened.GetString("slot"));
         Assert.Equal(-1, reopened.GetInt("slot", -1));
     }
