@@ -23,14 +23,15 @@ public class CharactersFrameBench
 {
     private const float Frame = 1f / 60f;
     private const int Level = 4;
-    // Long enough for every character to have spawned, looked about and set off.
-    private const int WarmUpFrames = 240;
+    // Long enough for every character to have spawned and set off, and for the sound mixer's pool
+    // of voices to have grown to as many footsteps as ever overlap.
+    private const int WarmUpFrames = 3600;
     private const float NearestRound = 45f, FarthestRound = 90f;
 
     private World _empty = null!;
     private World _play = null!;
 
-    [Params(10, 100)]
+    [Params(0, 10, 100)]
     public int Characters { get; set; }
 
     [GlobalSetup]

@@ -19,8 +19,9 @@ public sealed class MoveOrderZone : Behaviour, ITriggerReceiver
 
     public void OnTriggerEnter(Collider other)
     {
-        if (roster is null || destination is null || other.Owner.GetComponentInParent<PlayerMotor>() is null) return;
+        if (roster is null || destination is null || !IsPlayersBody(other)) return;
         roster.MoveFollowers(destination.Position);
+        Log.Info($"{Owner.Name}: followers go to {destination.Owner.Name}");
         if (!leadPlayer) return;
         foreach (var member in roster.members)
             if (member.followed) member.leadPlayer = true;
@@ -28,7 +29,11 @@ public sealed class MoveOrderZone : Behaviour, ITriggerReceiver
 
     public void OnTriggerExit(Collider other)
     {
-        if (roster is null || other.Owner.GetComponentInParent<PlayerMotor>() is null) return;
+        if (roster is null || !IsPlayersBody(other)) return;
         roster.RecallFollowers();
     }
+
+    // The body alone: the lean point's collider comes and goes with it and would answer twice.
+    private static bool IsPlayersBody(Collider other) =>
+        other.Owner.GetComponentInParent<PlayerMotor>() is { } motor && ReferenceEquals(other, motor.bodyCapsule);
 }
