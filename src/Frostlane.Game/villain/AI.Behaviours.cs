@@ -294,7 +294,8 @@ public sealed partial class AI
                 lastVisibleTargetPosition = look;
             }
             Vector3 offset = look - Node.Position;
-            if (offset.X == 0f || offset.Z == 0f) break;
+            // Only a point straight above or below gives no way to turn; one due north or east still does.
+            if (offset.X == 0f && offset.Z == 0f) break;
             float yaw = MathF.Atan2(offset.X, offset.Z);
             var facing = Quaternion.Slerp(Node.Rotation, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f), MathF.Min(1f, rotationSpeed * Time.DeltaTime));
             Vector3 forward = Vector3.Transform(Vector3.UnitZ, facing);
