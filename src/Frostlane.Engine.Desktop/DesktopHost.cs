@@ -118,7 +118,7 @@ public sealed class DesktopHost
 
     private void Step()
     {
-        _window.HandleFullscreenKeys();
+        _window.Follow(_world.Screen);
         _world.Screen.Resize(_window.Width, _window.Height);
         bool lockWanted = _world.Input.CursorLocked;
         bool lockChanged = lockWanted != _cursorLocked;

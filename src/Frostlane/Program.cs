@@ -12,6 +12,7 @@ using Frostlane.Engine.Storage;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
+using Frostlane.Game.Settings;
 using Frostlane.Game.State;
 
 namespace Frostlane;
@@ -72,6 +73,9 @@ public static class Program
             InputBindings = GameInput.Default(),
         });
         world.GetSystem<DebugLines>().Enabled = options.DebugView;
+        // Read now, so the window, the keys and the volumes are the player's from the first frame.
+        var settings = GameSettings.Of(world);
+        log.Info($"Settings: {settings.Summary()}");
         if (options.Level is { } level) GameLaunch.StartingLevel = level;
         try
         {

@@ -1,11 +1,12 @@
 using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Rendering;
 using Raylib_cs;
 
 namespace Frostlane.Engine.Desktop.Platform;
 
 /// <summary>
-/// The game's window and its OpenGL context: resizable, vsync where the driver offers it plus a
-/// frame cap, F11 or Alt+Enter between a window and borderless fullscreen on its monitor.
+/// The game's window and its OpenGL context: resizable, in a frame, borderless or fullscreen,
+/// with the frame cap and vsync the game asks for (vsync only where the driver offers it).
 /// Only one can be open at a time.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -19,7 +20,12 @@ public sealed class GameWindow : IDisposable
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
 
-    private GameWindow() { }
+    private readonly bool _capFrames;
+    private WindowMode _mode;
+    private int _frameCap = -1;
+    private bool? _vsync;
+
+    private GameWindow(bool capFrames) => _capFrames = capFrames;
 
     /// <summary>Opens the window, or returns null and says why when there is no display or no OpenGL 3.3.</summary>
     /// <param name="capFrames">False for measurements: no vsync and no cap.</param>
@@ -42,7 +48,7 @@ public sealed class GameWindow : IDisposable
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(capFrames ? (refresh > 0 ? refresh : FallbackFrameCap) : 0);
         log.Info($"Window open: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
-        return new GameWindow();
+        return new GameWindow(capFrames);
     }
 
     public int Width => Math.Max(1, Raylib.GetScreenWidth());
@@ -54,13 +60,42 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    /// <summary>Switches between window and fullscreen on F11 or Alt+Enter.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>
+    /// Carries out what the game asks of the window (its mode, frame cap and vsync) when that
+    /// changed, and tells it whether the window has the keyboard. F11 or Alt+Enter switch between
+    /// a window and borderless fullscreen, and say so in <paramref name="screen"/>.
+    /// </summary>
+    public void Follow(Screen screen)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            // Borderless covers the monitor at its own resolution, so switching is quick and never changes the video mode.
-            Raylib.ToggleBorderlessWindowed();
+            screen.Mode = screen.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        screen.Focused = Raylib.IsWindowFocused();
+        if (screen.Mode != _mode) SwitchMode(screen.Mode);
+        // Measurements run uncapped whatever the player chose.
+        if (!_capFrames) return;
+        if (screen.FrameCap != _frameCap) Raylib.SetTargetFPS(_frameCap = screen.FrameCap);
+        if (screen.VSync == _vsync) return;
+        _vsync = screen.VSync;
+        if (screen.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    // Back to a window first, so each mode is entered from the same place.
+    private void SwitchMode(WindowMode mode)
+    {
+        if (_mode == WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
+        else if (_mode == WindowMode.Fullscreen) Raylib.ToggleFullscreen();
+        // Borderless covers the monitor at its own resolution, so switching is quick and never changes the video mode.
+        if (mode == WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
+        else if (mode == WindowMode.Fullscreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+        _mode = mode;
     }
 
     /// <summary>Hides and holds the cursor for mouse look, or frees it for menus.</summary>

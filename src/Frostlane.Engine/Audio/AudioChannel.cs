@@ -44,6 +44,9 @@ public sealed class AudioChannel : Behaviour
     /// <summary>Whether the assigned clip starts over when it reaches its end. One-shots never loop.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Mixed at the mixer's music volume instead of its effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>0 (silent) to 1 (as recorded); values outside are clamped, NaN reads as 0.</summary>
     public float Volume
     {

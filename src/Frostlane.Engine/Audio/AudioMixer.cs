@@ -35,6 +35,15 @@ public sealed class AudioMixer : IWorldSystem
         for (int i = 0; i < InitialVoices; i++) _free.Push(new Voice());
     }
 
+    /// <summary>Scales everything mixed, 0 to 1 (a player's master volume; 0 while the window is away, say).</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Scales the channels marked as music, 0 to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Scales every other channel, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>Set by an output whose device pulls the mix; the frame clock then leaves the voices alone.</summary>
     public bool PulledByDevice { get; set; }
 
@@ -58,7 +67,8 @@ public sealed class AudioMixer : IWorldSystem
         {
             var voice = _sounding[i];
             var channel = voice.Channel;
-            SpatialPanner.Gains(channel, channel.Volume * voice.VolumeScale, listener, out float left, out float right);
+            float bus = MasterVolume * (channel.IsMusic ? MusicVolume : EffectsVolume);
+            SpatialPanner.Gains(channel, channel.Volume * voice.VolumeScale * bus, listener, out float left, out float right);
             double step = (double)voice.Clip.SampleRate * channel.Pitch / SampleRate;
             bool loop = voice.IsAssignedClip && channel.Loop;
             if (voice.MixInto(stereoOut, step, loop, left, right)) continue;

@@ -22,6 +22,8 @@ public sealed class HeadBob : Behaviour
 
     public PlayerMotor? playerMotor;
     public IHeadBobView? view;
+    /// <summary>Share of the bob kept, 0 to 1 (a player who feels ill at it turns it down).</summary>
+    public float amount = 1f;
 
     private float _phase;
     private float _strength;
@@ -36,12 +38,13 @@ public sealed class HeadBob : Behaviour
         _strength = Damping.Lerp(_strength, target, FadeRate * dt);
         if (stepping) _phase = (_phase + speed * PlayerMotor.StridesPerMetre * dt) % 1f;
 
+        float strength = _strength * Math.Clamp(amount, 0f, 1f);
         float stride = _phase * MathF.Tau;
         float step = MathF.Sin(2f * stride);
         float sway = MathF.Sin(stride);
         view.ApplyHeadBob(
-            new Vector3(step * PitchDegrees * _strength, 0f, sway * RollDegrees * _strength),
-            sway * Sway * _strength,
-            -MathF.Abs(step) * Dip * _strength);
+            new Vector3(step * PitchDegrees * strength, 0f, sway * RollDegrees * strength),
+            sway * Sway * strength,
+            -MathF.Abs(step) * Dip * strength);
     }
 }

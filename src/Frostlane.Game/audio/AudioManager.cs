@@ -55,6 +55,7 @@ public sealed class AudioManager : AudioClipsSource
     public void PlaySingleBg(AudioClip clip, float volume, bool loop)
     {
         var source = SoundSource = EnsureSource(SoundSource);
+        source.IsMusic = true;
         if (!Switches.MusicOn)
         {
             Prepare(source, clip, loop: true, volume);

@@ -118,6 +118,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         _FGChannel = Owner.AddComponent<AudioChannel>();
         _BGChannel = Owner.AddComponent<AudioChannel>();
+        _BGChannel.IsMusic = true;
         // Read once; nothing in the game writes it back.
         string stored = World.Preferences.GetString(PreferenceKeys.SoundsSettings, _soundEnabled.ToString());
         if (bool.TryParse(stored, out bool on)) _soundEnabled = on;

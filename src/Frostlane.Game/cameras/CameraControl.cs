@@ -47,6 +47,8 @@ public sealed partial class CameraControl : Behaviour, IHeadBobView
     public float camSmoothSpeed = 0.075f;
     public float landTime = 0.35f;
     public float landAmt = 20f;
+    /// <summary>Share kept of the tilt for leaning, strafing and looking and of the landing dip, 0 to 1.</summary>
+    public float viewMotion = 1f;
 
     // Written by others.
     public float CameraYawAmt;
@@ -224,9 +226,7 @@ public sealed partial class CameraControl : Behaviour, IHeadBobView
         float x = level.X - bobAngles.X + CameraPitchAmt * dt * KickRate;
         float y = level.Y + bobAngles.Y + CameraYawAmt * dt * KickRate;
         float z = level.Z - bobAngles.Z + CameraRollAmt * dt * KickRate
-            - LeanRoll * playerMotor.leanAmount * dt * r
-            - playerMotor.strafeInput * rollAmt * dt * r
-            - sights.sideOffset * lookRollAmt * dt * r;
+            - viewMotion * (LeanRoll * playerMotor.leanAmount + playerMotor.strafeInput * rollAmt + sights.sideOffset * lookRollAmt) * dt * r;
         tempCamAngles = Rotations.FromEuler(x, y, z);
         Node.LocalRotation = tempCamAngles;
     }
@@ -242,7 +242,7 @@ public sealed partial class CameraControl : Behaviour, IHeadBobView
         }
         else if (!grounded && landState && landElapsedTime >= landTime) landState = false;
 
-        if (landElapsedTime < landTime) landValue += (landElapsedTime <= landTime * 0.5f ? -landAmt : landAmt) * dt;
+        if (landElapsedTime < landTime) landValue += (landElapsedTime <= landTime * 0.5f ? -landAmt : landAmt) * viewMotion * dt;
         else landValue = 0f;
         gunDown = landValue / (playerController!.isAiming ? AimDipDivisor : HipDipDivisor);
         sightsController!.landingOffset = now > movingTime + MovedSnapSeconds ? gunDown : 0f;

@@ -54,7 +54,7 @@ public sealed class BatteryRules : Behaviour
     private void Shot(SceneObject attacker)
     {
         if (TimerScript.Instance is { } timer)
-            for (int i = 0; i < HurtSteps && timer.BatteryImg.FillAmount > 2f * timer.decrementImgVal; i++) timer.DecreaseBattery();
+            for (int i = 0; i < HurtSteps && timer.BatteryImg.FillAmount > 2f * timer.BatteryStep; i++) timer.DecreaseBattery();
         playerController.ApplyDamage(HurtDamage);
         cues?.Hurt(Node.Position);
     }

@@ -2,6 +2,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Level;
 
@@ -37,7 +38,7 @@ public sealed class TimerScript : Behaviour
     /// <summary>When set, no further tick starts.</summary>
     public bool LevelCompleteOrFailed;
 
-    /// <summary>The fill one battery step takes.</summary>
+    /// <summary>The fill one battery step takes on Normal; the difficulty scales what a step takes.</summary>
     public float decrementImgVal;
 
     // Readings kept ready, up to an hour; a longer clock makes its earlier readings as it goes.
@@ -47,14 +48,18 @@ public sealed class TimerScript : Behaviour
     // Sums of frame times drift by a few ulps; a tick due to within this has ended.
     private const double DueTolerance = 1e-9;
     private double _tickEndsAt;
+    private GameSettings _settings = null!;
     private bool _tickEnding;
 
     public static TimerScript? Instance => OneOfAKinds.Current<TimerScript>();
 
+    /// <summary>What one battery step takes at the difficulty played now.</summary>
+    public float BatteryStep => decrementImgVal * DifficultyScales.BatteryDrain(_settings.Difficulty);
+
     /// <summary>One battery step, then the gauge's colour for the charge left.</summary>
     public void DecreaseBattery()
     {
-        BatteryImg.FillAmount -= decrementImgVal;
+        BatteryImg.FillAmount -= BatteryStep;
         float charge = BatteryImg.FillAmount;
         if (charge < RedBelow) BatteryImg.Color = Red;
         else if (charge <= YellowFrom) BatteryImg.Color = Yellow;
@@ -77,7 +82,11 @@ public sealed class TimerScript : Behaviour
         return ((int)minutes).ToString("00") + ":" + ((int)rest).ToString("00");
     }
 
-    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
+    protected override void OnCreate()
+    {
+        World.GetSystem<OneOfAKinds>().Take(this);
+        _settings = GameSettings.Of(World);
+    }
 
     protected override void OnStart()
     {

@@ -25,9 +25,9 @@ public static class GameInput
         Axis(b, PlayerActions.Horizontal, Key.D, Key.Right, Key.A, Key.Left, GamepadAxis.LeftX, 1f);
         // The stick reads negative when pushed up; forward is positive.
         Axis(b, PlayerActions.Vertical, Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY, -1f);
-        Look(b, PlayerActions.LookX, PointerAxis.MotionX, GamepadAxis.RightX, 1f);
-        // Screen y grows downwards; looking up is positive.
-        Look(b, PlayerActions.LookY, PointerAxis.MotionY, GamepadAxis.RightY, -1f);
+        Look(b, PlayerActions.LookX, PointerAxis.MotionX, GamepadAxis.RightX);
+        Look(b, PlayerActions.LookY, PointerAxis.MotionY, GamepadAxis.RightY);
+        ApplyLook(b, mouseSensitivity: 1f, invertMouseY: false, padSensitivity: 1f, invertPadY: false);
         var scroll = b.BindAxis(ScrollWheel);
         scroll.Pointer = PointerAxis.Scroll;
 
@@ -52,6 +52,18 @@ public static class GameInput
         return b;
     }
 
+    /// <summary>Sets how far the look turns for the mouse and for the right stick, each with its own up-down flip.</summary>
+    public static void ApplyLook(InputBindings b, float mouseSensitivity, bool invertMouseY, float padSensitivity, bool invertPadY)
+    {
+        var x = b.Axes[PlayerActions.LookX];
+        var y = b.Axes[PlayerActions.LookY];
+        x.PointerScale = mouseSensitivity / PixelsPerLookUnit;
+        x.StickScale = padSensitivity;
+        // Screen y grows downwards and the stick reads negative when pushed up; looking up is positive.
+        y.PointerScale = -mouseSensitivity * (invertMouseY ? -1f : 1f) / PixelsPerLookUnit;
+        y.StickScale = -padSensitivity * (invertPadY ? -1f : 1f);
+    }
+
     private static void Axis(InputBindings b, string name, Key positive, Key positiveAlt, Key negative, Key negativeAlt, GamepadAxis stick, float stickScale)
     {
         var axis = b.BindAxis(name);
@@ -63,12 +75,10 @@ public static class GameInput
         axis.StickScale = stickScale;
     }
 
-    private static void Look(InputBindings b, string name, PointerAxis pointer, GamepadAxis stick, float sign)
+    private static void Look(InputBindings b, string name, PointerAxis pointer, GamepadAxis stick)
     {
         var axis = b.BindAxis(name);
         axis.Pointer = pointer;
-        axis.PointerScale = sign / PixelsPerLookUnit;
         axis.Stick = stick;
-        axis.StickScale = sign;
     }
 }

@@ -89,6 +89,9 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     private static int Level => GameManager.Instance.SelectedLevel;
 
+    /// <summary>He leaves the player alone on this level.</summary>
+    public static bool Peaceful => Level == PeacefulLevel;
+
     /// <summary>The catch: an agent that has a path and has come within its stopping distance (no path reads 0, and never counts).</summary>
     public static bool HasArrived(float remainingDistance, float stoppingDistance) =>
         remainingDistance != 0f && remainingDistance <= stoppingDistance;
@@ -96,7 +99,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     public void OnTriggerEnter(Collider other)
     {
         var entered = other.Owner;
-        if (Level != PeacefulLevel && entered.CompareTag(PlayerMotor.PlayerTag) && !check) StartChase();
+        if (!Peaceful && entered.CompareTag(PlayerMotor.PlayerTag) && !check) StartChase();
         if (entered.CompareTag(SecondLevelTag)) Invoke(nameof(LevelComleted), SecondLevelDelay);
     }
 

@@ -10,7 +10,7 @@ namespace Frostlane.Game.Tests.Level;
 
 public sealed class TimerTests
 {
-    private sealed record Clock(LevelScene Play, TimerScript Timer, PlayerRig? Rig)
+    internal sealed record Clock(LevelScene Play, TimerScript Timer, PlayerRig? Rig)
     {
         public Image Battery => Timer.BatteryImg;
 

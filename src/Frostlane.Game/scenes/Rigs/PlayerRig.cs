@@ -9,6 +9,7 @@ using Frostlane.Framework.Player;
 using Frostlane.Framework.Weapons;
 using Frostlane.Game.Art.Models;
 using Frostlane.Game.Cameras;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Scenes.Rigs;
 
@@ -22,8 +23,7 @@ public sealed class PlayerRig
     // Where the items sit in front of the eyes, and the shoulder of the orbit view.
     private static readonly Vector3 ItemAt = new(0.22f, -0.24f, 0.45f);
     private static readonly Vector2 Shoulder = new(-0.45f, 0.25f);
-    // The lens: a natural field of view, and a near plane close enough for the items in hand.
-    private const float FieldOfView = 65f;
+    // The lens: a near plane close enough for the items in hand; the field of view is the player's setting.
     private const float NearPlane = 0.05f;
     private static readonly Color TorchBeam = new(1f, 0.93f, 0.8f);
     // The beam points this many degrees below the view, onto the ground ahead.
@@ -80,7 +80,7 @@ public sealed class PlayerRig
         var mainCamera = scene.CreateObject("MainCamera", cameraRig);
         mainCamera.Tag = Engine.Rendering.Camera.MainCameraTag;
         var lens = mainCamera.AddComponent<Engine.Rendering.Camera>();
-        lens.FieldOfView = FieldOfView;
+        lens.FieldOfView = SettingsList.DefaultFieldOfView;
         lens.NearPlane = NearPlane;
         mainCamera.AddComponent<AudioListener>();
         var weaponRig = scene.CreateObject("WeaponRig", mainCamera);
@@ -155,6 +155,11 @@ public sealed class PlayerRig
         var bob = player.AddComponent<HeadBob>();
         bob.playerMotor = motor;
         bob.view = camera;
+        var settings = player.AddComponent<PlayerSettings>();
+        settings.input = input;
+        settings.lens = lens;
+        settings.headBob = bob;
+        settings.camera = camera;
 
         return new PlayerRig
         {

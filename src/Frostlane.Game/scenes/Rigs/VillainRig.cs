@@ -9,6 +9,7 @@ using Frostlane.Game.Art.Models;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Settings;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Scenes.Rigs;
@@ -79,6 +80,11 @@ public sealed class VillainRig
         var handler = root.AddComponent<ZombieHandlerScript>();
         var follower = root.AddComponent<WaypointPathFollower>();
         follower.pathSource = LevelPath;
+        var difficulty = root.AddComponent<VillainDifficulty>();
+        difficulty.detection = detection;
+        difficulty.handler = handler;
+        difficulty.agent = agent;
+        difficulty.normalRadius = DetectionRadius;
 
         var eyes = scene.CreateObject("Eyes", root);
         eyes.Node.LocalPosition = new Vector3(0f, look.Height - EyesBelowCrown, 0f);
