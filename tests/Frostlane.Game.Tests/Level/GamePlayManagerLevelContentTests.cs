@@ -53,9 +53,25 @@ public sealed class GamePlayManagerLevelContentTests(NeighbourhoodFixture fixtur
     }
 
     [Fact]
-    public void Guide_arrows_show_the_way_in_the_early_levels_only()
+    public void Guide_arrows_show_the_way_in_the_early_levels_and_over_the_last_ones_scattered_tags()
     {
-        Assert.All(Plans, p => Assert.Equal(p.Number <= 4, p.Arrows.Length > 0));
+        Assert.All(Plans, p => Assert.Equal(p.Number <= 4 || p.Number == 15, p.Arrows.Length > 0));
+        Assert.Equal(Plans[14].Pickups.Length, Plans[14].Arrows.Length);
+    }
+
+    [Fact]
+    public void His_reach_in_level_four_ends_short_of_Mias_fence_and_gate()
+    {
+        var plan = Plans[3];
+        // The front fence's line along Mia's lot, either side of her gate; his reach plus the player's width.
+        var gate = plan.Finishes[0].At with { Z = Game.Scenes.Neighbourhood.MapLayout.FrontFence };
+        const float Reach = Game.Scenes.Rigs.VillainRig.DetectionRadius + 0.35f;
+        for (float along = -6f; along <= 6f; along += 0.5f)
+        {
+            var onFence = gate + new Vector3(along, 0f, 0f);
+            float gap = DistanceToSegment(onFence, plan.VillainPath[0], plan.VillainPath[1]);
+            Assert.True(gap > Reach, $"his round passes {gap:F1} m from the fence at {onFence}");
+        }
     }
 
     [Fact]

@@ -87,7 +87,8 @@ internal static class EarlyLevels
         Seconds = 120f,
         Start = new(n.IceCreamShopInside + new Vector3(0f, -0.1f, -4.6f), 270f),
         Companion = new(n.IceCreamShopInside + new Vector3(1.2f, -0.1f, -4.4f), 270f),
-        VillainPath = [n.Crossroad + new Vector3(-41.5f, 0f, 0f), n.Crossroad + new Vector3(-9.5f, 0f, 0f)],
+        // His round keeps to the far lane: his reach ends short of Mia's fence and gate, so only crossing the road is a risk.
+        VillainPath = [n.Crossroad + new Vector3(-41.5f, 0f, -2.5f), n.Crossroad + new Vector3(-9.5f, 0f, -2.5f)],
         Finishes = [new("Mia's doorstep", n.HouseDoorsteps[MiasHouse] + new Vector3(0f, 0f, -1.2f), DoorstepZone)],
         Arrows = [n.Crossroad + new Vector3(0f, ArrowHeight, 5.5f), n.HouseDoorsteps[MiasHouse] + new Vector3(0f, ArrowHeight, -1.2f)],
     };

@@ -11,6 +11,10 @@ namespace Frostlane.Game.Scenes.LevelDesigns;
 /// </summary>
 internal static class LateLevels
 {
+    private static readonly Vector3 RoofZone = new(3f, 2.5f, 3f);
+    // Above a tag's hand height, so the arrow never hides it.
+    private const float TagArrowHeight = 2.5f;
+
     public static LevelPlan RoofSignal(NeighbourhoodPlaces n) => new()
     {
         Number = 11,
@@ -81,19 +85,9 @@ internal static class LateLevels
         Traps = [new(n.Crossroad + new Vector3(0f, 0f, -24f), 0f), new(n.AlleySouth + new Vector3(4f, 0f, 0f), 90f)],
     };
 
-    public static LevelPlan NameTags(NeighbourhoodPlaces n) => new()
+    public static LevelPlan NameTags(NeighbourhoodPlaces n)
     {
-        Number = 15,
-        Objective = "Tonight it ends. He keeps the name tags of the eight children he took as trophies, hung all over the neighbourhood, "
-            + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
-        Seconds = 170f,
-        Start = EarlyLevels.HomeGate(n),
-        VillainPath =
-        [
-            n.Crossroad + new Vector3(46.5f, 0f, 0f), n.Crossroad + new Vector3(6.5f, 0f, 0f), n.Crossroad + new Vector3(0f, 0f, 30.5f),
-            n.Crossroad + new Vector3(0f, 0f, -33.5f), n.Crossroad + new Vector3(6.5f, 0f, 0f),
-        ],
-        Pickups =
+        Pickup[] tags =
         [
             new("Name tag", PickupLook.Tag, n.HouseYards[3]),
             new("Name tag", PickupLook.Tag, n.AlleyNorth + new Vector3(-25.5f, 0f, 0f)),
@@ -103,13 +97,28 @@ internal static class LateLevels
             new("Name tag", PickupLook.Tag, n.HouseYards[10]),
             new("Name tag", PickupLook.Tag, n.Crossroad + new Vector3(5.5f, 0f, -62.5f)),
             new("Name tag", PickupLook.Tag, n.AlleySouth + new Vector3(-25.5f, 0f, 0f)),
-        ],
-        Traps =
-        [
-            new(n.AlleyNorth + new Vector3(-10f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-10f, 0f, 0f), 90f),
-            new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f),
-        ],
-    };
+        ];
+        return new()
+        {
+            Number = 15,
+            Objective = "Tonight it ends. He keeps the name tags of the eight children he took as trophies, hung all over the neighbourhood, "
+                + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
+            Seconds = 170f,
+            Start = EarlyLevels.HomeGate(n),
+            VillainPath =
+            [
+                n.Crossroad + new Vector3(46.5f, 0f, 0f), n.Crossroad + new Vector3(6.5f, 0f, 0f), n.Crossroad + new Vector3(0f, 0f, 30.5f),
+                n.Crossroad + new Vector3(0f, 0f, -33.5f), n.Crossroad + new Vector3(6.5f, 0f, 0f),
+            ],
+            Pickups = tags,
+            // Eight tags all over the map: an arrow over each keeps the last ones findable.
+            Arrows = [.. tags.Select(t => t.At + new Vector3(0f, TagArrowHeight, 0f))],
+            Traps =
+            [
+                new(n.AlleyNorth + new Vector3(-10f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-10f, 0f, 0f), 90f),
+                new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f),
+            ],
+        };
+    }
 
-    private static readonly Vector3 RoofZone = new(3f, 2.5f, 3f);
 }

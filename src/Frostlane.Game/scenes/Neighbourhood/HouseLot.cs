@@ -12,6 +12,8 @@ namespace Frostlane.Game.Scenes.Neighbourhood;
 internal readonly record struct HouseLot(float CentreX, float Side, float Width, bool HasGarage, bool FencesEastSide)
 {
     public const float PathWidth = 1.2f;
+    /// <summary>The opening in a fence for a gate: wider than the path, so a player a little off line still passes.</summary>
+    public const float GateGap = 2f;
     public const float DrivewayWidth = 3f;
     // From the house's middle to the foot of the porch steps, along its facing.
     private const float PorchReach = HouseMesh.Depth * 0.5f + 1.95f;

@@ -64,7 +64,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
     {
         float front = lot.Side * FrontFence, back = lot.Side * BackFence;
         float east = lot.FencesEastSide ? lot.MaxX - EndFenceInset : lot.MaxX;
-        var path = new FenceBuilder.Gap(lot.DoorX - lot.MinX, HouseLot.PathWidth);
+        var path = new FenceBuilder.Gap(lot.DoorX - lot.MinX, HouseLot.GateGap);
         ReadOnlySpan<FenceBuilder.Gap> frontGaps = lot.HasGarage
             ? [new FenceBuilder.Gap(lot.GarageX - lot.MinX, HouseLot.DrivewayWidth), path]
             : [path];
@@ -72,12 +72,12 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
         fences.Line(group, "Side fence", new Vector2(lot.MinX, front), new Vector2(lot.MinX, back));
         if (lot.FencesEastSide) fences.Line(group, "Side fence", new Vector2(east, front), new Vector2(east, back));
         float backGate = lot.CentreX - lot.MinX;
-        fences.Line(group, "Back fence", new Vector2(lot.MinX, back), new Vector2(east, back), [new FenceBuilder.Gap(backGate, HouseLot.PathWidth)]);
+        fences.Line(group, "Back fence", new Vector2(lot.MinX, back), new Vector2(east, back), [new FenceBuilder.Gap(backGate, HouseLot.GateGap)]);
 
-        float gateWidth = HouseLot.PathWidth - 0.1f;
-        var frontHinge = new Vector2(lot.DoorX - HouseLot.PathWidth * 0.5f, front);
+        float gateWidth = HouseLot.GateGap - 0.1f;
+        var frontHinge = new Vector2(lot.DoorX - HouseLot.GateGap * 0.5f, front);
         fences.Gate(group, "Front gate", frontHinge, frontHinge + Vector2.UnitX, new Vector2(lot.DoorX, front + lot.Side), gateWidth);
-        var backHinge = new Vector2(lot.CentreX - HouseLot.PathWidth * 0.5f, back);
+        var backHinge = new Vector2(lot.CentreX - HouseLot.GateGap * 0.5f, back);
         fences.Gate(group, "Back gate", backHinge, backHinge + Vector2.UnitX, new Vector2(lot.CentreX, back - lot.Side), gateWidth);
     }
 

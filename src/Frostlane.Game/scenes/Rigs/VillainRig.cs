@@ -25,7 +25,7 @@ namespace Frostlane.Game.Scenes.Rigs;
 public sealed class VillainRig
 {
     // He notices a player this close (metres from his middle).
-    private const float DetectionRadius = 8f;
+    public const float DetectionRadius = 8f;
     private const float DetectionCentreHeight = 1f;
     // An arm's length: arriving this close to the player is the catch.
     private const float CatchReach = 1f;
