@@ -23,4 +23,7 @@ public static class SceneNames
 
     public const string LevelSelection = "LevelSelection";
     public const string Shop = "Shop";
+
+    /// <summary>The story's end, after the last level and before the main menu.</summary>
+    public const string Ending = "Ending";
 }

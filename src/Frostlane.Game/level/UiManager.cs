@@ -85,7 +85,8 @@ public sealed class UiManager : Behaviour
         game.SelectedLevel++;
         CatalogueSound.Play(static clips => clips.GenericButtonClip);
         if (game.SelectedLevel <= GameLaunch.LastLevel) game.ChangeScene(SceneNames.Gameplay);
-        else if (game.SelectedLevel == GameLaunch.LastLevel + 1) game.ChangeScene(SceneNames.MainMenu);
+        // After the last level the story's ending plays, then the main menu.
+        else if (game.SelectedLevel == GameLaunch.LastLevel + 1) game.ChangeScene(SceneNames.Ending);
     }
 
     public void KidDialogueShow()

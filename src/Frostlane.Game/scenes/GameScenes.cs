@@ -26,6 +26,7 @@ public static class GameScenes
         Add(catalogue, SceneNames.HeldLoading, HeldLoadingScene.Build);
         Add(catalogue, SceneNames.LevelSelection, LevelSelectionScene.Build);
         Add(catalogue, SceneNames.Shop, ShopScene.Build);
+        Add(catalogue, SceneNames.Ending, EndingScene.Build);
         // Tools and demos, after the game's own scenes.
         Add(catalogue, ShowcaseScene.Name, ShowcaseScene.Build);
         Add(catalogue, PlaygroundScene.Name, PlaygroundScene.Build);

@@ -9,7 +9,7 @@ namespace Frostlane.Game.Tests.Level;
 
 public sealed class UiManagerTests
 {
-    /// <summary>The play scene with only the game's services and the HUD, at a level; "Loading" and "MainMenu" are empty.</summary>
+    /// <summary>The play scene with only the game's services and the HUD, at a level; "Loading", "MainMenu" and "Ending" are empty.</summary>
     internal static (TestRun Run, PlayHud Hud) StartPlay(int level, int? storedUnlock = null)
     {
         PlayHud? hud = null;
@@ -20,7 +20,8 @@ public sealed class UiManagerTests
                 hud = PlayHud.Build(scene);
             }),
             (SceneNames.Loading, static _ => { }),
-            (SceneNames.MainMenu, static _ => { }));
+            (SceneNames.MainMenu, static _ => { }),
+            (SceneNames.Ending, static _ => { }));
         GameManager.Instance.SelectedLevel = level;
         if (storedUnlock is { } unlock) run.World.Preferences.SetInt(PreferenceKeys.UnlockLevel, unlock);
         run.Step();
@@ -136,7 +137,7 @@ public sealed class UiManagerTests
     [InlineData(Leave.Restart, 7, SceneNames.Loading, 7)]
     [InlineData(Leave.MainMenu, 7, SceneNames.MainMenu, 7)]
     [InlineData(Leave.Next, 3, SceneNames.GamePlay, 4)]
-    [InlineData(Leave.Next, 15, SceneNames.MainMenu, 16)]
+    [InlineData(Leave.Next, 15, SceneNames.Ending, 16)]
     public void The_result_buttons_lead_on_to_the_right_scene(Leave leave, int level, string expectedScene, int expectedLevel)
     {
         var (run, hud) = StartPlay(level);

@@ -52,6 +52,7 @@ public sealed class GameSounds
     public const string ChaseSting = "ChaseSting";
     public const string TorchBuzz = "TorchBuzz";
     public const string Hurt = "Hurt";
+    public const string Ending = "Ending";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
     {
@@ -97,6 +98,7 @@ public sealed class GameSounds
         [ChaseSting] = NightSounds.ChaseSting,
         [TorchBuzz] = NightSounds.TorchBuzz,
         [Hurt] = NightSounds.Hurt,
+        [Ending] = Jingles.Ending,
     };
 
     private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);

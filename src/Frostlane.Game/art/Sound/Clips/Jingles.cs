@@ -23,6 +23,10 @@ internal static class Jingles
     // The second voice's detune: two worn combs that no longer agree.
     private const double SourCents = 28;
 
+    // The ending: the whole tune, slow, its answer at last resolving the hanging G sharp onto A.
+    private const double EndingBeat = 0.62, EndingTail = 5;
+    private static readonly int[] HomeChord = [45, 52, 57, 61, 64];
+
     public static AudioClip LevelComplete(string name)
     {
         var mix = new SoundBuffer(3.2, 2);
@@ -51,6 +55,26 @@ internal static class Jingles
         Percussion.Thump(mix, FallingTimes[^1], fromHz: 70, toHz: 38, sweep: 0.08, decay: 0.35, gain: 0.5f);
         new Reverb(decaySeconds: 2.2, damping: 0.5f).Apply(mix, wet: 0.6f);
         mix.FadeOut(EndFadeSeconds);
+        return mix.FinishOneShot(name, Peak);
+    }
+
+    public static AudioClip Ending(string name)
+    {
+        var notes = Motif.Call.Concat(Motif.Answer).ToArray();
+        double end = (Motif.PhraseBeats * 2) * EndingBeat;
+        var mix = new SoundBuffer(end + EndingTail, 2);
+        for (int n = 0; n < notes.Length; n++)
+        {
+            // The answer's sour notes are put right: B flat to B, the hanging G sharp up to A.
+            int midi = (int)notes[n].Midi;
+            if (midi == 70) midi = 71;
+            if (midi == 68) midi = 69;
+            Tones.MusicBox(mix, notes[n].Beat * EndingBeat, Note.ToHz(midi), BoxLevel, pan: n % 2 == 0 ? -0.2f : 0.2f, ring: 1.2);
+        }
+        foreach (int midi in HomeChord) Tones.Pad(mix, start: end - 1.5, length: 3.5, Note.ToHz(midi), PadLevel, cutoffHz: 1400);
+        Tones.Bell(mix, end - 1.5, Note.ToHz(81), BoxLevel * 0.3f, decay: 2.5);
+        new Reverb(decaySeconds: 2.4, damping: 0.35f).Apply(mix, wet: 0.5f);
+        mix.FadeOut(EndFadeSeconds * 2);
         return mix.FinishOneShot(name, Peak);
     }
 }
