@@ -31,14 +31,14 @@ public sealed class DesktopHost
     private readonly DeviceReader _devices = new();
     private bool _cursorLocked;
 
-    private DesktopHost(World world, DesktopRunOptions options, InputScript? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
+    private DesktopHost(World world, DesktopRunOptions options, InputScriptPlayer? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
     {
         _world = world;
         _options = options;
         _window = window;
         _renderer = renderer;
         _layers = layers;
-        _player = script is null ? null : new InputScriptPlayer(script, world);
+        _player = script;
     }
 
     /// <summary>
@@ -46,9 +46,9 @@ public sealed class DesktopHost
     /// Returns <see cref="Success"/>, or <see cref="Failure"/> when no window could open or a
     /// screenshot asked for on the command line was not saved.
     /// </summary>
-    public static int Run(World world, DesktopRunOptions options, InputScript? script, IReadOnlyList<IHostLayer> layers)
+    public static int Run(World world, DesktopRunOptions options, InputScriptPlayer? script, IReadOnlyList<IHostLayer> layers)
     {
-        using GameWindow? window = GameWindow.Open(world.Log, out string? problem);
+        using GameWindow? window = GameWindow.Open(world.Log, options.Title, out string? problem);
         if (window is null) return Fail(world, $"could not open a window: {problem} (the game can still run with --headless)");
         if (options.Icon is { } icon) WindowIcon.Apply(icon);
         SceneRenderer renderer;
@@ -79,7 +79,7 @@ public sealed class DesktopHost
     private static int Fail(World world, string message)
     {
         world.Log.Error(Capitalised(message));
-        Console.Error.WriteLine($"frostlane: {message}");
+        world.Log.WriteToStandardError(message);
         return Failure;
     }
 

@@ -2,9 +2,12 @@ using Frostlane.Engine.Rendering;
 
 namespace Frostlane.Engine.Desktop;
 
-/// <summary>What a windowed run is asked for: how long it lasts, the one screenshot that ends it, and the window's icon.</summary>
+/// <summary>What a windowed run is asked for: the window's title and icon, how long it lasts, and the one screenshot that ends it.</summary>
 public sealed record DesktopRunOptions
 {
+    /// <summary>What the window's title bar says.</summary>
+    public required string Title { get; init; }
+
     /// <summary>Real seconds after which the run ends; null runs until the window closes or the game quits.</summary>
     public float? Seconds { get; init; }
 

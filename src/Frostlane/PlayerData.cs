@@ -12,8 +12,7 @@ namespace Frostlane;
 internal sealed class PlayerData : IDisposable
 {
     private const string LogFileName = "frostlane.log";
-    // Names the default data folder (lower case on Linux).
-    private const string GameName = "Frostlane";
+    private const string LockFileName = "frostlane.lock";
 
     private readonly DataFolderLock _lock;
 
@@ -35,7 +34,7 @@ internal sealed class PlayerData : IDisposable
         string folder;
         try
         {
-            folder = dataDir is null ? DataFolder.Default(GameName) : Path.GetFullPath(dataDir);
+            folder = dataDir is null ? DataFolder.Default(Program.GameName) : Path.GetFullPath(dataDir);
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
@@ -43,15 +42,15 @@ internal sealed class PlayerData : IDisposable
             refusal = $"cannot use the data folder '{dataDir ?? "(default)"}': {Explain(dataDir, e)}";
             return null;
         }
-        if (DataFolderLock.TryAcquire(folder) is not { } folderLock)
+        if (DataFolderLock.TryAcquire(folder, LockFileName) is not { } folderLock)
         {
             refusal = $"another copy of the game is using the data folder '{folder}'; close it, or give this one its own with --data-dir";
             return null;
         }
 
-        var log = new Log();
+        var log = new Log { ConsoleName = Program.CommandName };
         if (log.WriteToFile(Path.Combine(folder, LogFileName)) is { } logProblem)
-            Console.Error.WriteLine($"frostlane: cannot write the log in '{folder}' ({logProblem}); going on without it.");
+            log.WriteToStandardError($"cannot write the log in '{folder}' ({logProblem}); going on without it.");
         if (logToStandardOutput) log.WriteToStandardOutput();
         // First, so every run's lines start by saying which build wrote them.
         log.Info($"{GameVersion.Title} on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}");

@@ -9,6 +9,7 @@ using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
+using Frostlane.Framework.Player;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
@@ -19,6 +20,11 @@ namespace Frostlane;
 
 public static class Program
 {
+    // The game's name as players see it: the window's title, and the default data folder's name.
+    internal const string GameName = "Frostlane";
+    // The command's name, which starts every line the game writes to standard error.
+    internal const string CommandName = "frostlane";
+
     private const int BadCommandLine = 2;
     private const int CannotGoOn = 1;
 
@@ -50,7 +56,7 @@ public static class Program
         }
         catch (Exception e) when (e is ArgumentException or InputScriptException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"frostlane: {Plain(e)}");
+            Tell($"{Plain(e)}");
             if (e is ArgumentException) Console.Error.WriteLine(LaunchOptions.Usage);
             return BadCommandLine;
         }
@@ -58,7 +64,7 @@ public static class Program
         using var data = PlayerData.Open(options.DataDir, options.LogToStandardOutput, out string? refusal);
         if (data is null)
         {
-            Console.Error.WriteLine($"frostlane: {refusal}");
+            Tell($"{refusal}");
             return CannotGoOn;
         }
         var log = data.Log;
@@ -83,7 +89,7 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"frostlane: {Plain(e)}");
+            Tell($"{Plain(e)}");
             return BadCommandLine;
         }
 
@@ -95,9 +101,11 @@ public static class Program
     private static int WriteIcon(string path)
     {
         if (WindowIcon.SavePng(GameIcon.Create(), path)) return 0;
-        Console.Error.WriteLine($"frostlane: could not write the icon to {path}");
+        Tell($"could not write the icon to {path}");
         return 1;
     }
+
+    private static void Tell(string message) => Console.Error.WriteLine($"{CommandName}: {message}");
 
     // The player is told what was wrong, not which parameter of which method noticed it.
     private static string Plain(Exception e) =>
@@ -108,9 +116,9 @@ public static class Program
         world.MinimumLoadSeconds = LoadingScreenSeconds;
         var run = new DesktopRunOptions
         {
-            Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = GameIcon.Create(WindowIconSize),
+            Title = GameName, Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = GameIcon.Create(WindowIconSize),
         };
-        return DesktopHost.Run(world, run, script, [new UiDrawer(), new RaylibAudioOutput()]);
+        return DesktopHost.Run(world, run, ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);
     }
 
     private static int RunHeadless(World world, LaunchOptions options, InputScript? script)
@@ -122,10 +130,10 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"frostlane: cannot write {options.AudioOutPath}: {e.Message}");
+            Tell($"cannot write {options.AudioOutPath}: {e.Message}");
             return BadCommandLine;
         }
-        var host = new HeadlessHost(world, script);
+        var host = new HeadlessHost(world, ScriptPlayer(world, script));
         var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
         long started = Stopwatch.GetTimestamp();
         try
@@ -141,6 +149,10 @@ public static class Program
         }
         return Environment.ExitCode;
     }
+
+    // A script's teleport lines move the player.
+    private static InputScriptPlayer? ScriptPlayer(World world, InputScript? script) =>
+        script is null ? null : new InputScriptPlayer(script, world, PlayerMotor.PlayerTag);
 
     // How fast a headless run went, so its speed can be read without a profiler.
     private static void LogStepCost(World world, long frames, TimeSpan took, TimeSpan sinceLaunch)

@@ -2,6 +2,7 @@ using Frostlane.Engine.Audio;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Level;
 using Frostlane.Game.Platform;
@@ -29,7 +30,7 @@ internal sealed class TestRun
     {
         World = new World(catalogue, new WorldServices { Log = new Log(capture: true), InputBindings = GameInput.Default() });
         prepare?.Invoke(World);
-        Host = new HeadlessHost(World, script);
+        Host = new HeadlessHost(World, script is null ? null : new InputScriptPlayer(script, World, PlayerMotor.PlayerTag));
         World.Start(firstScene);
     }
 

@@ -10,7 +10,7 @@ if (args.Length != 2 || !int.TryParse(args[1], out int count))
     return 2;
 }
 
-using var folderLock = DataFolderLock.TryAcquire(args[0]);
+using var folderLock = DataFolderLock.TryAcquire(args[0], "frostlane.lock");
 var preferences = Preferences.Open(args[0], new Log());
 for (int i = 0; i < count; i++)
 {

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Player;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
 using Frostlane.Game.Platform;
@@ -53,7 +54,7 @@ public class LevelFrameBench
         _level = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log(), InputBindings = GameInput.Default() });
         GameLaunch.StartingLevel = Level;
         _level.Start(SceneNames.GamePlay);
-        _host = new HeadlessHost(_level, InputScript.Parse(WalkScript()));
+        _host = new HeadlessHost(_level, new InputScriptPlayer(InputScript.Parse(WalkScript()), _level, PlayerMotor.PlayerTag));
         for (int i = 0; i < WarmUpFrames; i++) _host.Step(Frame);
     }
 

@@ -26,7 +26,7 @@ public static class RenderBench
     {
         using var log = new Log();
         log.WriteToStandardOutput();
-        using GameWindow window = GameWindow.Open(log, out string? problem, capFrames: false)
+        using GameWindow window = GameWindow.Open(log, "Render benchmark", out string? problem, capFrames: false)
             ?? throw new InvalidOperationException($"the render benchmark needs a window: {problem} (try xvfb-run)");
         var world = new World(new SceneCatalogue().Register("Bench street", BenchStreet.Build), new WorldServices { Log = log });
         world.Start();

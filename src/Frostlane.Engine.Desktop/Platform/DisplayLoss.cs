@@ -27,7 +27,7 @@ internal static unsafe class DisplayLoss
     private static int OnDisplayLost(IntPtr display)
     {
         const string message = "the display was lost (the window was closed from outside or the X server stopped)";
-        Console.Error.WriteLine($"frostlane: {message}");
+        _log?.WriteToStandardError(message);
         _log?.Error("The" + message[3..]);
         _log?.Info("Run ended");
         _log?.Dispose();

@@ -11,7 +11,6 @@ namespace Frostlane.Engine.Desktop.Platform;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string Title = "Frostlane";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -29,13 +28,13 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window, or returns null and says why when there is no display or no OpenGL 3.3.</summary>
     /// <param name="capFrames">False for measurements: no vsync and no cap.</param>
-    public static GameWindow? Open(Log log, out string? problem, int width = DefaultWidth, int height = DefaultHeight, bool capFrames = true)
+    public static GameWindow? Open(Log log, string title, out string? problem, int width = DefaultWidth, int height = DefaultHeight, bool capFrames = true)
     {
         problem = DisplayProbe.WhyNoDisplay();
         if (problem is not null) return null;
         NativeMessages.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (capFrames ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
             problem = "the window system refused the window (the log says why)";

@@ -21,6 +21,9 @@ public sealed class Log : IDisposable
     /// <summary>Everything logged so far, when the log was made with capture on.</summary>
     public IReadOnlyList<LogEntry> Captured => _captured ?? (IReadOnlyList<LogEntry>)Array.Empty<LogEntry>();
 
+    /// <summary>The program's name, put before each line for standard error so a terminal shows who spoke; none when null.</summary>
+    public string? ConsoleName { get; init; }
+
     /// <summary>
     /// Appends lines to <paramref name="path"/> from now on. Returns why the file cannot be opened (the run goes
     /// on without it), or null.
@@ -60,6 +63,9 @@ public sealed class Log : IDisposable
         _console?.WriteLine(line);
     }
 
+    /// <summary>A line for whoever started the program, on standard error and not in the log.</summary>
+    public void WriteToStandardError(string message) => Console.Error.WriteLine(ConsoleName is null ? message : $"{ConsoleName}: {message}");
+
     public bool Contains(string text) => _captured?.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)) ?? false;
 
     public void Dispose() => CloseFile();
@@ -74,7 +80,7 @@ public sealed class Log : IDisposable
         {
             string path = _filePath!;
             CloseFile();
-            Console.Error.WriteLine($"frostlane: the log '{path}' can no longer be written ({e.Message}); going on without it.");
+            WriteToStandardError($"the log '{path}' can no longer be written ({e.Message}); going on without it.");
         }
     }
 

@@ -6,11 +6,9 @@ namespace Frostlane.Engine.Hosting;
 /// Runs a world without a window at a fixed frame delta, as fast as the machine goes, so
 /// every run with the same inputs plays out the same.
 /// </summary>
-public sealed class HeadlessHost(World world, InputScript? script = null)
+public sealed class HeadlessHost(World world, InputScriptPlayer? script = null)
 {
     public const float DefaultFrameDelta = 1f / 60f;
-
-    private readonly InputScriptPlayer? _player = script is null ? null : new InputScriptPlayer(script, world);
 
     public World World => world;
     public float FrameDelta { get; init; } = DefaultFrameDelta;
@@ -21,7 +19,7 @@ public sealed class HeadlessHost(World world, InputScript? script = null)
 
     public void Step(float dt)
     {
-        _player?.Apply(world.Time.UnscaledTimePrecise + dt);
+        script?.Apply(world.Time.UnscaledTimePrecise + dt);
         world.Step(dt);
         FramesStepped++;
     }

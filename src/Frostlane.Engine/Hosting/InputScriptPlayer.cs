@@ -3,11 +3,12 @@ using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Engine.Hosting;
 
-/// <summary>Plays an input script into a world's devices, before each frame, on real time.</summary>
-public sealed class InputScriptPlayer(InputScript script, World world)
+/// <summary>
+/// Plays an input script into a world's devices, before each frame, on real time. Its teleport lines move the
+/// object tagged <paramref name="teleportTag"/>, which the game names (its player).
+/// </summary>
+public sealed class InputScriptPlayer(InputScript script, World world, string teleportTag)
 {
-    public const string PlayerTag = "Player";
-
     private readonly List<IClickable> _clickables = new();
     private int _next;
 
@@ -58,7 +59,7 @@ public sealed class InputScriptPlayer(InputScript script, World world)
 
     private void Teleport(ScriptCommand c)
     {
-        if (world.FindWithTag(PlayerTag) is { } player) player.Node.Position = c.Place;
-        else world.Log.Warning($"input script line {c.Line}: no player to teleport");
+        if (world.FindWithTag(teleportTag) is { } moved) moved.Node.Position = c.Place;
+        else world.Log.Warning($"input script line {c.Line}: nothing tagged '{teleportTag}' to teleport");
     }
 }

@@ -7,19 +7,18 @@ namespace Frostlane.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    internal const string FileName = "frostlane.lock";
-
     private readonly FileStream? _held;
 
     private DataFolderLock(FileStream? held) => _held = held;
 
     /// <summary>
-    /// Takes the folder's lock; null when another process holds it. A read-only folder is locked through the
-    /// lock file it already has, or gets no lock if it has none: nothing can be saved there to collide over.
+    /// Takes the folder's lock through its file <paramref name="fileName"/>; null when another process holds it.
+    /// A read-only folder is locked through the lock file it already has, or gets no lock if it has none: nothing
+    /// can be saved there to collide over.
     /// </summary>
-    public static DataFolderLock? TryAcquire(string dataFolder)
+    public static DataFolderLock? TryAcquire(string dataFolder, string fileName)
     {
-        string path = Path.Combine(dataFolder, FileName);
+        string path = Path.Combine(dataFolder, fileName);
         // FileShare.None takes the system's exclusive lock on the file, on every system .NET runs on.
         var held = TryOpen(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, out bool busy) ?? (busy ? null : TryOpen(path, FileMode.Open, FileAccess.Read, out busy));
         return held is null && busy ? null : new DataFolderLock(held);

@@ -8,7 +8,8 @@ internal static class ThrowawayFolder
 {
     public static string Create()
     {
-        string path = Directory.CreateTempSubdirectory("frostlane-").FullName;
+        // Named for what it is rather than for a game: only worlds without a data folder (tests, benchmarks) make one.
+        string path = Directory.CreateTempSubdirectory("world-data-").FullName;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(path);
         return path;
     }

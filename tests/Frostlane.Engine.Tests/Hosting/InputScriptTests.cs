@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Input;
 
@@ -79,7 +80,7 @@ public class InputScriptTests
     {
         var world = new TestWorld();
         world.World.Input.Bindings.Bind("Jump", Key.Space);
-        var host = new HeadlessHost(world.World, InputScript.Parse("0 key Space down\n0.05 key Space up"));
+        var host = new HeadlessHost(world.World, new InputScriptPlayer(InputScript.Parse("0 key Space down\n0.05 key Space up"), world.World, "Player"));
         host.Step();
         Assert.True(world.World.Input.GetButtonDown("Jump"));
         host.Step();
@@ -87,5 +88,23 @@ public class InputScriptTests
         Assert.False(world.World.Input.GetButtonDown("Jump"));
         host.Step();
         Assert.True(world.World.Input.GetButtonUp("Jump"));
+    }
+
+    [Fact]
+    public void A_teleport_moves_only_the_object_with_the_tag_it_was_given()
+    {
+        var world = new TestWorld();
+        var hero = world.Scene.CreateObject("Hero");
+        hero.Tag = "Hero";
+        var other = world.Scene.CreateObject("Other");
+        other.Tag = "Player";
+        var host = new HeadlessHost(world.World, new InputScriptPlayer(InputScript.Parse("0 teleport 1 2 3"), world.World, "Hero"));
+        host.Step();
+        Assert.Equal(new Vector3(1, 2, 3), hero.Node.Position);
+        Assert.Equal(Vector3.Zero, other.Node.Position);
+
+        var empty = new TestWorld();
+        new HeadlessHost(empty.World, new InputScriptPlayer(InputScript.Parse("0 teleport 1 2 3"), empty.World, "Hero")).Step();
+        Assert.Contains("nothing tagged 'Hero' to teleport", empty.Log.Captured.Single(e => e.Level == LogLevel.Warning).Message);
     }
 }

@@ -11,13 +11,13 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void SecondHolderIsRefusedUntilTheFirstLetsGo()
     {
-        var first = DataFolderLock.TryAcquire(_folder.Path);
+        var first = DataFolderLock.TryAcquire(_folder.Path, "test.lock");
         Assert.NotNull(first);
-        Assert.Null(DataFolderLock.TryAcquire(_folder.Path));
+        Assert.Null(DataFolderLock.TryAcquire(_folder.Path, "test.lock"));
 
         first.Dispose();
 
-        using var second = DataFolderLock.TryAcquire(_folder.Path);
+        using var second = DataFolderLock.TryAcquire(_folder.Path, "test.lock");
         Assert.NotNull(second);
     }
 }

@@ -12,6 +12,8 @@ public sealed class PreferencesCrashTests : IDisposable
 {
     // The writer's build output is copied beside the tests by the project reference.
     private const string WriterFileName = "Frostlane.PreferencesCrashWriter.dll";
+    // The lock file the writer takes, as the game does.
+    private const string LockFileName = "frostlane.lock";
     // Far more than are ever reached: the writer is killed long before it ends.
     private const int WritesRequested = 100_000;
     private const int AcknowledgementsBeforeKill = 400;
@@ -50,7 +52,7 @@ public sealed class PreferencesCrashTests : IDisposable
                     Assert.Equal("k" + acknowledged, line);
                     acknowledged++;
                 }
-                Assert.Null(DataFolderLock.TryAcquire(_folder.Path));
+                Assert.Null(DataFolderLock.TryAcquire(_folder.Path, LockFileName));
             }
             finally
             {
@@ -59,7 +61,7 @@ public sealed class PreferencesCrashTests : IDisposable
             }
         }
 
-        using (var freed = DataFolderLock.TryAcquire(_folder.Path)) Assert.NotNull(freed);
+        using (var freed = DataFolderLock.TryAcquire(_folder.Path, LockFileName)) Assert.NotNull(freed);
         var log = new Log(capture: true);
         var preferences = Preferences.Open(_folder.Path, log);
         Assert.Empty(log.Captured);

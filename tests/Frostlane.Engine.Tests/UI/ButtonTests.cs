@@ -154,7 +154,7 @@ public class ButtonTests
     {
         var world = new TestWorld();
         var menu = new Menu(world);
-        var host = new HeadlessHost(world.World, InputScript.Parse("0.1 click Quit"));
+        var host = new HeadlessHost(world.World, new InputScriptPlayer(InputScript.Parse("0.1 click Quit"), world.World, "Player"));
         host.RunFor(0.2f);
         Assert.Equal(["Quit"], menu.Clicks);
         Assert.Equal("Quit", menu.Right.ClickLabel);

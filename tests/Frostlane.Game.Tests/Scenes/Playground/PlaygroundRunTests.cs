@@ -25,7 +25,7 @@ public class PlaygroundRunTests
     public void Two_seconds_of_walking_a_jump_and_the_toggle_move_land_and_switch_the_view()
     {
         var world = new World(new SceneCatalogue().Register(PlaygroundScene.Name, PlaygroundScene.Build), new WorldServices { Log = new Log(capture: true), InputBindings = GameInput.Default() });
-        var host = new HeadlessHost(world, InputScript.Parse(Script));
+        var host = new HeadlessHost(world, new InputScriptPlayer(InputScript.Parse(Script), world, PlayerMotor.PlayerTag));
         world.Start();
         host.RunFor(0.5f);
         var player = world.FindWithTag(PlayerMotor.PlayerTag)!;
