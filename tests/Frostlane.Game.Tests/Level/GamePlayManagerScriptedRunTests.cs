@@ -53,6 +53,24 @@ public sealed class GamePlayManagerScriptedRunTests
         Assert.Equal(level + 1, run.World.Preferences.GetInt(PreferenceKeys.UnlockLevel));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void The_level_is_won_on_foot_by_a_script_that_only_walks_turns_and_presses(int level)
+    {
+        string path = Path.Combine(Path.GetDirectoryName(ScriptFor(level))!, $"walk{level:00}.txt");
+        var script = InputScript.Load(path);
+        Assert.DoesNotContain(script.Commands, c => c.Action == ScriptAction.Teleport);
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
+        run.RunFor(script.Commands[^1].At + AfterLastEvent);
+
+        var lines = run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.Contains("Level completed: " + level, lines);
+        Assert.DoesNotContain("Level failed: " + level, lines);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void Next_after_a_win_sets_the_next_level_up_in_a_fresh_play_scene()
     {
