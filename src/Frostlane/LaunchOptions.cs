@@ -9,7 +9,7 @@ public sealed record LaunchOptions
         usage: frostlane [options]
           --headless            run without a window, at a fixed frame delta, as fast as the machine goes
           --scene NAME          start in that scene instead of the first
-          --level N             the selected level (1-15)
+          --level N             the selected level (1-15); a developer's way into any level, locked or not
           --seconds S           stop after S seconds of play
           --data-dir DIR        keep preferences, log and screenshots in DIR
           --log -               also write log lines to standard output

@@ -82,6 +82,9 @@ public static class Program
         // Read now, so the window, the keys and the volumes are the player's from the first frame.
         var settings = GameSettings.Of(world);
         log.Info($"Settings: {settings.Summary()}");
+        world.GetSystem<GamePlatform>().Services = options.Headless
+            ? new HeadlessPlatform(log, WindowIcon.SavePng)
+            : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);
         if (options.Level is { } level) GameLaunch.StartingLevel = level;
         try
         {

@@ -44,6 +44,9 @@ internal sealed class DeviceReader
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) devices.AddScroll(wheel);
 
+        // Raylib queues typed characters already shaped by the keyboard layout; 0 ends the queue.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) devices.AddTypedCharacter(c);
+
         ReadGamepad(devices);
     }
 

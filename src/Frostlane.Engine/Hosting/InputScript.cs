@@ -9,7 +9,7 @@ namespace Frostlane.Engine.Hosting;
 /// A timed list of input events that drives either host. One event a line:
 /// <c>&lt;seconds&gt; key &lt;Name&gt; down|up</c>, <c>&lt;seconds&gt; mouse move &lt;dx&gt; &lt;dy&gt;</c>,
 /// <c>&lt;seconds&gt; mouse left|right down|up</c>, <c>&lt;seconds&gt; click &lt;label or object name&gt;</c>,
-/// <c>&lt;seconds&gt; teleport &lt;x&gt; &lt;y&gt; &lt;z&gt;</c>, <c>&lt;seconds&gt; quit</c>; <c>#</c> starts a comment.
+/// <c>&lt;seconds&gt; type &lt;text&gt;</c> (the rest of the line, typed as characters), <c>&lt;seconds&gt; teleport &lt;x&gt; &lt;y&gt; &lt;z&gt;</c>, <c>&lt;seconds&gt; quit</c>; <c>#</c> starts a comment.
 /// Times are seconds of real time since the run began.
 /// </summary>
 public sealed class InputScript
@@ -79,9 +79,10 @@ public sealed class InputScript
                 return new ScriptCommand(at, n, UpOrDown(w[3], n) ? ScriptAction.MouseDown : ScriptAction.MouseUp) { Button = button };
             case "click":
                 if (w.Length < 3) throw new InputScriptException(n, "click needs a button label or object name");
-                // The label is the rest of the line, spaces and all.
-                string target = line[(line.IndexOf("click", StringComparison.Ordinal) + "click".Length)..].Trim();
-                return new ScriptCommand(at, n, ScriptAction.Click) { Target = target };
+                return new ScriptCommand(at, n, ScriptAction.Click) { Target = RestOfLine(line, "click") };
+            case "type":
+                if (w.Length < 3) throw new InputScriptException(n, "type needs the text to type");
+                return new ScriptCommand(at, n, ScriptAction.Type) { Target = RestOfLine(line, "type") };
             case "teleport":
                 Expect(w, 5, n, "teleport <x> <y> <z>");
                 return new ScriptCommand(at, n, ScriptAction.Teleport) { Place = new Vector3(Number(w[2], n, "x"), Number(w[3], n, "y"), Number(w[4], n, "z")) };
@@ -89,9 +90,12 @@ public sealed class InputScript
                 Expect(w, 2, n, "quit");
                 return new ScriptCommand(at, n, ScriptAction.Quit);
             default:
-                throw new InputScriptException(n, $"unknown event '{w[1]}'; the events are key, mouse move, mouse, click, teleport and quit");
+                throw new InputScriptException(n, $"unknown event '{w[1]}'; the events are key, mouse move, mouse, click, type, teleport and quit");
         }
     }
+
+    // A label or a typed text is the rest of the line, inner spaces and all.
+    private static string RestOfLine(string line, string word) => line[(line.IndexOf(word, StringComparison.Ordinal) + word.Length)..].Trim();
 
     private static void Expect(string[] w, int count, int n, string form)
     {

@@ -33,6 +33,7 @@ public sealed class InputScriptPlayer(InputScript script, World world, string te
             case ScriptAction.MouseDown: devices.SetMouseButton(c.Button, true); break;
             case ScriptAction.MouseUp: devices.SetMouseButton(c.Button, false); break;
             case ScriptAction.Click: Click(c); break;
+            case ScriptAction.Type: Type(devices, c.Target); break;
             case ScriptAction.Teleport: Teleport(c); break;
             case ScriptAction.Quit: world.Quit(); break;
         }
@@ -55,6 +56,11 @@ public sealed class InputScriptPlayer(InputScript script, World world, string te
             return;
         }
         world.Log.Warning($"input script line {c.Line}: nothing on screen to click named '{c.Target}'");
+    }
+
+    private static void Type(InputDevices devices, string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) devices.AddTypedCharacter(rune.Value);
     }
 
     private void Teleport(ScriptCommand c)

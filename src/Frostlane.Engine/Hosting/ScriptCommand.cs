@@ -11,6 +11,7 @@ public enum ScriptAction
     MouseDown,
     MouseUp,
     Click,
+    Type,
     Teleport,
     Quit,
 }

@@ -13,6 +13,7 @@ public sealed class InputDevices
     internal readonly bool[] MouseButtons = new bool[Enum.GetValues<MouseButton>().Length];
     internal readonly bool[] PadButtons = new bool[Enum.GetValues<GamepadButton>().Length];
     internal readonly float[] PadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    internal readonly List<int> Typed = new();
 
     public Vector2 PointerPosition { get; set; }
     public bool GamepadConnected { get; set; }
@@ -31,9 +32,13 @@ public sealed class InputDevices
 
     public void AddScroll(float amount) => Scroll += amount;
 
+    /// <summary>A character typed since the last frame, as a Unicode code point, in the order typed.</summary>
+    public void AddTypedCharacter(int codepoint) => Typed.Add(codepoint);
+
     internal void ConsumeMotion()
     {
         MouseMotion = Vector2.Zero;
         Scroll = 0f;
+        Typed.Clear();
     }
 }

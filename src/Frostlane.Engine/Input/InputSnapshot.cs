@@ -13,6 +13,7 @@ public sealed class InputSnapshot
     private readonly InputDevices _devices;
     private readonly InputBindings _bindings;
     private readonly bool[] _keys, _lastKeys, _mouse, _lastMouse, _pad, _lastPad;
+    private readonly List<int> _typed = new();
 
     public InputSnapshot(InputDevices devices, InputBindings bindings)
     {
@@ -34,6 +35,9 @@ public sealed class InputSnapshot
     public Vector2 MouseDelta { get; private set; }
     public float ScrollDelta { get; private set; }
     public bool GamepadConnected => _devices.GamepadConnected;
+
+    /// <summary>The characters typed since the last frame, as Unicode code points, for text entry.</summary>
+    public IReadOnlyList<int> TypedCharacters => _typed;
 
     /// <summary>The game asks for a locked, hidden cursor during first-person play; the desktop host applies it.</summary>
     public bool CursorLocked { get; set; }
@@ -79,6 +83,8 @@ public sealed class InputSnapshot
         PointerPosition = _devices.PointerPosition;
         MouseDelta = _devices.MouseMotion;
         ScrollDelta = _devices.Scroll;
+        _typed.Clear();
+        _typed.AddRange(_devices.Typed);
         _devices.ConsumeMotion();
     }
 

@@ -26,4 +26,7 @@ public static class SceneNames
 
     /// <summary>The story's end, after the last level and before the main menu.</summary>
     public const string Ending = "Ending";
+
+    /// <summary>The full settings screen, reached from the menu's settings panel.</summary>
+    public const string Settings = "Settings";
 }

@@ -27,6 +27,7 @@ public static class GameScenes
         Add(catalogue, SceneNames.LevelSelection, LevelSelectionScene.Build);
         Add(catalogue, SceneNames.Shop, ShopScene.Build);
         Add(catalogue, SceneNames.Ending, EndingScene.Build);
+        Add(catalogue, SceneNames.Settings, SettingsScene.Build);
         // Tools and demos, after the game's own scenes.
         Add(catalogue, ShowcaseScene.Name, ShowcaseScene.Build);
         Add(catalogue, PlaygroundScene.Name, PlaygroundScene.Build);

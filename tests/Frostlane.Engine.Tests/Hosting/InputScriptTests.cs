@@ -17,17 +17,19 @@ public class InputScriptTests
             1 mouse move 10 -4
             1 mouse left down
             3 click Play Game
+            3.5 type Zoë  Ng
             4 teleport 1 2.5 -3
             5 quit
             """);
         var c = script.Commands;
-        Assert.Equal([0.5f, 1f, 1f, 2.5f, 3f, 4f, 5f], c.Select(x => x.At));
+        Assert.Equal([0.5f, 1f, 1f, 2.5f, 3f, 3.5f, 4f, 5f], c.Select(x => x.At));
         Assert.Equal(Key.W, c[0].Key);
         Assert.Equal(new Vector2(10, -4), c[1].Motion);
         Assert.Equal(ScriptAction.MouseDown, c[2].Action);
         Assert.Equal("Play Game", c[4].Target);
-        Assert.Equal(new Vector3(1, 2.5f, -3), c[5].Place);
-        Assert.Equal(ScriptAction.Quit, c[6].Action);
+        Assert.Equal("Zoë  Ng", c[5].Target);
+        Assert.Equal(new Vector3(1, 2.5f, -3), c[6].Place);
+        Assert.Equal(ScriptAction.Quit, c[7].Action);
     }
 
     [Theory]
@@ -39,6 +41,7 @@ public class InputScriptTests
     [InlineData("-1 quit", 1)]
     [InlineData("1 dance", 1)]
     [InlineData("1 click", 1)]
+    [InlineData("1 type", 1)]
     public void A_malformed_line_is_refused_with_its_number(string text, int line)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
@@ -49,7 +52,7 @@ public class InputScriptTests
     [Theory]
     [InlineData("1 key Shift down", "LeftShift, RightShift")]
     [InlineData("1 mouse middle down", "left and right")]
-    [InlineData("1 dance", "key, mouse move, mouse, click, teleport and quit")]
+    [InlineData("1 dance", "key, mouse move, mouse, click, type, teleport and quit")]
     public void A_refusal_lists_what_is_accepted(string text, string accepted)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -20,7 +20,11 @@ public sealed class GameFlowTests
             7.4 click Pause
             7.5 click Main menu
             """);
-        var run = new TestRun(prepare: world => world.MinimumLoadSeconds = 1f, script: script);
+        var run = new TestRun(prepare: world =>
+        {
+            world.MinimumLoadSeconds = 1f;
+            world.Preferences.SetInt(PreferenceKeys.UnlockLevel, 3);
+        }, script: script);
 
         run.RunFor(3.5f);
         Assert.Equal(SceneNames.MainMenu, run.SceneName);

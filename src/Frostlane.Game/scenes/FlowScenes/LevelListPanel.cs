@@ -1,37 +1,57 @@
+using System.Globalization;
 using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
-using Frostlane.Game.Flow;
+using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Menus;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
-/// <summary>A panel of the 15 level buttons in rows, under a heading; opening it starts the level-selection theme.</summary>
+/// <summary>
+/// The 15 level buttons on two pages under a heading, each locked level under a padlock; opening it
+/// starts the level-selection theme and opens the levels won so far.
+/// </summary>
 internal static class LevelListPanel
 {
-    public static SceneObject Build(SceneObject parent, string name)
+    public const int LevelsPerPage = 10;
+    private static readonly Vector2 LockSize = new(64f, 64f);
+    private static readonly Vector2 LockOffset = new(0f, 36f);
+
+    /// <summary>The panel and its two pages (levels 1–10, then 11–15); the first page shows.</summary>
+    public static (SceneObject Panel, SceneObject FirstPage, SceneObject SecondPage) Build(SceneObject parent, string name)
     {
         var panel = UiBuilder.CreateImage(parent, name, FlowLook.Panel).Stretched().Owner;
-        var choice = panel.AddComponent<LevelChoice>();
+        var selection = panel.AddComponent<LevelSelectionHandler>();
         UiFactory.Text(panel, "Heading", "Select a level", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f));
 
-        var grid = UiBuilder.CreatePanel(panel, "Levels").Placed(UiAnchors.Centre, new(0f, -20f), GridSize()).Owner;
-        for (int level = GameLaunch.FirstLevel; level <= GameLaunch.LastLevel; level++)
+        var pages = new[] { Page(panel, "Levels 1-10"), Page(panel, "Levels 11-15") };
+        int count = GameLaunch.LastLevel - GameLaunch.FirstLevel + 1;
+        var buttons = new Button[count];
+        var locks = new SceneObject[count - 1];
+        for (int index = 0; index < count; index++)
         {
-            int index = level - GameLaunch.FirstLevel;
-            var at = new Vector2(index % FlowLook.LevelsPerRow, index / FlowLook.LevelsPerRow) * (FlowLook.LevelButtonSize + new Vector2(FlowLook.LevelButtonGap));
-            int chosen = level;
-            UiFactory.Button(grid, "Level " + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                UiAnchors.TopLeft, at, FlowLook.LevelButtonSize, () => choice.LevelButtonPressed(chosen));
+            int level = GameLaunch.FirstLevel + index, onPage = index % LevelsPerPage;
+            var at = new Vector2(onPage % FlowLook.LevelsPerRow, onPage / FlowLook.LevelsPerRow) * (FlowLook.LevelButtonSize + new Vector2(FlowLook.LevelButtonGap));
+            var button = UiFactory.Button(pages[index / LevelsPerPage], "Level " + level, level.ToString(CultureInfo.InvariantCulture),
+                UiAnchors.TopLeft, at, FlowLook.LevelButtonSize, () => selection.LevelButtonPressed(level));
+            buttons[index] = button;
+            if (index == 0) continue;
+            button.Interactable = false;
+            locks[index - 1] = UiBuilder.CreateImage(button.Owner, "Lock", Engine.Maths.Color.White, MenuPictures.Lock).Placed(UiAnchors.Centre, LockOffset, LockSize).Owner;
         }
-        return panel;
+        pages[1].SetActive(false);
+        selection.LevelObjs = buttons;
+        selection.LockObjs = locks;
+        return (panel, pages[0], pages[1]);
     }
+
+    private static SceneObject Page(SceneObject panel, string name) =>
+        UiBuilder.CreatePanel(panel, name).Placed(UiAnchors.Centre, new(0f, -20f), GridSize()).Owner;
 
     private static Vector2 GridSize()
     {
-        int rows = (GameLaunch.LastLevel - GameLaunch.FirstLevel + FlowLook.LevelsPerRow) / FlowLook.LevelsPerRow;
-        var cells = new Vector2(FlowLook.LevelsPerRow, rows);
+        var cells = new Vector2(FlowLook.LevelsPerRow, LevelsPerPage / FlowLook.LevelsPerRow);
         return cells * FlowLook.LevelButtonSize + (cells - Vector2.One) * FlowLook.LevelButtonGap;
     }
 }

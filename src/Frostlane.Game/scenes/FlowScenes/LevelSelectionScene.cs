@@ -1,9 +1,10 @@
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Flow;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Menus;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
-/// <summary>The level-selection screen on its own: the level list and a way back to the main menu.</summary>
+/// <summary>The level-selection screen on its own: the level list, its two pages and a way back to the main menu.</summary>
 internal static class LevelSelectionScene
 {
     public static void Build(Scene scene)
@@ -11,7 +12,18 @@ internal static class LevelSelectionScene
         SceneKit.AddGameServices(scene);
         SceneKit.AddClipCatalogue(scene);
         var canvas = SceneKit.FrostyCanvas(scene);
-        var levels = LevelListPanel.Build(canvas, "Level selection");
-        SceneKit.BackButton(levels, SceneNames.MainMenu);
+        var (levels, first, second) = LevelListPanel.Build(canvas, "Level selection");
+        var selection = levels.GetComponent<LevelSelectionHandler>()!;
+        PageButtons(levels, first, second);
+        UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, selection.BackButtonClick);
+    }
+
+    /// <summary>"More levels" and "First levels" buttons that swap the two pages.</summary>
+    public static void PageButtons(SceneObject panel, SceneObject first, SceneObject second, Action? toSecond = null, Action? toFirst = null)
+    {
+        toSecond ??= () => { first.SetActive(false); second.SetActive(true); };
+        toFirst ??= () => { first.SetActive(true); second.SetActive(false); };
+        UiFactory.Button(panel, "Next page", "More levels", UiAnchors.BottomRight, new(-80f, -80f), FlowLook.SmallButtonSize, toSecond);
+        UiFactory.Button(panel, "Previous page", "First levels", UiAnchors.BottomLeft, new(80f, -80f), FlowLook.SmallButtonSize, toFirst);
     }
 }

@@ -1,14 +1,23 @@
+using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
-using Frostlane.Game.Flow;
 using Frostlane.Game.Menus;
+using Frostlane.Game.Platform;
+using Frostlane.Game.Sharing;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
-/// <summary>The main menu: the title, the play button and, behind it, the level list.</summary>
+/// <summary>
+/// The main menu: the title with the play and shop buttons, the player's name, the options and social
+/// groups, and behind them the level list, settings, info, tutorial, name, leaderboard, share and exit panels.
+/// </summary>
 internal static class MainMenuScene
 {
+    private static readonly Vector2 GroupItemSize = new(300f, 80f);
+    // Room between a group's items as they drop below its button.
+    private const float GroupItemStep = 95f;
+
     public static void Build(Scene scene)
     {
         SceneKit.AddGameServices(scene);
@@ -16,18 +25,82 @@ internal static class MainMenuScene
         AddAudioManager(scene);
 
         var canvas = SceneKit.FrostyCanvas(scene);
-        var menu = scene.CreateObject("Main menu").AddComponent<MenuFlow>();
-        var logo = UiBuilder.CreatePanel(canvas, "Logo").Stretched().Owner;
-        SceneKit.Title(logo, "Title");
-        UiFactory.Button(logo, "Play button", "Play", UiAnchors.Bottom, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick);
+        var menuObject = scene.CreateObject("Main menu");
+        var menu = menuObject.AddComponent<MainMenuHandler>();
+        var company = menuObject.AddComponent<CompanyInfo>();
+        menu.RateUsAndriod = GameLinks.StorePage;
+        menu.MoreAppAndriod = GameLinks.MoreGames;
 
-        var levels = LevelListPanel.Build(canvas, "Level selection");
+        var logoImage = UiBuilder.CreateImage(canvas, "Logo", new Engine.Maths.Color(0f, 0f, 0f, 0f)).Stretched();
+        var logo = logoImage.Owner;
+        SceneKit.Title(logo, "Title");
+        menu.PlayButton = UiFactory.Button(logo, "Play button", "Play", UiAnchors.Bottom, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick).Owner;
+        UiFactory.Button(logo, "Shop button", "Shop", UiAnchors.Bottom, new(0f, -90f), FlowLook.SmallButtonSize, menu.Shop);
+        UiFactory.Button(logo, "Quit button", "Quit", UiAnchors.TopRight, new(-40f, 40f), FlowLook.SmallButtonSize, menu.ExitButtonClick);
+        menu.NameText = UiFactory.Text(logo, "Player name", "Player", FlowLook.LabelSize, FlowLook.Ice, UiAnchors.Centre, new(0f, 60f), new(900f, 80f));
+        menu.NameText.WordWrap = false;
+
+        var (levels, first, second) = LevelListPanel.Build(canvas, "Level selection");
+        LevelSelectionScene.PageButtons(levels, first, second, menu.NextLevelp, menu.PreviousLevelp);
         UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
         levels.SetActive(false);
-        VersionLabel.Add(canvas);
+        menu.LevelSelection = levels;
+        menu.level1Panal = first;
+        menu.level2Panal = second;
 
         menu.Logo = logo;
-        menu.LevelSelection = levels;
+        menu.SettingPanel = MenuPanels.Settings(canvas, menu, logo);
+        menu.InfoPannel = MenuPanels.Info(canvas, logoImage, menu.SettingPanel, company);
+        menu.TutorialPannel = TutorialPanel.Build(canvas);
+        menu.ChangeNamePannel = MenuPanels.ChangeName(canvas, menu);
+        menu.LeaderBoardPannel = LeaderboardPanel.Build(canvas, menu);
+        var share = SharePanel.Build(canvas);
+        var shareText = menuObject.AddComponent<Share>();
+        shareText._body = GameLinks.ShareText;
+        shareText.Panel = share.GetComponent<SharePanelHandler>()!;
+        menu.ExitDialog = MenuPanels.ExitDialog(canvas, menu);
+
+        menu.SettingButton = Group(logo, "Options", UiAnchors.TopLeft, new(40f, 40f), menu.ToggleSettingGroup,
+            ("Settings", menu.SettingBtn), ("Tutorial", menu.TutorialButtonClick), ("Change name", menu.ChangeNameButtonClick), ("Leaderboard", menu.LeaderBoardButtonClick));
+        menu.Socialmediabutton = Group(logo, "Social", UiAnchors.TopRight, new(-40f, 150f), menu.ToggleSocialGroup,
+            ("Share", shareText.ShareSimpleText), ("Rate us", menu.RateUsButtonClick), ("More games", menu.MoreGamesButtonClick), ("Privacy", menu.Privacy));
+        menu.LeaderboardButton = menu.SettingButton.Children[3].GetComponent<Button>()!;
+        menu.LeaderboardButton.Interactable = false;
+
+        AddEscape(menuObject, menu, share);
+        VersionLabel.Add(canvas);
+    }
+
+    /// <summary>A button whose items drop below it in a cascade when pressed, and go again on the next press.</summary>
+    private static SceneObject Group(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Action toggle, params (string Label, Action Click)[] items)
+    {
+        var group = UiBuilder.CreateImage(parent, name, FlowLook.ButtonFace).Placed(anchor, offset, GroupItemSize);
+        group.Owner.AddComponent<Button>().OnClick.Add(toggle);
+        for (int i = 0; i < items.Length; i++)
+        {
+            var item = UiFactory.Button(group.Owner, items[i].Label, items[i].Label, UiAnchors.Top, new(0f, GroupItemStep * (i + 1)), GroupItemSize, items[i].Click);
+            item.Owner.SetActive(false);
+        }
+        // The label is the group's sibling so the cascade walks only the items.
+        UiFactory.Text(parent, name + " label", name, FlowLook.ButtonTextSize, FlowLook.Ice, anchor, offset, GroupItemSize);
+        return group.Owner;
+    }
+
+    private static void AddEscape(SceneObject menuObject, MainMenuHandler menu, SceneObject share)
+    {
+        var exit = menuObject.AddComponent<ExitPanel>();
+        exit.exitDialog = menu.ExitDialog;
+        exit.logo = menu.Logo;
+        exit.infoPanel = menu.InfoPannel;
+        exit.settingPanel = menu.SettingPanel;
+        var tutorial = menu.TutorialPannel.GetComponent<Screens.TutorialPannelHandler>()!;
+        exit.Panels.Add((menu.ChangeNamePannel, menu.ChangeNamePannel.GetComponent<NameEntry>()!.Cancel));
+        exit.Panels.Add((menu.TutorialPannel, tutorial.TutorialCloseBtnClick));
+        exit.Panels.Add((menu.InfoPannel, menu.InfoPannel.GetComponent<Screens.InfoPannelHandler>()!.OnInfoPannelClose));
+        exit.Panels.Add((menu.SettingPanel, menu.SettingPanel.GetComponent<Screens.SettingPannelHandler>()!.OnSettingPannelClose));
+        exit.Panels.Add((menu.LeaderBoardPannel.Parent!, menu.LeaderBoardCloseClick));
+        exit.Panels.Add((share, share.GetComponent<SharePanelHandler>()!.Close));
+        exit.Panels.Add((menu.LevelSelection, menu.Cross));
     }
 
     // The menu's sound toggles belong to the sound manager, so no button is bound to this one's.

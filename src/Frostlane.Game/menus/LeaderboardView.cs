@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Platform;
+using Frostlane.Game.State;
+
+namespace Frostlane.Game.Menus;
+
+/// <summary>
+/// The leaderboard panel's table: loads the local board when the menu opens, tells the menu it can
+/// be shown, and lists each level's best score and who made it.
+/// </summary>
+public sealed class LeaderboardView : Behaviour
+{
+    public MainMenuHandler Menu = null!;
+    public Text Levels = null!;
+    public Text Scores = null!;
+    public Text Names = null!;
+
+    protected override void OnStart()
+    {
+        var entries = LocalLeaderboard.Load(World.Preferences, GameLaunch.FirstLevel, GameLaunch.LastLevel);
+        var levels = new StringBuilder();
+        var scores = new StringBuilder();
+        var names = new StringBuilder();
+        if (entries.Count == 0) levels.Append("No nights won yet.");
+        foreach (var entry in entries)
+        {
+            levels.Append("Level ").Append(entry.Level.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            scores.Append(entry.Score.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            names.Append(entry.Name).Append('\n');
+        }
+        Levels.Value = levels.ToString();
+        Scores.Value = scores.ToString();
+        Names.Value = names.ToString();
+        Menu.OnLeaderboardReadyToShow();
+    }
+}

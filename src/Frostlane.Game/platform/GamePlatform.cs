@@ -1,0 +1,55 @@
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+
+namespace Frostlane.Game.Platform;
+
+/// <summary>
+/// The running world's way out to the system: the links, sharing and picture writing the menus use.
+/// Only http and https addresses are opened; anything else (a script, a local file) is refused
+/// with a log line. A world that was given no services logs what it would do.
+/// </summary>
+public sealed class GamePlatform : IWorldSystem
+{
+    private IPlatformServices? _services;
+    private World? _world;
+
+    /// <summary>The running world's platform.</summary>
+    /// <exception cref="InvalidOperationException">No world is running.</exception>
+    public static GamePlatform Current
+    {
+        get
+        {
+            var world = World.Current ?? throw new InvalidOperationException("No game world is running yet.");
+            var platform = world.GetSystem<GamePlatform>();
+            platform._world = world;
+            return platform;
+        }
+    }
+
+    /// <summary>The system the world reaches; set by the host before the first scene starts.</summary>
+    public IPlatformServices Services
+    {
+        get => _services ??= new HeadlessPlatform(_world!.Log);
+        set => _services = value;
+    }
+
+    /// <summary>True for an absolute http or https address, the only kind a button may open.</summary>
+    public static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>Opens a web address in the browser, or refuses and logs any other.</summary>
+    public void OpenLink(string address)
+    {
+        if (IsWebAddress(address)) Services.OpenLink(address);
+        else _world!.Log.Warning($"Refused to open link '{address}': only http and https addresses are opened.");
+    }
+
+    public void CopyText(string text) => Services.CopyText(text);
+
+    public void ShowFolder(string folder) => Services.ShowFolder(folder);
+
+    public bool SavePng(Texture picture, string path) => Services.SavePng(picture, path);
+
+    /// <summary>No app of this name is ever found on the desktop, so social links fall back to the web.</summary>
+    public static bool IsAppInstalled(string package) => false;
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Menus;
+
+namespace Frostlane.Game.Scenes.FlowScenes;
+
+/// <summary>The leaderboard: a holder over the menu whose panel lists each level's best score and who made it.</summary>
+internal static class LeaderboardPanel
+{
+    private static readonly Vector2 FrameSize = new(1100f, 900f);
+    private static readonly Vector2 ColumnSize = new(320f, 620f);
+    private const float RowTextSize = 34f;
+
+    /// <summary>Returns the panel; its parent, the holder, is what the leaderboard button shows.</summary>
+    public static SceneObject Build(SceneObject canvas, MainMenuHandler menu)
+    {
+        var (holder, frame) = MenuKit.Panel(canvas, "Leaderboard", FrameSize, "Best nights", frameShrunk: false);
+        var panel = UiBuilder.CreatePanel(frame, "Leaderboard panel").Stretched().Owner;
+        var view = menu.Owner.AddComponent<LeaderboardView>();
+        view.Menu = menu;
+        view.Levels = Column(panel, "Levels", -340f, HorizontalAlignment.Left);
+        view.Scores = Column(panel, "Scores", 0f, HorizontalAlignment.Right);
+        view.Names = Column(panel, "Names", 340f, HorizontalAlignment.Left);
+        UiFactory.Button(frame, "Leaderboard close", "Close", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, menu.LeaderBoardCloseClick);
+        return panel;
+    }
+
+    private static Text Column(SceneObject panel, string name, float x, HorizontalAlignment alignment)
+    {
+        var text = UiBuilder.CreateText(panel, name, "", RowTextSize).Placed(UiAnchors.Centre, new(x, 20f), ColumnSize);
+        text.Color = FlowLook.Ice;
+        text.HorizontalAlignment = alignment;
+        text.WordWrap = false;
+        return text;
+    }
+}

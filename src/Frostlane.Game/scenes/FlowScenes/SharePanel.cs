@@ -1,0 +1,30 @@
+using System.Numerics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Sharing;
+
+namespace Frostlane.Game.Scenes.FlowScenes;
+
+/// <summary>The "Share via" panel with the text to share, its ways out, and the picture shares that feed it.</summary>
+internal static class SharePanel
+{
+    private static readonly Vector2 FrameSize = new(1100f, 760f);
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var (panel, frame) = MenuKit.Panel(canvas, "Share panel", FrameSize, "Share via", frameShrunk: false);
+        var handler = panel.AddComponent<SharePanelHandler>();
+        handler.Body = MenuKit.Paragraph(frame, "Share text", "", new(0f, -170f), new(1000f, 130f));
+        var pictures = panel.AddComponent<GeneralSharing>();
+        pictures.MyImage = GameIcon.Create();
+        pictures.Panel = handler;
+        UiFactory.Button(frame, "Copy text", "Copy text", UiAnchors.Centre, new(-260f, -20f), FlowLook.SmallButtonSize, handler.CopyText);
+        UiFactory.Button(frame, "Share on Twitter", "Twitter", UiAnchors.Centre, new(0f, -20f), FlowLook.SmallButtonSize, handler.ShareOnTwitter);
+        UiFactory.Button(frame, "Share on Facebook", "Facebook", UiAnchors.Centre, new(260f, -20f), FlowLook.SmallButtonSize, handler.ShareOnFacebook);
+        UiFactory.Button(frame, "Share picture", "With picture", UiAnchors.Centre, new(-260f, 110f), FlowLook.SmallButtonSize, pictures.OnShareTextWithImage);
+        handler.ShowPicture = UiFactory.Button(frame, "Picture folder", "Picture folder", UiAnchors.Centre, new(0f, 110f), FlowLook.SmallButtonSize, handler.ShowPictureFolder);
+        UiFactory.Button(frame, "Share close", "Close", UiAnchors.Centre, new(260f, 110f), FlowLook.SmallButtonSize, handler.Close);
+        return panel;
+    }
+}
