@@ -16,13 +16,12 @@ public sealed class InfoPannelHandler : Behaviour
 
     public void OnInfoPannelOpen()
     {
-        Log.Info("HELLOOO");
-        PopIn.Chain(World, fb, twitter, youtube, back);
+        PopIns.Open(World, fb, twitter, youtube, back);
     }
 
     public void OnInfoPannelClose()
     {
-        PopIn.Shrink(World, fb, twitter, youtube);
+        PopIns.Close(World, fb, twitter, youtube);
         Logo.Owner.SetActive(true);
         SettingPanel.SetActive(false);
         InfoPannel.SetActive(false);

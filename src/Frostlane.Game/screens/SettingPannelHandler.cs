@@ -15,14 +15,13 @@ public sealed class SettingPannelHandler : Behaviour
 
     public void OnSettingPannelOpen()
     {
-        Log.Info("HELLOOO");
-        PopIn.Chain(World, music, sound, info, back);
+        PopIns.Open(World, music, sound, info, back);
     }
 
     /// <summary>Hides the panel and brings the title back; info and back keep their size, so they show at once next time.</summary>
     public void OnSettingPannelClose()
     {
-        PopIn.Shrink(World, music, sound);
+        PopIns.Close(World, music, sound);
         Logo.SetActive(true);
         SettingPanel.SetActive(false);
     }

@@ -18,7 +18,7 @@ public class TextFieldTests
             Field.MaxLength = maxLength;
             Field.OnSubmit = text => Submitted.Add(text);
             Field.OnCancel = () => Cancels++;
-            Player = new InputScriptPlayer(InputScript.Parse(script), World.World);
+            Player = new InputScriptPlayer(InputScript.Parse(script), World.World, "Player");
         }
 
         public TestWorld World { get; }
