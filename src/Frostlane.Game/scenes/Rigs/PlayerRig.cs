@@ -85,9 +85,14 @@ public sealed class PlayerRig
         mainCamera.AddComponent<AudioListener>();
         var weaponRig = scene.CreateObject("WeaponRig", mainCamera);
         var sway = weaponRig.AddComponent<WeaponSway>();
-        var arms = Part(scene, "Arms", weaponRig, Primitives.Box(new Vector3(0.09f, 0.09f, 0.4f)), Sleeve, ItemAt + new Vector3(0.03f, -0.05f, -0.22f));
+        var hands = scene.CreateObject("Hands", weaponRig);
+        var clearance = hands.AddComponent<HandsClearance>();
+        clearance.player = player;
+        clearance.eyes = mainCamera.Node;
+        clearance.mask = LayerMask.Default.Without(PlayerMotor.PlayerLayer);
+        var arms = Part(scene, "Arms", hands, Primitives.Box(new Vector3(0.09f, 0.09f, 0.4f)), Sleeve, ItemAt + new Vector3(0.03f, -0.05f, -0.22f));
         Part(scene, "Hand", arms, Primitives.Box(new Vector3(0.08f, 0.1f, 0.1f)), Skin, new Vector3(0f, 0.01f, 0.22f));
-        var arsenalObject = scene.CreateObject("Arsenal", weaponRig);
+        var arsenalObject = scene.CreateObject("Arsenal", hands);
         var arsenal = arsenalObject.AddComponent<PlayerArsenal>();
         var audio = arsenalObject.AddComponent<AudioChannel>();
 
