@@ -1,3 +1,4 @@
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Fear;
@@ -11,12 +12,12 @@ namespace Frostlane.Game.Scenes.Play;
 
 /// <summary>
 /// The night's sounds and the chase's cues in the play scene: the street around the player, the
-/// player's steps, heart and breath, the villain's jingle and boots, the torch failing with its battery, and the cue point they all
+/// player's steps, heart and breath, the villain's jingle and boots, the torch failing with its battery, collectables glinting in its beam, and the cue point they all
 /// signal through.
 /// </summary>
 internal static class PlayFear
 {
-    public static FearCues Build(Scene scene, PlayerRig rig, IReadOnlyList<ZombieHandlerScript> villains, TimerScript timer)
+    public static FearCues Build(Scene scene, PlayerRig rig, IReadOnlyList<ZombieHandlerScript> villains, TimerScript timer, IReadOnlyList<LevelSetting> levels)
     {
         var sounds = SceneKit.Sounds;
         var night = scene.CreateObject("Night sounds").AddComponent<Soundscape>();
@@ -59,6 +60,10 @@ internal static class PlayFear
         beam.buzz = sounds.Get(GameSounds.TorchBuzz);
         beam.click = sounds.Get(GameSounds.TorchClick);
         beam.cues = cues;
+
+        foreach (var level in levels)
+            foreach (var collectable in level.Objects)
+                collectable.AddComponent<BeamGlint>().torch = rig.TorchLight.GetComponent<Light>();
         return cues;
     }
 }

@@ -60,7 +60,7 @@ public static class PlaySceneBuilder
         var timer = scene.CreateObject("Timer").AddComponent<TimerScript>();
         timer.BatteryImg = hud.Battery;
         timer.text = hud.Clock;
-        PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!], timer);
+        PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!], timer, content.Settings);
         var bindings = scene.CreateObject("Level bindings").AddComponent<LevelBindings>();
         bindings.level = level;
         bindings.timer = timer;
