@@ -1,6 +1,7 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
+using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
@@ -20,6 +21,9 @@ internal sealed class TestRun
 {
     public const float Frame = HeadlessHost.DefaultFrameDelta;
 
+    // Every run of a test is the same run: the characters' choices do not change from one run to the next.
+    private const int Seed = 1;
+
     /// <summary>A run of the game's own scenes; <paramref name="prepare"/> sees the world before its first scene is built.</summary>
     public TestRun(string? firstScene = null, Action<World>? prepare = null, InputScript? script = null)
         : this(GameScenes.Catalogue(), firstScene, prepare, script)
@@ -28,7 +32,7 @@ internal sealed class TestRun
 
     public TestRun(SceneCatalogue catalogue, string? firstScene = null, Action<World>? prepare = null, InputScript? script = null)
     {
-        World = new World(catalogue, new WorldServices { Log = new Log(capture: true), InputBindings = GameInput.Default() });
+        World = new World(catalogue, new WorldServices { Log = new Log(capture: true), Random = new GameRandom(Seed), InputBindings = GameInput.Default() });
         prepare?.Invoke(World);
         Host = new HeadlessHost(World, script is null ? null : new InputScriptPlayer(script, World, PlayerMotor.PlayerTag));
         World.Start(firstScene);

@@ -54,7 +54,13 @@ public sealed class GamePlayManagerLossTests
         var record = GamePlayManager.instance.CurrentSetting!;
         Assert.Equal(record.LevelTime - 1f, timer.timeLeft);
 
-        while (timer.timeLeft > 0f) run.Step();
+        // A level lost some other way stops its clock: fail then rather than wait for ever. Each tick
+        // ends on the frame after its second is up, so the clock runs a little slower than real time.
+        for (float waited = 0f; timer.timeLeft > 0f; waited += TestRun.Frame)
+        {
+            Assert.True(waited < 2f * record.LevelTime, $"level {level}'s clock stopped at {timer.timeLeft} s");
+            run.Step();
+        }
         Assert.Equal(0f, timer.BatteryImg.FillAmount);
         Assert.Equal("00:00", timer.text!.Value);
         run.RunFor(1.1f);
