@@ -29,6 +29,12 @@ public class AudioClipsSource : Behaviour
     public AudioClip? Thunder2;
     public AudioClip? Sunspense;
 
+    /// <summary>A panel element popping in.</summary>
+    public AudioClip? PopIn;
+
+    /// <summary>One step of a result tally's count-up.</summary>
+    public AudioClip? TallyTick;
+
     /// <summary>The catalogue in force, or none between a scene's end and the next one's catalogue.</summary>
     public static AudioClipsSource? Instance => OneOfAKinds.Current<AudioClipsSource>();
 

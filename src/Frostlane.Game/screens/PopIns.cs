@@ -1,13 +1,15 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Tweens;
+using Frostlane.Game.Audio;
 
 namespace Frostlane.Game.Screens;
 
 /// <summary>
 /// The panels' shared animation: opening pops the panel's elements in one after another, each
-/// growing from its current scale to full size with a bounce; closing shrinks the listed elements
-/// to nothing together so the next opening pops them again. Everything runs on real time, so a
-/// panel over a paused game still moves. Nothing stops a running chain.
+/// growing from its current scale to full size with a bounce and a soft pop; closing shrinks the
+/// listed elements to nothing together so the next opening pops them again. Everything runs on
+/// real time, so a panel over a paused game still moves. Nothing stops a running chain: an opening
+/// or close started while another runs leaves the earlier tweens going.
 /// </summary>
 public static class PopIns
 {
@@ -38,6 +40,7 @@ public static class PopIns
     private static void PopFrom(World world, SceneObject[] order, int index)
     {
         if (index >= order.Length) return;
+        CatalogueSound.Play(static clips => clips.PopIn);
         world.Tweens.Scale(order[index], 1f, PopSeconds).SetEase(Ease.OutBounce).SetUnscaled()
             .OnComplete(() => PopFrom(world, order, index + 1));
     }

@@ -9,6 +9,8 @@ public sealed class UiManagerHudTests
 {
     // Smallest letters, in window pixels, that still read comfortably.
     private const float ReadableLetters = 16f;
+    // Long enough for the pop-ins and for both tallies of a level with nothing collected.
+    private const float ShownInFull = 8f;
 
     [Theory]
     [InlineData(1280, 720)]
@@ -17,6 +19,8 @@ public sealed class UiManagerHudTests
     {
         var (run, hud) = UiManagerTests.StartPlay(3);
         ShowEverything(hud);
+        // The screens' pieces pop, count and fill in before they are all there to see.
+        run.RunFor(ShownInFull);
         run.World.Screen.Resize(width, height);
         run.World.GetSystem<UiSystem>().UpdateLayouts(run.World.Screen);
 

@@ -111,24 +111,61 @@ public sealed class UiManagerTests
     }
 
     [Fact]
-    public void Pausing_freezes_play_behind_the_pause_screen_and_resuming_lets_it_run_again()
+    public void Escape_P_and_the_pause_button_each_pause_and_then_resume_through_one_path()
     {
         var (run, hud) = StartPlay(2);
+        hud.ObjectivePanel.SetActive(false);
         hud.PauseButton.Owner.SetActive(true);
+        var presses = new (string Name, Action Press)[]
+        {
+            ("Escape", () => Tap(run, Key.Escape)),
+            ("P", () => Tap(run, Key.P)),
+            ("pause button", () => { hud.PauseButton.Click(); run.Step(); }),
+        };
 
-        run.World.InputDevices.SetKey(Key.P, true);
-        run.Step(2);
-        run.World.InputDevices.SetKey(Key.P, false);
+        foreach (var (name, press) in presses)
+        {
+            int pausedBefore = Count(run, "Game paused");
+            press();
+            Assert.True(hud.Pause.Screen.ActiveSelf, name + " pauses");
+            Assert.Equal(0f, run.World.Time.TimeScale);
+            Assert.Equal(pausedBefore + 1, Count(run, "Game paused"));
+            press();
+            Assert.False(hud.Pause.Screen.ActiveSelf, name + " resumes");
+            Assert.Equal(1f, run.World.Time.TimeScale);
+        }
 
-        Assert.True(hud.Pause.Screen.ActiveSelf);
-        Assert.Equal(0f, run.World.Time.TimeScale);
-        Assert.Equal(1, Count(run, "Game paused"));
-
+        // Resuming from the screen's own button leaves the next press pausing again.
+        Tap(run, Key.Escape);
         hud.Pause.Resume.Click();
         run.Step();
+        Tap(run, Key.Escape);
+        Assert.True(hud.Pause.Screen.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_and_P_never_pause_over_the_objective_or_a_result_screen()
+    {
+        var (run, hud) = StartPlay(2);
+        Tap(run, Key.Escape);
+        Assert.False(hud.Pause.Screen.ActiveSelf);
+
+        hud.ObjectivePanel.SetActive(false);
+        UiManager.Instance.OnLevelCompleted.Invoke();
+        Tap(run, Key.Escape);
+        Tap(run, Key.P);
 
         Assert.False(hud.Pause.Screen.ActiveSelf);
         Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(0, Count(run, "Game paused"));
+    }
+
+    private static void Tap(TestRun run, Key key)
+    {
+        run.World.InputDevices.SetKey(key, true);
+        run.Step();
+        run.World.InputDevices.SetKey(key, false);
+        run.Step();
     }
 
     public enum Leave { Restart, MainMenu, Next }

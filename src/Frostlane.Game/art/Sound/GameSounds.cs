@@ -53,6 +53,8 @@ public sealed class GameSounds
     public const string TorchBuzz = "TorchBuzz";
     public const string Hurt = "Hurt";
     public const string Ending = "Ending";
+    public const string PopIn = "PopIn";
+    public const string TallyTick = "TallyTick";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
     {
@@ -99,6 +101,8 @@ public sealed class GameSounds
         [TorchBuzz] = NightSounds.TorchBuzz,
         [Hurt] = NightSounds.Hurt,
         [Ending] = Jingles.Ending,
+        [PopIn] = InterfaceSounds.PopIn,
+        [TallyTick] = InterfaceSounds.TallyTick,
     };
 
     private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);

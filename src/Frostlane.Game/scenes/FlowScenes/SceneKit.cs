@@ -67,6 +67,8 @@ internal static class SceneKit
         clips.Thunder = Sounds.Get(GameSounds.Thunder);
         clips.Thunder2 = Sounds.Get(GameSounds.Thunder2);
         clips.Sunspense = Sounds.Get(GameSounds.Sunspense);
+        clips.PopIn = Sounds.Get(GameSounds.PopIn);
+        clips.TallyTick = Sounds.Get(GameSounds.TallyTick);
     }
 
     /// <summary>A canvas over a winter night sky, frost creeping in from its edges.</summary>

@@ -14,10 +14,10 @@ internal static class HudKit
     // Space between a button's key hint and its foot.
     private const float HintGap = 6f;
 
-    /// <summary>A dark panel with a faint pale edge; what is added to it later is drawn over its dark inside.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    /// <summary>A dark panel with a faint pale edge (or <paramref name="edge"/>); what is added to it later is drawn over its dark inside.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color? edge = null)
     {
-        var frame = UiBuilder.CreateImage(parent, name, PlayLook.PanelEdge).Placed(anchor, offset, size).Owner;
+        var frame = UiBuilder.CreateImage(parent, name, edge ?? PlayLook.PanelEdge).Placed(anchor, offset, size).Owner;
         UiBuilder.CreateImage(frame, "Inside", PlayLook.Panel).Stretched(PlayLook.EdgeWidth);
         return frame;
     }

@@ -113,7 +113,6 @@ internal static class HudWidgets
     {
         var margin = new Vector2(PlayLook.Margin, PlayLook.Margin);
         var pause = HudKit.Button(hud, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P");
-        Shortcut(pause, GameInput.Pause);
         var jump = HudKit.Button(hud, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space");
         var run = HudKit.Button(hud, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift");
         var open = HudKit.Button(hud, "Open button", "Open", UiAnchors.Centre, OpenAt, BigButton, "E");

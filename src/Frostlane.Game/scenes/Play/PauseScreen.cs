@@ -3,10 +3,11 @@ using Frostlane.Engine.UI;
 
 namespace Frostlane.Game.Scenes.Play;
 
-/// <summary>The pause screen as built: the screen itself and its three buttons, for the pause panel's pop-in to take.</summary>
+/// <summary>The pause screen as built: the screen itself and its panel, whose three buttons pop in as it shows (a fourth can go below them).</summary>
 public sealed class PauseScreen
 {
     public required SceneObject Screen { get; init; }
+    public required SceneObject Panel { get; init; }
     public required Button Resume { get; init; }
     public required Button MainMenu { get; init; }
     public required Button Restart { get; init; }

@@ -2,6 +2,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Screens;
 
 namespace Frostlane.Game.Scenes.Play;
 
@@ -46,7 +47,7 @@ public sealed class PlayHud
     /// <summary>Hidden until the typing is skipped; its click is the objective handler's to bind.</summary>
     public Button OkButton { get; private init; } = null!;
 
-    /// <summary>Hidden until OK; bound to the controller's pause, and pressed by P.</summary>
+    /// <summary>Hidden until OK; pauses and resumes as Escape and P do.</summary>
     public Button PauseButton { get; private init; } = null!;
 
     /// <summary>Hidden until OK; the jump and run keys (Space, Shift) do what they show.</summary>
@@ -96,10 +97,17 @@ public sealed class PlayHud
         ui.KidDialogue = kidDialogue;
         ui.KidDialogueText = kidLine;
         ui.NightVisionEffect = nightVision;
-        pause.OnClick.Add(ui.OnPauseButtonPressed);
         // The pause freezes play; resuming, restarting and leaving set the clock going again.
         var time = scene.World.Time;
         ui.OnGamePause.AddListener(() => time.TimeScale = 0f);
+        // Escape, P and the pause button pause and resume alike, never over the objective or a result.
+        var backPress = canvas.AddComponent<BackPressPause>();
+        backPress.pauseMenu = pauseScreen.Screen;
+        backPress.blockers.AddRange([objective, complete.Screen, failed.Screen]);
+        pause.OnClick.Add(backPress.PauseMenu);
+        var coins = ui.Owner.AddComponent<CoinsEarned>();
+        ResultShowing.Bind(complete, ResultTargets.Won, coins.Credit);
+        ResultShowing.Bind(failed, ResultTargets.Failed);
 
         canvas.AddComponent<ScreenPointer>().screens.AddRange([objective, pauseScreen.Screen, complete.Screen, failed.Screen]);
 

@@ -18,6 +18,9 @@ internal static class PlayLook
     public static readonly Color Dim = new(0.58f, 0.64f, 0.72f);
     public static readonly Color Ice = new(0.72f, 0.86f, 1f);
     public static readonly Color Blood = new(0.82f, 0.1f, 0.07f);
+    // The result frame's icy rim and the frosted bands of its rows.
+    public static readonly Color FrostEdge = new(0.72f, 0.86f, 1f, 0.8f);
+    public static readonly Color RowBand = new(0.5f, 0.64f, 0.82f, 0.16f);
     public static readonly Color ButtonFace = new(0.09f, 0.13f, 0.21f, 0.92f);
     public static readonly Color Crosshair = new(1f, 1f, 1f, 0.85f);
     public static readonly Color NightVisionLabel = new(0.55f, 1f, 0.55f, 0.9f);

@@ -3,13 +3,15 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
-using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Screens;
 
 namespace Frostlane.Game.Scenes.Play;
 
 /// <summary>
 /// Builds the screens laid over play, hidden until the UI controller shows them: the pause screen
-/// and the two result screens, their buttons bound to the controller's handlers.
+/// with its pop-in panel, and the two result screens with their tallies and pop-in panels, every
+/// animated piece at its hidden start (scale 0, buttons unfilled), the buttons bound to the
+/// controller's handlers.
 /// </summary>
 internal static class PlayScreens
 {
@@ -17,62 +19,78 @@ internal static class PlayScreens
     public const string CompleteTitle = "LEVEL COMPLETE";
     public const string FailedTitle = "LEVEL FAILED";
 
-    // The numbers the result tallies count up to, authored into the screens.
-    public const int CompleteScore = 1500;
-    public const int CompleteCash = 300;
-    public const int FailedScore = 300;
-    public const int FailedCash = 0;
-
     private static readonly Vector2 TitleAt = new(0f, -330f);
     private static readonly Vector2 TitleSize = new(1600f, 150f);
-    private static readonly Vector2 PausePanelAt = new(0f, 60f);
-    private static readonly Vector2 PausePanelSize = new(520f, 460f);
+    // Room for four buttons: resume, main menu, restart and a settings button to come.
+    private static readonly Vector2 PausePanelAt = new(0f, 100f);
+    private static readonly Vector2 PausePanelSize = new(520f, 590f);
     private const float PauseFirstButton = 50f;
     private const float PauseButtonStep = 130f;
+    private static readonly Vector2 PauseButtonSize = new(420f, 100f);
     // Why the level was lost, between the failed screen's title and its statistics.
     private static readonly Vector2 ReasonAt = new(0f, -228f);
     private static readonly Vector2 ReasonSize = new(1600f, 56f);
-    private static readonly Vector2 StatsAt = new(0f, -60f);
-    private static readonly Vector2 StatsSize = new(760f, 280f);
-    private static readonly Vector2 RowSize = new(680f, 90f);
-    private const float FirstRow = 40f;
-    private const float RowStep = 110f;
-    private const float ValueText = 60f;
+    private static readonly Vector2 StatsAt = new(0f, -50f);
+    private static readonly Vector2 StatsSize = new(760f, 270f);
+    private static readonly Vector2 RowSize = new(680f, 96f);
+    private const float FirstRow = 34f;
+    private const float RowStep = 108f;
+    private const float RowPadding = 26f;
+    private const float ValueText = 72f;
     private const float ButtonRow = 230f;
     private const float ButtonGap = 40f;
     private static readonly Vector2 ButtonSize = new(340f, 100f);
-    private static readonly Vector2 PauseButtonSize = new(420f, 100f);
 
     public static PauseScreen Pause(SceneObject parent, UiManager ui)
     {
         var (screen, _) = Screen(parent, "Pause screen", PausedTitle, PlayLook.Ice);
         var panel = HudKit.Panel(screen, "Pause panel", UiAnchors.Centre, PausePanelAt, PausePanelSize);
-        return new PauseScreen
-        {
-            Screen = screen,
-            Resume = PauseButton(panel, 0, "Pause resume", "Resume", ui.OnResumeButtonClick),
-            MainMenu = PauseButton(panel, 1, "Pause main menu", "Main menu", ui.OnMainMenuClick),
-            Restart = PauseButton(panel, 2, "Pause restart", "Restart", ui.OnLevelRestart),
-        };
+        var resume = PauseButton(panel, 0, "Pause resume", "Resume", ui.OnResumeButtonClick);
+        var mainMenu = PauseButton(panel, 1, "Pause main menu", "Main menu", ui.OnMainMenuClick);
+        var restart = PauseButton(panel, 2, "Pause restart", "Restart", ui.OnLevelRestart);
+        var handler = panel.AddComponent<PausePannelHandler>();
+        handler.Resume = resume.Owner;
+        handler.MainMenu = mainMenu.Owner;
+        handler.Restart = restart.Owner;
+        var hooks = screen.AddComponent<ShownHooks>();
+        hooks.Shown = handler.OnPausePannelOpen;
+        hooks.Hidden = handler.OnPausePannelClose;
+        return new PauseScreen { Screen = screen, Panel = panel, Resume = resume, MainMenu = mainMenu, Restart = restart };
     }
 
-    public static ResultScreen LevelComplete(SceneObject parent, UiManager ui) =>
-        Result(parent, "Level complete screen", CompleteTitle, PlayLook.Ice, CompleteScore, CompleteCash, ui, withNext: true);
+    public static ResultScreen LevelComplete(SceneObject parent, UiManager ui)
+    {
+        var result = Result(parent, "Level complete screen", CompleteTitle, PlayLook.Ice, ui, withNext: true);
+        var tally = result.Screen.AddComponent<LevelCompleteHandler>();
+        Fill(tally, result);
+        tally.NextLevelBtn = Face(result.Next!);
+        var panel = result.Screen.AddComponent<FinishPannelHandler>();
+        panel.next = result.Next!.Owner;
+        panel.MainMenu = result.MainMenu.Owner;
+        panel.Restart = result.Restart.Owner;
+        return result with { Tally = tally, OpenPanel = panel.OnFinishPannelOpen, ClosePanel = panel.OnFinishPannelClose };
+    }
 
     public static ResultScreen LevelFailed(SceneObject parent, UiManager ui)
     {
-        var result = Result(parent, "Level failed screen", FailedTitle, PlayLook.Blood, FailedScore, FailedCash, ui, withNext: false);
+        var result = Result(parent, "Level failed screen", FailedTitle, PlayLook.Blood, ui, withNext: false);
         var reason = HudKit.Text(result.Screen, "Reason", "", PlayLook.HeadingText, PlayLook.Pale, UiAnchors.Centre, ReasonAt, ReasonSize, HorizontalAlignment.Center);
         reason.Owner.AddComponent<LossReasonLine>().line = reason;
-        return result;
+        var tally = result.Screen.AddComponent<levelFailedHandler>();
+        Fill(tally, result);
+        var panel = result.Screen.AddComponent<GameOverHandler>();
+        panel.MainMenu = result.MainMenu.Owner;
+        panel.Restart = result.Restart.Owner;
+        return result with { Tally = tally, OpenPanel = panel.OnGOverPannelOpen, ClosePanel = panel.OnGOverPannelClose };
     }
 
-    private static ResultScreen Result(SceneObject parent, string name, string title, Color titleColor, int score, int cash, UiManager ui, bool withNext)
+    private static ResultScreen Result(SceneObject parent, string name, string title, Color titleColor, UiManager ui, bool withNext)
     {
         var (screen, titleText) = Screen(parent, name, title, titleColor);
-        var stats = HudKit.Panel(screen, "Stats panel", UiAnchors.Centre, StatsAt, StatsSize);
-        var (scoreRow, scoreText) = Row(stats, 0, "Score", "SCORE", score);
-        var (cashRow, cashText) = Row(stats, 1, "Cash", "CASH", cash);
+        var stats = HudKit.Panel(screen, "Stats panel", UiAnchors.Centre, StatsAt, StatsSize, PlayLook.FrostEdge);
+        Hidden(stats);
+        var (scoreRow, scoreText) = Row(stats, 0, "Score", "SCORE");
+        var (cashRow, cashText) = Row(stats, 1, "Cash", "CASH");
 
         // Main menu, restart and next, left to right, centred as a row.
         int count = withNext ? 3 : 2;
@@ -84,17 +102,21 @@ internal static class PlayScreens
 
         return new ResultScreen
         {
-            Screen = screen,
-            Title = titleText,
-            StatsPanel = stats,
-            Score = scoreRow,
-            ScoreText = scoreText,
-            Cash = cashRow,
-            CashText = cashText,
-            MainMenu = mainMenu,
-            Restart = restart,
-            Next = next,
+            Screen = screen, Title = titleText, StatsPanel = stats,
+            Score = scoreRow, ScoreText = scoreText, Cash = cashRow, CashText = cashText,
+            MainMenu = mainMenu, Restart = restart, Next = next,
         };
+    }
+
+    private static void Fill(ResultTally tally, ResultScreen result)
+    {
+        tally.MainMenuBtn = Face(result.MainMenu);
+        tally.RestartBtn = Face(result.Restart);
+        tally.StatsPannel = result.StatsPanel;
+        tally.Score = result.Score;
+        tally.ScoreText = result.ScoreText;
+        tally.Cash = result.Cash;
+        tally.CashText = result.CashText;
     }
 
     // A whole-window screen, hidden, dimming the play under it, with its title.
@@ -106,22 +128,38 @@ internal static class PlayScreens
         return (screen, text);
     }
 
-    private static (SceneObject Row, Text Value) Row(SceneObject stats, int index, string name, string label, int target)
+    // A frosted band: the label on the left, the number the tally counts on the right; both start hidden.
+    private static (SceneObject Row, Text Value) Row(SceneObject stats, int index, string name, string label)
     {
-        var row = UiBuilder.CreatePanel(stats, name).Placed(UiAnchors.Top, new Vector2(0f, FirstRow + index * RowStep), RowSize).Owner;
-        HudKit.Text(row, "Label", label, PlayLook.HeadingText, PlayLook.Dim, UiAnchors.Left, Vector2.Zero, new Vector2(RowSize.X * 0.5f, RowSize.Y));
-        var value = HudKit.Text(row, name + " value", target.ToString(System.Globalization.CultureInfo.InvariantCulture), ValueText, PlayLook.Pale,
-            UiAnchors.Right, Vector2.Zero, new Vector2(RowSize.X * 0.5f, RowSize.Y), HorizontalAlignment.Right);
+        var row = UiBuilder.CreateImage(stats, name, PlayLook.RowBand).Placed(UiAnchors.Top, new Vector2(0f, FirstRow + index * RowStep), RowSize).Owner;
+        var textSize = new Vector2(RowSize.X * 0.5f - RowPadding, RowSize.Y);
+        HudKit.Text(row, "Label", label, PlayLook.HeadingText, PlayLook.Dim, UiAnchors.Left, new Vector2(RowPadding, 0f), textSize);
+        var value = HudKit.Text(row, name + " value", "0", ValueText, PlayLook.Ice, UiAnchors.Right, new Vector2(-RowPadding, 0f), textSize, HorizontalAlignment.Right);
+        Hidden(value.Owner);
+        value.Owner.SetActive(false);
+        Hidden(row);
+        row.SetActive(false);
         return (row, value);
     }
 
-    private static Button PauseButton(SceneObject panel, int index, string name, string label, Action onClick) =>
-        HudKit.Button(panel, name, label, UiAnchors.Top, new Vector2(0f, PauseFirstButton + index * PauseButtonStep), PauseButtonSize, onClick);
+    private static Button PauseButton(SceneObject panel, int index, string name, string label, Action onClick)
+    {
+        var button = HudKit.Button(panel, name, label, UiAnchors.Top, new Vector2(0f, PauseFirstButton + index * PauseButtonStep), PauseButtonSize, onClick);
+        Hidden(button.Owner);
+        return button;
+    }
 
+    // Popped in and filled in by the screen's panel and tally.
     private static Button ResultButton(SceneObject screen, ref float x, string name, string label, Action onClick)
     {
         var button = HudKit.Button(screen, name, label, UiAnchors.Centre, new Vector2(x, ButtonRow), ButtonSize, onClick);
+        Face(button).FillAmount = 0f;
+        Hidden(button.Owner);
         x += ButtonSize.X + ButtonGap;
         return button;
     }
+
+    private static Image Face(Button button) => button.Owner.GetComponent<Image>()!;
+
+    private static void Hidden(SceneObject element) => element.Node.LocalScale = Vector3.Zero;
 }

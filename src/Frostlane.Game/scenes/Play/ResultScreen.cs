@@ -1,14 +1,15 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Screens;
 
 namespace Frostlane.Game.Scenes.Play;
 
 /// <summary>
 /// A result screen as built (level complete or level failed): the statistics panel with its score
 /// and cash rows, whose texts hold the targets a tally counts up to, and the buttons, whose images
-/// can be filled in for a reveal. Everything is shown at full size until a tally takes it over.
+/// can be filled in for a reveal; its tally, and its panel's pop-in and close.
 /// </summary>
-public sealed class ResultScreen
+public sealed record ResultScreen
 {
     public required SceneObject Screen { get; init; }
     public required Text Title { get; init; }
@@ -22,4 +23,8 @@ public sealed class ResultScreen
 
     /// <summary>The next-level button; the failed screen has none.</summary>
     public Button? Next { get; init; }
+
+    public ResultTally Tally { get; init; } = null!;
+    public Action OpenPanel { get; init; } = null!;
+    public Action ClosePanel { get; init; } = null!;
 }

@@ -11,7 +11,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         "Thunder", "Thunder2", "Sunspense", "gameOver", "LevelCompleteClip", "LevelFailedClip", "VillainHum",
         "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "Typing", "KeyPickup", "BatteryLow",
         "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
-        "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending",
+        "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending", "PopIn", "TallyTick",
         "NeighbourStay1", "NeighbourStay2", "NeighbourFollow1", "NeighbourFollow2", "NeighbourJoke",
         "ProwlerTaunt1", "ProwlerTaunt2", "ProwlerAlert1", "ProwlerAlert2",
     ];

@@ -44,6 +44,24 @@ internal static class InterfaceSounds
         return mix.FinishOneShot(name, 0.75f);
     }
 
+    /// <summary>A soft rising bloop as a panel's element pops in.</summary>
+    public static AudioClip PopIn(string name)
+    {
+        var mix = new SoundBuffer(0.12, 1);
+        Percussion.Thump(mix, start: 0, fromHz: 420, toHz: 840, sweep: 0.05, decay: 0.035, gain: 0.5f);
+        Percussion.Ping(mix, start: 0.01, hz: 1680, decay: 0.015, gain: 0.12f);
+        return mix.FinishOneShot(name, 0.4f);
+    }
+
+    /// <summary>The tally's count-up tick: tiny and high, so twenty a second stay a soft patter.</summary>
+    public static AudioClip TallyTick(string name)
+    {
+        var mix = new SoundBuffer(0.03, 1);
+        Percussion.Ping(mix, start: 0, hz: 3100, decay: 0.003, gain: 0.4f);
+        Percussion.NoiseHit(mix, start: 0, attack: 0.0002, decay: 0.0008, lowHz: 4000, highHz: 11000, gain: 0.2f, Seed + 6);
+        return mix.FinishOneShot(name, 0.32f);
+    }
+
     /// <summary>One soft key tick as text types itself out.</summary>
     public static AudioClip Typing(string name)
     {
