@@ -36,6 +36,26 @@ public sealed class CatchTests
     }
 
     [Fact]
+    public void At_the_catch_he_lunges_at_the_eyes_his_head_turned_to_them()
+    {
+        var stage = VillainStage.Start(2, VillainStage.Far);
+        stage.MovePlayer(new Vector3(0f, 0f, 5f));
+        float caught = stage.RunUntilCaught();
+        var eye = stage.Eye.Node.Position;
+        float atCatch = Flat(stage.Villain.Root.Node.Position - eye);
+
+        stage.RunUntil(caught + 0.5f);
+        float lunged = Flat(stage.Villain.Root.Node.Position - eye);
+
+        Assert.True(lunged < atCatch - 0.2f, $"he stayed {lunged:F2} m off (was {atCatch:F2} m at the catch)");
+        Assert.InRange(lunged, 0.4f, 0.8f);
+        var head = stage.Villain.Root.FindChild(Engine.Animation.HumanJoints.Head)!.Node;
+        Assert.True(Vector3.Dot(head.Forward, Vector3.Normalize(eye - head.Position)) > 0.7f, "his head is not turned to the eyes");
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    [Fact]
     public void Taking_the_caught_player_out_of_play_does_not_read_as_getting_away()
     {
         var stage = VillainStage.Start(2, new Vector3(0f, 0f, 5f));
@@ -87,6 +107,7 @@ public sealed class CatchTests
 
         Assert.Equal(caught, stage.Handler.over);
         Assert.Equal(!caught, stage.Handler.check);
-        Assert.Equal(Vector3.Zero, stage.Villain.Root.Node.Position with { Y = 0f });
+        // A stopped agent walks nowhere; only the catch's lunge moves him.
+        if (!caught) Assert.Equal(Vector3.Zero, stage.Villain.Root.Node.Position with { Y = 0f });
     }
 }

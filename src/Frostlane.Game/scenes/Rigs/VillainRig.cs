@@ -78,6 +78,7 @@ public sealed class VillainRig
         if (ghost) hum.Pitch = GhostHumPitch;
 
         var handler = root.AddComponent<ZombieHandlerScript>();
+        root.AddComponent<VillainGaze>();
         var follower = root.AddComponent<WaypointPathFollower>();
         follower.pathSource = LevelPath;
         var difficulty = root.AddComponent<VillainDifficulty>();
