@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Frostlane.Engine.Hosting;
 using Frostlane.Game.Level;
+using Frostlane.Game.Screens;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Tests.Level;
@@ -51,6 +52,10 @@ public sealed class GamePlayManagerScriptedRunTests
         Assert.DoesNotContain(lines, l => l.StartsWith("input script line", StringComparison.Ordinal));
         Assert.Empty(run.Errors);
         Assert.Equal(level + 1, run.World.Preferences.GetInt(PreferenceKeys.UnlockLevel));
+        // The coins earned are the cash the complete screen counts to.
+        var tally = run.Find<LevelCompleteHandler>();
+        Assert.True(tally.tempCash > 0);
+        Assert.Equal(tally.tempCash, run.World.Preferences.GetInt(PreferenceKeys.Score));
     }
 
     [Theory]
