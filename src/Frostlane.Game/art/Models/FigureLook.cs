@@ -19,6 +19,10 @@ public sealed record FigureLook
     /// <summary>A bib apron over the front in this colour striped with <see cref="ApronStripe"/>, or none.</summary>
     public Color? Apron { get; init; }
     public Color ApronStripe { get; init; } = Color.White;
+    /// <summary>A fixed wide grin of teeth and eyes sunk in shadow: a face that is wrong.</summary>
+    public bool Grin { get; init; }
+    /// <summary>Old stains down the apron and the jacket in this colour, or none.</summary>
+    public Color? Stain { get; init; }
     /// <summary>Below 1 the whole figure is drawn see-through.</summary>
     public float Alpha { get; init; } = 1f;
     /// <summary>Light the figure gives off by itself, for things that should not be there.</summary>
@@ -50,6 +54,8 @@ public sealed record FigureLook
         Cap = Color.FromHex("#f2f1ec"),
         Apron = Color.FromHex("#d9607e"),
         ApronStripe = Color.FromHex("#f2f1ec"),
+        Grin = true,
+        Stain = Color.FromHex("#5a2a22"),
     };
 
     /// <summary>The ice-cream man's ghost: his shape, washed pale blue, see-through and faintly glowing.</summary>
@@ -69,6 +75,7 @@ public sealed record FigureLook
             Cap = look.Cap is { } cap ? Wash(cap) : null,
             Apron = look.Apron is { } apron ? Wash(apron) : null,
             ApronStripe = Wash(look.ApronStripe),
+            Stain = look.Stain is { } stain ? Wash(stain) : null,
             Alpha = 0.45f,
             Emissive = new Color(0.18f, 0.32f, 0.5f),
         };

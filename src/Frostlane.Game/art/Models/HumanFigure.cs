@@ -37,6 +37,8 @@ public static class HumanFigure
     private static readonly Vector3 KneeAt = new(0f, -0.42f, 0f);
     private static readonly Vector3 AnkleAt = new(0f, -0.40f, 0f);
     private static readonly Color Eyes = Color.FromHex("#101014");
+    private static readonly Color Sockets = Color.FromHex("#3a3234");
+    private static readonly Color Teeth = Color.FromHex("#e8e2c8");
 
     public static SceneObject Build(Scene scene, string name, FigureLook look)
     {
@@ -74,6 +76,7 @@ public static class HumanFigure
         b.Box(new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.2f, 0.2f), look.Trousers);
         if (look.LongJacket) b.Box(new Vector3(0f, -0.04f, 0f), new Vector3(0.37f, 0.26f, 0.23f), look.Shirt);
         if (look.Apron is { } apron) b.Stripes(new Vector3(0f, -0.1f, 0.125f), 0.32f, 0.36f, ApronStripes, apron, look.ApronStripe);
+        AddStains(b, look, 0.132f, -0.02f, -0.2f);
         return b.Build(Hips);
     }
 
@@ -82,6 +85,7 @@ public static class HumanFigure
         var b = new SegmentBuilder(s);
         b.Box(new Vector3(0f, 0.085f, 0f), new Vector3(0.32f, 0.19f, 0.19f), look.Shirt);
         if (look.Apron is { } apron) b.Stripes(new Vector3(0f, 0.085f, 0.102f), 0.3f, 0.19f, ApronStripes, apron, look.ApronStripe);
+        AddStains(b, look, 0.109f, 0.14f, 0.02f);
         return b.Build(Spine);
     }
 
@@ -109,6 +113,7 @@ public static class HumanFigure
         b.Ball(new Vector3(-0.04f, 0.135f, 0.095f), new Vector3(0.03f), Eyes);
         b.Ball(new Vector3(0.04f, 0.135f, 0.095f), new Vector3(0.03f), Eyes);
         b.Box(new Vector3(0f, 0.1f, 0.105f), new Vector3(0.03f, 0.05f, 0.03f), look.Skin);
+        if (look.Grin) AddGrin(b);
         if (look.Cap is { } cap)
         {
             b.Drum(new Vector3(0f, 0.17f, -0.005f), 0.08f, 0.108f, cap);
@@ -120,6 +125,26 @@ public static class HumanFigure
             b.Ball(new Vector3(0f, 0.17f, -0.012f), new Vector3(0.2f, 0.14f, 0.215f), look.Hair);
         }
         return b.Build(Head);
+    }
+
+    // Wide sunken sockets round the eyes, and a grin too wide for the face, teeth bared and never moving.
+    private static void AddGrin(SegmentBuilder b)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            b.Ball(new Vector3(0.042f * side, 0.138f, 0.088f), new Vector3(0.058f, 0.05f, 0.03f), Sockets);
+        b.Box(new Vector3(0f, 0.052f, 0.098f), new Vector3(0.11f, 0.03f, 0.02f), Eyes);
+        b.Box(new Vector3(0f, 0.056f, 0.104f), new Vector3(0.1f, 0.014f, 0.012f), Teeth);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            b.Box(new Vector3(0.058f * side, 0.064f, 0.094f), new Vector3(0.02f, 0.012f, 0.015f), Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.5f * side), Eyes);
+    }
+
+    private static void AddStains(SegmentBuilder b, FigureLook look, float front, float top, float bottom)
+    {
+        if (look.Stain is not { } stain) return;
+        // A few dark splashes, run down from where they landed.
+        b.Box(new Vector3(-0.06f, top, front), new Vector3(0.05f, 0.06f, 0.01f), stain);
+        b.Box(new Vector3(-0.05f, (top + bottom) * 0.5f, front), new Vector3(0.02f, top - bottom, 0.01f), stain);
+        b.Box(new Vector3(0.07f, bottom + 0.03f, front), new Vector3(0.07f, 0.04f, 0.01f), stain);
     }
 
     private static Mesh UpperArmMesh(FigureLook look, float s)
