@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Storage;
+using Frostlane.Tests;
 
 namespace Frostlane.Engine.Tests.Storage;
 
@@ -28,7 +29,7 @@ public sealed class PreferencesCrashTests : IDisposable
     {
         string writer = Path.Combine(AppContext.BaseDirectory, WriterFileName);
         Assert.True(File.Exists(writer), "missing " + writer);
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -66,13 +67,5 @@ public sealed class PreferencesCrashTests : IDisposable
         var preferences = Preferences.Open(_folder.Path, log);
         Assert.Empty(log.Captured);
         for (int i = 0; i < acknowledged; i++) Assert.Equal(i, preferences.GetInt("k" + i, -1));
-    }
-
-    /// <summary>The dotnet host running these tests, so the child runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
     }
 }

@@ -28,6 +28,11 @@ public sealed class GameSounds
     public const string Wind = "Wind";
     public const string TorchClick = "TorchClick";
     public const string GunShot = "GunShot";
+    public const string ShotAk47 = "ShotAk47";
+    public const string ShotM4 = "ShotM4";
+    public const string ShotSniper = "ShotSniper";
+    public const string ShotShotgun = "ShotShotgun";
+    public const string ShotMp5 = "ShotMp5";
     public const string Typing = "Typing";
     public const string KeyPickup = "KeyPickup";
     public const string BatteryLow = "BatteryLow";
@@ -76,6 +81,11 @@ public sealed class GameSounds
         [Wind] = WorldSounds.Wind,
         [TorchClick] = InterfaceSounds.TorchClick,
         [GunShot] = WorldSounds.GunShot,
+        [ShotAk47] = WeaponShots.Ak47,
+        [ShotM4] = WeaponShots.M4,
+        [ShotSniper] = WeaponShots.SniperRifle,
+        [ShotShotgun] = WeaponShots.PumpShotgun,
+        [ShotMp5] = WeaponShots.Mp5,
         [Typing] = InterfaceSounds.Typing,
         [KeyPickup] = InterfaceSounds.KeyPickup,
         [BatteryLow] = InterfaceSounds.BatteryLow,

@@ -3,9 +3,11 @@ using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
+using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.Scenes.Neighbourhood;
@@ -27,6 +29,9 @@ public static class PlaySceneBuilder
     private static readonly Vector2 BannerAt = new(PlayLook.Margin, 150f);
     private static readonly Vector2 BannerSize = new(500f, PlayLook.HeadingText * Text.LineHeightFactor);
 
+    // The shot of each shop weapon, by carousel index.
+    private static readonly string[] WeaponShotNames = [GameSounds.ShotAk47, GameSounds.ShotM4, GameSounds.ShotSniper, GameSounds.ShotShotgun, GameSounds.ShotMp5];
+
     public static void Build(Scene scene)
     {
         SceneKit.AddGameServices(scene);
@@ -35,7 +40,9 @@ public static class PlaySceneBuilder
         var places = NeighbourhoodBuilder.Build(scene);
         var hud = PlayHud.Build(scene);
 
-        var rig = PlayerRig.Build(scene, places.PlayerHome, shotClip: sounds.Get(GameSounds.GunShot), torchClick: sounds.Get(GameSounds.TorchClick));
+        int weapon = Weapons.Carried(scene.World.Preferences);
+        var rig = PlayerRig.Build(scene, places.PlayerHome, shotClip: sounds.Get(WeaponShotNames[weapon]), torchClick: sounds.Get(GameSounds.TorchClick),
+            carriedModel: WeaponMeshes.Build(weapon));
         var content = new LevelBuilder(scene, places, hud, sounds.Get(GameSounds.OpenDoor), sounds.Get(GameSounds.Heartbeat))
             .Build(LevelPlans.All(places));
         WirePlayer(rig, hud, content);

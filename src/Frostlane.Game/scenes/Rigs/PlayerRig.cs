@@ -51,8 +51,14 @@ public sealed class PlayerRig
     /// <summary>The object the torch's light goes on; shown while the torch is on.</summary>
     public SceneObject TorchLight => Torch.torchLight!;
 
-    /// <summary>Builds the rig with the player's eyes at <paramref name="eyes"/>, facing <paramref name="heading"/> degrees.</summary>
-    public static PlayerRig Build(Scene scene, Vector3 eyes, float heading = 0f, AudioClip? shotClip = null, AudioClip? torchClick = null)
+    // A shop weapon is built life-size; in hand it is drawn smaller so it sits in the corner of the view like the pistol.
+    private const float CarriedScale = 0.55f;
+
+    /// <summary>
+    /// Builds the rig with the player's eyes at <paramref name="eyes"/>, facing <paramref name="heading"/> degrees.
+    /// The second slot holds <paramref name="carriedModel"/> when given (the weapon chosen in the shop), else a pistol.
+    /// </summary>
+    public static PlayerRig Build(Scene scene, Vector3 eyes, float heading = 0f, AudioClip? shotClip = null, AudioClip? torchClick = null, Mesh? carriedModel = null)
     {
         var player = scene.CreateObject("Player");
         player.Tag = PlayerMotor.PlayerTag;
@@ -111,8 +117,12 @@ public sealed class PlayerRig
         torch.switchClip = torchClick;
 
         var pistol = Item(scene, arsenalObject, "Pistol", WeaponKind.Firearm, audio);
-        Part(scene, "Slide", pistol.Owner, Primitives.Box(new Vector3(0.045f, 0.06f, 0.22f)), Metal, ItemAt + new Vector3(0f, 0.03f, 0.02f));
-        Part(scene, "Grip", pistol.Owner, Primitives.Box(new Vector3(0.04f, 0.12f, 0.06f)), Metal, ItemAt + new Vector3(0f, -0.04f, -0.06f), Rotations.FromEuler(-15f, 0f, 0f));
+        if (carriedModel is not null) Part(scene, carriedModel.Name, pistol.Owner, carriedModel, Color.White, ItemAt).Node.LocalScale = new Vector3(CarriedScale);
+        else
+        {
+            Part(scene, "Slide", pistol.Owner, Primitives.Box(new Vector3(0.045f, 0.06f, 0.22f)), Metal, ItemAt + new Vector3(0f, 0.03f, 0.02f));
+            Part(scene, "Grip", pistol.Owner, Primitives.Box(new Vector3(0.04f, 0.12f, 0.06f)), Metal, ItemAt + new Vector3(0f, -0.04f, -0.06f), Rotations.FromEuler(-15f, 0f, 0f));
+        }
         pistol.shotClip = shotClip;
 
         var motor = player.AddComponent<PlayerMotor>();

@@ -9,7 +9,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
     [
         "MainMenuClip", "LevelSelectionClip", "PlayButtonClick", "GenericButtonClip", "grab", "openDoor",
         "Thunder", "Thunder2", "Sunspense", "gameOver", "LevelCompleteClip", "LevelFailedClip", "VillainHum",
-        "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "Typing", "KeyPickup", "BatteryLow",
+        "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "ShotAk47", "ShotM4", "ShotSniper", "ShotShotgun", "ShotMp5", "Typing", "KeyPickup", "BatteryLow",
         "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
         "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending", "PopIn", "TallyTick",
         "NeighbourStay1", "NeighbourStay2", "NeighbourFollow1", "NeighbourFollow2", "NeighbourJoke",
