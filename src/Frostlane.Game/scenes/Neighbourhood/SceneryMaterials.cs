@@ -30,7 +30,7 @@ internal sealed class SceneryMaterials
         Asphalt = Textured(meshes.AsphaltImage);
         Pavement = Textured(meshes.PavementImage);
         Brick = Textured(meshes.BrickImage);
-        Sky = new Material { Texture = meshes.SkyImage, Tiling = new Vector2(3f, 1f), Unlit = true };
+        Sky = new Material { Texture = meshes.SkyImage, Unlit = true };
         IceCreamSign = new Material { Texture = meshes.IceCreamSign, Unlit = true };
         JewellerySign = new Material { Texture = meshes.JewellerySign, Unlit = true };
         RoadPaint = new Material { BaseColor = RoadPaintColour };

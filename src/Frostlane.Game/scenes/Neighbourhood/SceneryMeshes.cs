@@ -38,7 +38,7 @@ internal sealed class SceneryMeshes
         Task<Texture> asphalt = Task.Run(() => AsphaltTexture.Create(seed: 4));
         Task<Texture> pavement = Task.Run(() => PavementTexture.Create(seed: 5));
         Task<Texture> brick = Task.Run(() => BrickTexture.Create(seed: 6));
-        Task<Texture> sky = Task.Run(() => NightSkyTexture.Create(seed: 21));
+        Task<Texture> sky = Task.Run(() => NightSkyTexture.CreateDome(seed: 21));
         Task<Texture> iceCreamSign = Task.Run(() => ShopSignTexture.Create("Ice Cream", ShopLook.IceCream.SignBoard, ShopLook.IceCream.Awning, ShopSignTexture.Emblem.Cone));
         Task<Texture> jewellerySign = Task.Run(() => ShopSignTexture.Create("Jewellery", ShopLook.Jewellery.SignBoard, ShopLook.Jewellery.Trim, ShopSignTexture.Emblem.Diamond));
 

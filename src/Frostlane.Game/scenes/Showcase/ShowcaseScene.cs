@@ -67,7 +67,7 @@ public static class ShowcaseScene
         atmosphere.FogStart = 12f;
         atmosphere.FogEnd = 110f;
 
-        var sky = new Material { Texture = NightSkyTexture.Create(seed: 21), Tiling = new Vector2(3f, 1f), Unlit = true };
+        var sky = new Material { Texture = NightSkyTexture.CreateDome(seed: 21), Unlit = true };
         ShowcasePieces.Place(scene, "Sky", SkyDome.Build(SkyRadius), sky, Vector3.Zero);
 
         SceneObject moonObject = scene.CreateObject("Moon");

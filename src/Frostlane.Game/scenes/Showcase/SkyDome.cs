@@ -5,8 +5,9 @@ using Frostlane.Engine.Rendering;
 namespace Frostlane.Game.Scenes.Showcase;
 
 /// <summary>
-/// A dome seen from inside: faces turned to its centre, the texture's top row at the zenith
-/// and its bottom row at the horizon, dipping a little below so no gap shows under fog.
+/// A dome seen from inside: faces turned to its centre, dipping a little below the horizon so no
+/// gap shows under fog. Its picture is a disc seen from below: the middle overhead, the rim at the
+/// horizon, so nothing pinches at the zenith.
 /// </summary>
 internal static class SkyDome
 {
@@ -20,12 +21,13 @@ internal static class SkyDome
         for (int ring = 0; ring <= Rings; ring++)
         {
             float polar = LowestDegrees * MathF.PI / 180f * ring / Rings;
-            float v = MathF.Min(polar / (MathF.PI * 0.5f), 1f);
+            float reach = MathF.Min(polar / (MathF.PI * 0.5f), 1f);
             for (int i = 0; i <= Segments; i++)
             {
                 float angle = MathF.Tau * i / Segments;
                 var outward = new Vector3(MathF.Sin(polar) * MathF.Cos(angle), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(angle));
-                builder.AddVertex(outward * radius, -outward, new Vector2(i / (float)Segments, v), Color.White);
+                var uv = new Vector2(0.5f + 0.5f * reach * MathF.Cos(angle), 0.5f + 0.5f * reach * MathF.Sin(angle));
+                builder.AddVertex(outward * radius, -outward, uv, Color.White);
             }
         }
         int stride = Segments + 1;
