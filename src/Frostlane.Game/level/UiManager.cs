@@ -70,6 +70,7 @@ public sealed class UiManager : Behaviour
         VelbrookSDK.instance.HideBanner();
         PauseScreen.SetActive(false);
         Time.TimeScale = 1f;
+        Log.Info("Game resumed");
         CatalogueSound.Play(static clips => clips.GenericButtonClip);
     }
 
