@@ -53,6 +53,8 @@ public sealed class InputSnapshot
     public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_lastMouse[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => !_mouse[(int)b] && _lastMouse[(int)b];
 
+    public bool GetPadButtonDown(GamepadButton b) => _pad[(int)b] && !_lastPad[(int)b];
+
     public bool GetButton(string name) => Query(name, held: true, down: false, up: false);
     public bool GetButtonDown(string name) => Query(name, held: false, down: true, up: false);
     public bool GetButtonUp(string name) => Query(name, held: false, down: false, up: true);

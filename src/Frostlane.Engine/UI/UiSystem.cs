@@ -38,7 +38,7 @@ public sealed class UiSystem : IWorldSystem
     }
 
     /// <summary>The event system handling the pointer and focus; the first live one claims it.</summary>
-    internal UiEvents? Events { get; set; }
+    public UiEvents? Events { get; internal set; }
 
     /// <summary>Counts layout passes, so a button can tell whether the last one reached it.</summary>
     internal int LayoutStamp { get; private set; }

@@ -97,7 +97,20 @@ public sealed class BindingSettings
         }
     }
 
-    public static string Describe(KeyOrMouse key) => key.IsNone ? "—" : key.ToString();
+    /// <summary>The key as a player reads it: "Left Shift", "1", "Mouse Left".</summary>
+    public static string Describe(KeyOrMouse key)
+    {
+        if (key.IsNone) return "—";
+        string name = key.ToString();
+        if (name.StartsWith("Digit", StringComparison.Ordinal)) return name["Digit".Length..];
+        var spaced = new System.Text.StringBuilder(name.Length + 2);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) spaced.Append(' ');
+            spaced.Append(name[i]);
+        }
+        return spaced.ToString();
+    }
 
     public static string Describe(GamepadButton? button) => button?.ToString() ?? "—";
 

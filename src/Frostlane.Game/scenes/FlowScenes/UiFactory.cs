@@ -17,12 +17,12 @@ internal static class UiFactory
         UiBuilder.CreateOutlinedText(parent, name, value, size, color, FlowLook.TitleEdge, alignment).Placed(anchor, offset, boxSize);
 
     /// <summary>A labelled button; scripts can click it by its label or its object's name.</summary>
-    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
+    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick, float labelSize = FlowLook.ButtonTextSize)
     {
         var face = UiBuilder.CreateImage(parent, name, FlowLook.ButtonFace).Placed(anchor, offset, size);
         var button = face.Owner.AddComponent<Button>();
         button.OnClick.Add(onClick);
-        UiBuilder.CreateOutlinedText(face.Owner, "Label", label, FlowLook.ButtonTextSize, FlowLook.Ice, FlowLook.TitleEdge, HorizontalAlignment.Center).Stretched();
+        UiBuilder.CreateOutlinedText(face.Owner, "Label", label, labelSize, FlowLook.Ice, FlowLook.TitleEdge, HorizontalAlignment.Center).Stretched();
         return button;
     }
 }

@@ -3,7 +3,7 @@ using Frostlane.Engine.UI;
 
 namespace Frostlane.Game.Scenes.Play;
 
-/// <summary>The pause screen as built: the screen itself and its panel, whose three buttons pop in as it shows (a fourth can go below them).</summary>
+/// <summary>The pause screen as built: the screen itself and its panel, whose three buttons pop in as it shows, and the settings button below them.</summary>
 public sealed class PauseScreen
 {
     public required SceneObject Screen { get; init; }
@@ -11,4 +11,5 @@ public sealed class PauseScreen
     public required Button Resume { get; init; }
     public required Button MainMenu { get; init; }
     public required Button Restart { get; init; }
+    public required Button Settings { get; init; }
 }

@@ -3,6 +3,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
+using Frostlane.Game.Scenes.Settings;
 using Frostlane.Game.Screens;
 
 namespace Frostlane.Game.Scenes.Play;
@@ -21,7 +22,7 @@ internal static class PlayScreens
 
     private static readonly Vector2 TitleAt = new(0f, -330f);
     private static readonly Vector2 TitleSize = new(1600f, 150f);
-    // Room for four buttons: resume, main menu, restart and a settings button to come.
+    // Room for four buttons: resume, main menu, restart and settings.
     private static readonly Vector2 PausePanelAt = new(0f, 100f);
     private static readonly Vector2 PausePanelSize = new(520f, 590f);
     private const float PauseFirstButton = 50f;
@@ -48,6 +49,7 @@ internal static class PlayScreens
         var resume = PauseButton(panel, 0, "Pause resume", "Resume", ui.OnResumeButtonClick);
         var mainMenu = PauseButton(panel, 1, "Pause main menu", "Main menu", ui.OnMainMenuClick);
         var restart = PauseButton(panel, 2, "Pause restart", "Restart", ui.OnLevelRestart);
+        var settings = PauseButton(panel, 3, "Pause settings", "Settings", () => SettingsScreen.Open(ui.World, screen));
         var handler = panel.AddComponent<PausePannelHandler>();
         handler.Resume = resume.Owner;
         handler.MainMenu = mainMenu.Owner;
@@ -55,7 +57,7 @@ internal static class PlayScreens
         var hooks = screen.AddComponent<ShownHooks>();
         hooks.Shown = handler.OnPausePannelOpen;
         hooks.Hidden = handler.OnPausePannelClose;
-        return new PauseScreen { Screen = screen, Panel = panel, Resume = resume, MainMenu = mainMenu, Restart = restart };
+        return new PauseScreen { Screen = screen, Panel = panel, Resume = resume, MainMenu = mainMenu, Restart = restart, Settings = settings };
     }
 
     public static ResultScreen LevelComplete(SceneObject parent, UiManager ui)

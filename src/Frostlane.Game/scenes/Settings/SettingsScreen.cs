@@ -1,0 +1,127 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Settings;
+
+namespace Frostlane.Game.Scenes.Settings;
+
+/// <summary>
+/// The settings screen, laid over whatever is showing (the main menu, the pause screen): a tab
+/// for each group, each change applied and stored at once, usable with the pointer or with
+/// keyboard or gamepad focus alone. Back puts away the screen and brings back what it covered.
+/// </summary>
+internal sealed class SettingsScreen : Behaviour
+{
+    // Above every other canvas, so nothing under it takes the pointer or shows through.
+    private const int SortOrder = 100;
+    public const string KeysTab = "Keys";
+
+    private readonly List<(Setting Setting, Text Value)> _rows = new();
+    private readonly List<SceneObject> _pages = new();
+    private readonly List<Button> _tabs = new();
+    private GameSettings _settings = null!;
+    private Action _closed = null!;
+    private int _page;
+
+    public KeyList Keys { get; private set; } = null!;
+    public Text Hint { get; private set; } = null!;
+
+    /// <summary>Shows the screen over the active scene, hiding <paramref name="behind"/> until it closes.</summary>
+    public static SettingsScreen Open(World world, SceneObject behind)
+    {
+        behind.SetActive(false);
+        return Build(world.ActiveScene, () => behind.SetActive(true));
+    }
+
+    /// <summary>Builds the screen into <paramref name="scene"/>; Back puts it away and then calls <paramref name="closed"/>.</summary>
+    public static SettingsScreen Build(Scene scene, Action closed)
+    {
+        // The scene's own event system serves this canvas too; a second one would only stay idle.
+        bool hasEvents = scene.World.GetSystem<UiSystem>().Events is not null;
+        var canvas = UiBuilder.CreateCanvas(scene, "Settings screen", SortOrder, interactive: !hasEvents).Owner;
+        UiBuilder.CreateImage(canvas, "Backdrop", SettingsLayout.Backdrop).Stretched();
+        var screen = canvas.AddComponent<SettingsScreen>();
+        screen._closed = closed;
+        screen.Build(canvas);
+        return screen;
+    }
+
+    public void Close()
+    {
+        CatalogueSound.Play(static clips => clips.CloseButtonClip);
+        _settings.Changed -= Refresh;
+        Owner.Destroy();
+        _closed();
+    }
+
+    /// <summary>Shows the page of the tab at <paramref name="index"/> (0 the first group, the key list last).</summary>
+    public void ShowPage(int index)
+    {
+        _page = index;
+        for (int i = 0; i < _pages.Count; i++) _pages[i].SetActive(i == index);
+        Hint.Value = index == _pages.Count - 1 ? KeyList.Explanation : "";
+        FocusTab();
+    }
+
+    private void Build(SceneObject canvas)
+    {
+        _settings = GameSettings.Of(World);
+        SettingsLayout.Title(canvas, "Settings");
+        Hint = SettingsLayout.Hint(canvas);
+        var groups = Enum.GetValues<SettingGroup>();
+        int tabs = groups.Length + 1;
+        foreach (var group in groups)
+        {
+            int index = _pages.Count;
+            _tabs.Add(SettingsLayout.Tab(canvas, index, tabs, group.ToString(), () => ShowPage(index)));
+            _pages.Add(GroupPage(canvas, group));
+        }
+        _tabs.Add(SettingsLayout.Tab(canvas, _pages.Count, tabs, KeysTab, () => ShowPage(tabs - 1)));
+        var keys = UiBuilder.CreatePanel(canvas, "Keys page").Stretched().Owner;
+        Keys = keys.AddComponent<KeyList>();
+        Keys.Build(this, _settings.Bindings);
+        _pages.Add(keys);
+        SettingsLayout.Bottom(canvas, left: true, "Reset page", ResetPage);
+        SettingsLayout.Bottom(canvas, left: false, "Back", Close);
+        _settings.Changed += Refresh;
+        Refresh(null);
+        ShowPage(0);
+    }
+
+    private SceneObject GroupPage(SceneObject canvas, SettingGroup group)
+    {
+        var page = UiBuilder.CreatePanel(canvas, group + " page").Stretched().Owner;
+        int row = 0;
+        foreach (var setting in SettingsList.All)
+        {
+            if (setting.Group != group) continue;
+            var value = SettingsLayout.Row(page, row++, setting.Label, () => Step(setting, -1), () => Step(setting, 1));
+            _rows.Add((setting, value));
+        }
+        if (group == SettingGroup.View) SettingsLayout.WideRow(page, row, BrightnessScreen.Title, () => BrightnessScreen.Open(World, Owner));
+        return page;
+    }
+
+    private void Step(Setting setting, int steps)
+    {
+        _settings.Set(setting, setting.Moved(_settings[setting], steps));
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
+    }
+
+    private void ResetPage()
+    {
+        if (_page < _pages.Count - 1) _settings.ResetGroup((SettingGroup)_page);
+        else Keys.ResetAll();
+    }
+
+    private void Refresh(Setting? changed)
+    {
+        foreach (var (setting, value) in _rows)
+            if (changed is null || ReferenceEquals(setting, changed)) value.Value = setting.Describe(_settings[setting]);
+    }
+
+    private void FocusTab()
+    {
+        if (World.GetSystem<UiSystem>().Events is { } events) events.Focus(_tabs[_page]);
+    }
+}

@@ -1,0 +1,73 @@
+using Frostlane.Engine.Input;
+using Frostlane.Engine.UI;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Settings;
+using Frostlane.Game.Tests.Level;
+
+namespace Frostlane.Game.Tests.Settings;
+
+public sealed class SettingsScreenTests
+{
+    private static Button Named(TestRun run, string name) => run.FindAll<Button>().Single(b => b.Owner.Name == name);
+
+    private static void Press(TestRun run, Key key)
+    {
+        run.World.InputDevices.SetKey(key, true);
+        run.Step();
+        run.World.InputDevices.SetKey(key, false);
+        run.Step();
+    }
+
+    [Fact]
+    public void From_the_pause_screen_a_step_applies_at_once_and_back_brings_the_pause_screen_again()
+    {
+        var (run, hud) = UiManagerTests.StartPlay(2);
+        hud.Pause.Screen.SetActive(true);
+        hud.Pause.Settings.Click();
+        run.Step();
+        Assert.False(hud.Pause.Screen.ActiveSelf);
+
+        Named(run, "Game tab").Click();
+        run.Step();
+        Named(run, "Difficulty up").Click();
+        run.Step();
+        Assert.Equal(Difficulty.Nightmare, GameSettings.Of(run.World).Difficulty);
+        Assert.Equal("Nightmare", run.FindAll<Text>().Single(t => t.Owner.Name == "Difficulty value").Value);
+
+        Named(run, "Back").Click();
+        run.Step(2);
+        Assert.True(hud.Pause.Screen.ActiveSelf);
+        Assert.DoesNotContain(run.FindAll<Button>(), b => b.Owner.Name == "Back");
+    }
+
+    [Fact]
+    public void Keys_alone_rebind_an_action_and_a_used_key_swaps_on_the_second_press()
+    {
+        var (run, hud) = UiManagerTests.StartPlay(2);
+        hud.Pause.Screen.SetActive(true);
+        hud.Pause.Settings.Click();
+        run.Step();
+        var table = run.World.Input.Bindings.Buttons;
+
+        // Focus starts on the first tab; the key list is the last one, to the right.
+        for (int i = 0; i < 6; i++) Press(run, Key.Right);
+        Press(run, Key.Enter);
+        // Back along the tabs (the key list stays) and down into its first column.
+        for (int i = 0; i < 6; i++) Press(run, Key.Left);
+        Press(run, Key.Down);
+        Assert.Equal("Move forward keys", run.World.GetSystem<UiSystem>().Events!.FocusedButton!.Owner.Name);
+        for (int i = 0; i < 5; i++) Press(run, Key.Down);
+        Assert.Equal("Jump keys", run.World.GetSystem<UiSystem>().Events!.FocusedButton!.Owner.Name);
+
+        Press(run, Key.Enter);
+        Press(run, Key.J);
+        Assert.Equal(Key.J, table[PlayerActions.Jump].Primary.Key);
+
+        Press(run, Key.Enter);
+        Press(run, Key.E);
+        Assert.Equal(Key.J, table[PlayerActions.Jump].Primary.Key);
+        Press(run, Key.E);
+        Assert.Equal((Key.E, Key.J), (table[PlayerActions.Jump].Primary.Key, table[PlayerActions.Use].Primary.Key));
+        Assert.Equal("E", Named(run, "Jump keys").ClickLabel);
+    }
+}
