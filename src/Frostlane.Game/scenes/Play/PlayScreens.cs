@@ -49,7 +49,7 @@ internal static class PlayScreens
         var resume = PauseButton(panel, 0, "Pause resume", "Resume", ui.OnResumeButtonClick);
         var mainMenu = PauseButton(panel, 1, "Pause main menu", "Main menu", ui.OnMainMenuClick);
         var restart = PauseButton(panel, 2, "Pause restart", "Restart", ui.OnLevelRestart);
-        var settings = PauseButton(panel, 3, "Pause settings", "Settings", () => SettingsScreen.Open(ui.World, screen));
+        var settings = PauseButton(panel, 3, "Pause settings", "Settings", () => SettingsScreen.Open(ui.World, screen), popsIn: false);
         var handler = panel.AddComponent<PausePannelHandler>();
         handler.Resume = resume.Owner;
         handler.MainMenu = mainMenu.Owner;
@@ -144,10 +144,11 @@ internal static class PlayScreens
         return (row, value);
     }
 
-    private static Button PauseButton(SceneObject panel, int index, string name, string label, Action onClick)
+    // The panel's handler pops in the first three; the settings button is simply there.
+    private static Button PauseButton(SceneObject panel, int index, string name, string label, Action onClick, bool popsIn = true)
     {
         var button = HudKit.Button(panel, name, label, UiAnchors.Top, new Vector2(0f, PauseFirstButton + index * PauseButtonStep), PauseButtonSize, onClick);
-        Hidden(button.Owner);
+        if (popsIn) Hidden(button.Owner);
         return button;
     }
 
