@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using Frostlane.Engine.Desktop.Platform;
+using Frostlane.Engine.Desktop.Ui;
+using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Desktop.Rendering;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Input;
@@ -10,7 +13,8 @@ namespace Frostlane.Engine.Desktop;
 /// <summary>
 /// Runs a started world in a window: each frame reads the devices (and an input script, on
 /// real time), steps the world by the real frame time, lets the layers follow, draws the 3D
-/// view, its screen effects and the layers, and saves screenshots on F12 or when asked.
+/// view, its screen effects and the layers, and saves screenshots on F12 or when asked. F3
+/// shows the frame counter; <see cref="DesktopRunOptions.StatsEvery"/> logs its figures.
 /// Ends when the window closes, the game quits, the run's seconds run out, or after the
 /// screenshot it was asked for was taken.
 /// </summary>
@@ -29,6 +33,8 @@ public sealed class DesktopHost
     private readonly IReadOnlyList<IHostLayer> _layers;
     private readonly InputScriptPlayer? _player;
     private readonly DeviceReader _devices = new();
+    private readonly FrameStats _stats;
+    private readonly StatsOverlay _overlay = new();
     private bool _cursorLocked;
 
     private DesktopHost(World world, DesktopRunOptions options, InputScriptPlayer? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
@@ -39,6 +45,7 @@ public sealed class DesktopHost
         _renderer = renderer;
         _layers = layers;
         _player = script;
+        _stats = new FrameStats { LogEvery = options.StatsEvery };
     }
 
     /// <summary>
@@ -66,7 +73,15 @@ public sealed class DesktopHost
             try
             {
                 for (; started < layers.Count; started++) layers[started].Start(world);
-                return new DesktopHost(world, options, script, window, renderer, layers).Loop();
+                var host = new DesktopHost(world, options, script, window, renderer, layers);
+                try
+                {
+                    return host.Loop();
+                }
+                finally
+                {
+                    host._overlay.Dispose();
+                }
             }
             finally
             {
@@ -96,6 +111,8 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             _renderer.Draw(_world);
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_world);
+            _stats.RecordDrawing(_renderer.DrawCalls, _renderer.Triangles, _renderer.Lamps, _renderer.LampDraws);
+            _overlay.Draw(_stats, _world.Log);
             if (_world.Input.GetButtonDown(InputBindings.Screenshot) && ScreenshotWriter.Save(ScreenshotWriter.NameIn(_world.DataFolder), _world.Log) is { } problem)
                 _world.Log.Error(Capitalised(problem));
             string? failed = screenshotDue ? ScreenshotWriter.Save(screenshotPath!, _world.Log) : null;
@@ -128,9 +145,14 @@ public sealed class DesktopHost
             _cursorLocked = lockWanted;
         }
         _devices.Read(_world.InputDevices, skipMotion: lockChanged);
-        float dt = Math.Min(_window.FrameSeconds, MaxFrameSeconds);
+        float frame = _window.FrameSeconds, dt = Math.Min(frame, MaxFrameSeconds);
         _player?.Apply(_world.Time.UnscaledTimePrecise + dt);
+        long stepStarted = Stopwatch.GetTimestamp();
         _world.Step(dt);
+        // Read from the world's input, so a script can show the counter too.
+        if (_world.Input.GetKeyDown(Key.F3)) _overlay.Shown = !_overlay.Shown;
+        _stats.RecordFrame(frame, (float)Stopwatch.GetElapsedTime(stepStarted).TotalSeconds);
+        _stats.LogIfDue(_world.Log, frame);
         for (int i = 0; i < _layers.Count; i++) _layers[i].AfterStep(_world);
     }
 }

@@ -17,6 +17,9 @@ public sealed record DesktopRunOptions
     /// <summary>Real seconds into the run at which the screenshot is taken (the first frame when null).</summary>
     public float? ScreenshotAt { get; init; }
 
+    /// <summary>Seconds between log lines of the frame counter's figures; null logs none.</summary>
+    public float? StatsEvery { get; init; }
+
     /// <summary>The picture for the window's title bar and task bar; null keeps the system's default.</summary>
     public Texture? Icon { get; init; }
 }

@@ -19,6 +19,7 @@ public sealed record LaunchOptions
           --at S                ... S seconds into the run, then exit
           --audio-out FILE      with --headless: write what would have played to a WAV file
           --debug-view          draw what components compute (a probe's view cone, say) over the picture
+          --stats               log the frame counter's figures (F3 in the window) every few seconds
           --write-icon FILE     write the game's icon as a PNG to FILE and exit (for desktop launchers)
           --version             show the game's version
           --help                show this text
@@ -36,6 +37,7 @@ public sealed record LaunchOptions
     public float? ScreenshotAt { get; init; }
     public string? AudioOutPath { get; init; }
     public bool DebugView { get; init; }
+    public bool Stats { get; init; }
     public string? WriteIconPath { get; init; }
     public bool Version { get; init; }
     public bool Help { get; init; }
@@ -64,6 +66,7 @@ public sealed record LaunchOptions
                 "--at" => o with { ScreenshotAt = Positive(a, Value()) },
                 "--audio-out" => o with { AudioOutPath = Path() },
                 "--debug-view" => o with { DebugView = true },
+                "--stats" => o with { Stats = true },
                 "--write-icon" => o with { WriteIconPath = PngName(a, Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
@@ -76,6 +79,7 @@ public sealed record LaunchOptions
         // A headless run draws nothing, so these would be ignored and a run waiting for its screenshot would never end.
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs the window; it does not go with --headless");
         if (o.Headless && o.DebugView) throw new ArgumentException("--debug-view needs the window; it does not go with --headless");
+        if (o.Headless && o.Stats) throw new ArgumentException("--stats needs the window; a headless run logs its frame cost when it ends");
         return o;
     }
 

@@ -34,6 +34,9 @@ public static class Program
     // A background load in the window lasts at least this long, so the loading screen is seen.
     private const float LoadingScreenSeconds = 2f;
 
+    // With --stats, the frame counter's figures go to the log this often.
+    private const float StatsSeconds = 5f;
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -119,6 +122,7 @@ public static class Program
         world.MinimumLoadSeconds = LoadingScreenSeconds;
         var run = new DesktopRunOptions
         {
+            StatsEvery = options.Stats ? StatsSeconds : null,
             Title = GameName, Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = GameIcon.Create(WindowIconSize),
         };
         return DesktopHost.Run(world, run, ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);

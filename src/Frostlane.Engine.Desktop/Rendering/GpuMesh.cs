@@ -15,9 +15,15 @@ internal sealed class GpuMesh : IDisposable
 
     private readonly List<RlMesh> _parts;
 
-    private GpuMesh(List<RlMesh> parts) => _parts = parts;
+    private GpuMesh(List<RlMesh> parts)
+    {
+        _parts = parts;
+        foreach (var part in parts) TriangleCount += part.TriangleCount;
+    }
 
     public int PartCount => _parts.Count;
+
+    public int TriangleCount { get; }
 
     /// <summary>The renderer's frame counter when this was last drawn, for evicting what no one draws.</summary>
     public int LastUsedFrame { get; set; }

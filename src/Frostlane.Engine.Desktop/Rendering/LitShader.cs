@@ -8,8 +8,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace Frostlane.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The lighting shader and the Raylib material that carries it. Per-frame values (camera,
-/// lights, fog) are set once a frame; a surface's values before each of its draws.
+/// The lighting shader and the Raylib material that carries it. Per-frame values (camera, moon,
+/// fog) are set once a frame; the lamps and a surface's values before the draws they change for.
 /// </summary>
 internal sealed class LitShader
 {
@@ -53,16 +53,19 @@ internal sealed class LitShader
         Raylib.SetShaderValue(_shader, _ambient, Rgb(atmosphere.AmbientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _moonDirection, lights.MoonDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _moonColor, lights.MoonColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
-        if (lights.Count > 0)
-        {
-            Raylib.SetShaderValueV(_shader, _lightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
-            Raylib.SetShaderValueV(_shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
-            Raylib.SetShaderValueV(_shader, _lightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
-        }
         Raylib.SetShaderValue(_shader, _fogColor, Rgb(atmosphere.FogColor), ShaderUniformDataType.Vec3);
         Vector2 fog = atmosphere.FogEnabled ? new Vector2(atmosphere.FogStart, Math.Max(atmosphere.FogEnd, atmosphere.FogStart + 0.01f)) : NoFog;
         Raylib.SetShaderValue(_shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The lamps the next draws are lit by: those <see cref="LightUniforms.Use"/> packed last.</summary>
+    public void SetLamps(LightUniforms lights)
+    {
+        Raylib.SetShaderValue(_shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count == 0) return;
+        Raylib.SetShaderValueV(_shader, _lightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
+        Raylib.SetShaderValueV(_shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
+        Raylib.SetShaderValueV(_shader, _lightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
     }
 
     public void SetSurface(EngineMaterial material, Texture2D texture)

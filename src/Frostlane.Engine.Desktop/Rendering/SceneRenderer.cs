@@ -9,10 +9,12 @@ using EngineMaterial = Frostlane.Engine.Rendering.Material;
 namespace Frostlane.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's 3D view into the window: the main camera's picture of every visible mesh
-/// renderer (static scenery batched, opaque first, then transparent far to near) lit by one
-/// shader, then the enabled screen passes. Needs an open window; allocates nothing per frame
-/// once the scene's meshes and textures are uploaded.
+/// Draws a world's 3D view into the window: the main camera's picture of every mesh renderer it
+/// can see (static scenery batched, opaque first, then transparent far to near; nothing wholly
+/// outside the view or, when lit, beyond the fog's end), each lit by one shader with only the
+/// lamps that reach it, then the enabled screen passes. Without a pass the picture goes straight
+/// to the window. Needs an open window; allocates nothing per frame once the scene's meshes and
+/// textures are uploaded.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScreenPassChain _passes;
     private readonly Atmosphere _defaultAtmosphere = new();
     private EngineMaterial? _currentSurface;
+    private int _currentLamps;
     private int _frame;
 
     public SceneRenderer(Log log)
@@ -41,26 +44,40 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn last frame, counting each part of a split mesh and each static batch.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent last frame.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Lamps that lit last frame's view, and the sum over its draw calls of the lamps each was lit by.</summary>
+    public int Lamps { get; private set; }
+    public int LampDraws { get; private set; }
+
     /// <summary>Draws the frame's 3D picture over the whole window; call between BeginDrawing and EndDrawing, before the interface.</summary>
     public void Draw(World world)
     {
         _frame++;
-        DrawCalls = 0;
+        DrawCalls = Triangles = LampDraws = 0;
         _currentSurface = null;
         var registry = world.GetSystem<RenderRegistry>();
         Atmosphere atmosphere = registry.Atmosphere ?? _defaultAtmosphere;
-        _passes.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
+        var camera = EngineCamera.GetMain(world);
 
-        RenderTexture2D target = _passes.SceneTarget;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
-        if (EngineCamera.GetMain(world) is { } camera)
-            DrawView(world, camera, registry, atmosphere, (float)target.Texture.Width / target.Texture.Height);
-        Raylib.EndTextureMode();
-
-        Texture2D finished = _passes.Run(registry.ScreenPasses, _textures, _frame, world.Time.UnscaledTime);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _passes.Copy(finished);
+        if (!ScreenPassChain.AnyToRun(registry.ScreenPasses))
+        {
+            Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
+            if (camera is not null) DrawView(world, camera, registry, atmosphere, (float)width / height);
+        }
+        else
+        {
+            _passes.Resize(width, height);
+            Raylib.BeginTextureMode(_passes.SceneTarget);
+            Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
+            if (camera is not null) DrawView(world, camera, registry, atmosphere, (float)width / height);
+            Raylib.EndTextureMode();
+            Texture2D finished = _passes.Run(registry.ScreenPasses, _textures, _frame, world.Time.UnscaledTime);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _passes.Copy(finished);
+        }
 
         if (_frame % EvictAfterFrames == 0)
         {
@@ -87,20 +104,25 @@ public sealed class SceneRenderer : IDisposable
         float near = camera.NearPlane, far = camera.EffectiveFarPlane;
         Frustum frustum = Frustum.Of(camera, aspect);
 
-        _batcher.Update(world);
-        _drawList.Gather(world, frustum, node.Position, _batched);
         float viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
+        _batcher.Update(world);
+        _drawList.Gather(world, frustum, node.Position, _batched, viewDistance);
         _lights.Choose(registry.Lights, node.Position, viewDistance, frustum);
         _lightUniforms.Pack(_lights);
+        Lamps = _lightUniforms.FrameCount;
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
         _lit.SetFrame(eye, atmosphere, _lightUniforms);
+        // No lamp packed yet: the first draw always sets its own.
+        _currentLamps = -1;
         var batches = _batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
-            if (!batch.IsBroken && frustum.Sees(batch.Centre, batch.Radius)) DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
+            if (batch.IsBroken || !frustum.Sees(batch.Centre, batch.Radius)) continue;
+            if (!DrawList.WithinSight(batch.Material, batch.Centre, batch.Radius, node.Position, viewDistance)) continue;
+            DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity, batch.Centre, batch.Radius);
         }
         foreach (ref readonly DrawEntry entry in _drawList.Opaque) DrawEntry(entry);
         // See-through surfaces test depth but do not write it, so those behind still show.
@@ -124,9 +146,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private void DrawEntry(in DrawEntry entry) =>
-        DrawMesh(_meshes.Get(entry.Mesh, _frame), entry.Material, SpaceMapping.ModelMatrix(entry.LocalToWorld));
+        DrawMesh(_meshes.Get(entry.Mesh, _frame), entry.Material, SpaceMapping.ModelMatrix(entry.LocalToWorld), entry.Centre, entry.Radius);
 
-    private void DrawMesh(GpuMesh mesh, EngineMaterial material, Matrix4x4 model)
+    /// <param name="centre">The middle of the sphere round the mesh where it is drawn, in engine space.</param>
+    private void DrawMesh(GpuMesh mesh, EngineMaterial material, Matrix4x4 model, Vector3 centre, float radius)
     {
         if (!ReferenceEquals(material, _currentSurface))
         {
@@ -134,8 +157,20 @@ public sealed class SceneRenderer : IDisposable
             Texture2D texture = material.Texture is { } t ? _textures.Get(t, _frame) : _textures.White;
             _lit.SetSurface(material, texture);
         }
+        // Unlit surfaces ignore lamps; leaving the last ones saves an upload.
+        if (!material.Unlit) UseLamps(_lightUniforms.Reaching(centre, radius));
         for (int p = 0; p < mesh.PartCount; p++) Raylib.DrawMesh(mesh.Part(p), _lit.Material, model);
         mesh.LastUsedFrame = _frame;
         DrawCalls += mesh.PartCount;
+        Triangles += mesh.TriangleCount;
+        if (!material.Unlit) LampDraws += _lightUniforms.Count * mesh.PartCount;
+    }
+
+    private void UseLamps(int mask)
+    {
+        if (mask == _currentLamps) return;
+        _currentLamps = mask;
+        _lightUniforms.Use(mask);
+        _lit.SetLamps(_lightUniforms);
     }
 }

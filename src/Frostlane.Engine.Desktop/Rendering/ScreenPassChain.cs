@@ -40,6 +40,14 @@ internal sealed class ScreenPassChain : IDisposable
         _spare = Raylib.LoadRenderTexture(width, height);
     }
 
+    /// <summary>True when a pass would draw: without one the scene can go straight to the window.</summary>
+    public static bool AnyToRun(IReadOnlyList<ScreenPass> passes)
+    {
+        for (int i = 0; i < passes.Count; i++)
+            if (passes[i].Material is not null) return true;
+        return false;
+    }
+
     /// <summary>Runs the enabled passes over the scene picture and returns the finished one.</summary>
     public Texture2D Run(IReadOnlyList<ScreenPass> passes, TextureCache textures, int frame, float time)
     {

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Frostlane.Engine.Rendering;
 
-/// <summary>One mesh to draw this frame: its material and where it stands (local to world, engine space).</summary>
-public readonly record struct DrawEntry(Mesh Mesh, Material Material, Matrix4x4 LocalToWorld);
+/// <summary>
+/// One mesh to draw this frame: its material, where it stands (local to world, engine space) and
+/// the sphere round it in engine space, which says the lamps that can reach it.
+/// </summary>
+public readonly record struct DrawEntry(Mesh Mesh, Material Material, Matrix4x4 LocalToWorld, Vector3 Centre, float Radius);
 
 /// <summary>
 /// Draw entries with a sort key, sorted ascending without allocating: the keys sort in an array

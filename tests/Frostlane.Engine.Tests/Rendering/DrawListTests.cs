@@ -26,6 +26,21 @@ public class DrawListTests
         Assert.Equal([9f, 6f, 3f], Depths(list.Transparent));
     }
 
+    [Fact]
+    public void Lit_surfaces_wholly_beyond_the_sight_distance_are_left_out_but_unlit_ones_are_drawn_at_any_distance()
+    {
+        var t = new TestWorld();
+        Camera camera = t.World.CreateObject("eye").AddComponent<Camera>();
+        // A unit box reaches about 0.87 m from its centre, so the one at 60.8 m still shows its near corner at 60 m.
+        foreach (float z in new[] { 10f, 60.8f, 62f }) Box(t, "house", z, new Material());
+        Box(t, "sky", 200f, new Material { Unlit = true });
+
+        var list = new DrawList();
+        list.Gather(t.World, Frustum.Of(camera, 16f / 9f), camera.Node.Position, sight: 60f);
+
+        Assert.Equal([10f, 60.8f, 200f], Depths(list.Opaque));
+    }
+
     private static float[] Depths(ReadOnlySpan<DrawEntry> entries) => entries.ToArray().Select(e => e.LocalToWorld.Translation.Z).ToArray();
 
     private static MeshRenderer Box(TestWorld t, string name, float z, Material material)

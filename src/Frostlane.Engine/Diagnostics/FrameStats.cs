@@ -1,0 +1,80 @@
+namespace Frostlane.Engine.Diagnostics;
+
+/// <summary>
+/// A window's running figures: the last seconds of frame times, the game step's cost and what
+/// the last frame drew. The host records a frame's figures as it goes; with
+/// <see cref="LogEvery"/> set the same figures go to the log every few seconds. Recording
+/// allocates nothing.
+/// </summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames kept for the graph and the averages: about five seconds at 60 fps.</summary>
+    public const int History = 300;
+
+    private readonly float[] _frameSeconds = new float[History];
+    private int _next;
+    private double _sinceLog;
+
+    /// <summary>Frames recorded so far, up to <see cref="History"/>.</summary>
+    public int Count { get; private set; }
+
+    public float LastStepSeconds { get; private set; }
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    public int Lamps { get; private set; }
+    public int LampDraws { get; private set; }
+
+    /// <summary>Seconds between log lines; null logs none.</summary>
+    public float? LogEvery { get; init; }
+
+    /// <summary>The frame time <paramref name="age"/> frames ago (0 the latest).</summary>
+    public float FrameSecondsAgo(int age) => _frameSeconds[(_next - 1 - age + 2 * History) % History];
+
+    public float AverageFrameSeconds => Count == 0 ? 0f : Sum() / Count;
+
+    public float WorstFrameSeconds
+    {
+        get
+        {
+            float worst = 0f;
+            for (int i = 0; i < Count; i++) worst = MathF.Max(worst, _frameSeconds[i]);
+            return worst;
+        }
+    }
+
+    public float FramesPerSecond => AverageFrameSeconds > 0f ? 1f / AverageFrameSeconds : 0f;
+
+    public void RecordFrame(float frameSeconds, float stepSeconds)
+    {
+        _frameSeconds[_next] = frameSeconds;
+        _next = (_next + 1) % History;
+        Count = Math.Min(Count + 1, History);
+        LastStepSeconds = stepSeconds;
+    }
+
+    public void RecordDrawing(int drawCalls, int triangles, int lamps, int lampDraws)
+    {
+        DrawCalls = drawCalls;
+        Triangles = triangles;
+        Lamps = lamps;
+        LampDraws = lampDraws;
+    }
+
+    /// <summary>Writes the figures to the log when <see cref="LogEvery"/> seconds have passed since the last line.</summary>
+    public void LogIfDue(Log log, float frameSeconds)
+    {
+        if (LogEvery is not { } every) return;
+        _sinceLog += frameSeconds;
+        if (_sinceLog < every) return;
+        _sinceLog = 0;
+        log.Info($"Stats: {FramesPerSecond:0.0} fps, {AverageFrameSeconds * 1000f:0.0} ms a frame (worst {WorstFrameSeconds * 1000f:0.0}), " +
+                 $"step {LastStepSeconds * 1000f:0.00} ms, {DrawCalls} draws, {Triangles} triangles, {Lamps} lamps ({LampDraws} lamp draws)");
+    }
+
+    private float Sum()
+    {
+        float sum = 0f;
+        for (int i = 0; i < Count; i++) sum += _frameSeconds[i];
+        return sum;
+    }
+}
