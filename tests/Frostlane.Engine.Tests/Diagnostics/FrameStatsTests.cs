@@ -1,0 +1,36 @@
+using Frostlane.Engine.Diagnostics;
+
+namespace Frostlane.Engine.Tests.Diagnostics;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_last_seconds_of_frames_are_kept_newest_first_and_older_ones_drop_out()
+    {
+        var stats = new FrameStats();
+        for (int i = 1; i <= FrameStats.History + 2; i++) stats.RecordFrame(i == FrameStats.History + 2 ? 0.5f : 0.01f, 0.001f);
+
+        Assert.Equal(FrameStats.History, stats.Count);
+        Assert.Equal(0.5f, stats.FrameSecondsAgo(0));
+        Assert.Equal(0.01f, stats.FrameSecondsAgo(FrameStats.History - 1));
+        Assert.Equal(0.5f, stats.WorstFrameSeconds);
+        Assert.Equal((0.5f + 0.01f * (FrameStats.History - 1)) / FrameStats.History, stats.AverageFrameSeconds, 5);
+    }
+
+    [Fact]
+    public void Figures_go_to_the_log_only_when_asked_and_every_few_seconds()
+    {
+        var log = new Log(capture: true);
+        var quiet = new FrameStats();
+        var logged = new FrameStats { LogEvery = 5f };
+        for (int frame = 0; frame < 660; frame++)
+        {
+            quiet.LogIfDue(log, 1f / 60f);
+            logged.RecordFrame(1f / 60f, 0.001f);
+            logged.LogIfDue(log, 1f / 60f);
+        }
+
+        Assert.Equal(2, log.Captured.Count(e => e.Message.StartsWith("Stats: 60.0 fps", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Captured.Count);
+    }
+}
