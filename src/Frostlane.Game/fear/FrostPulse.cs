@@ -13,8 +13,8 @@ namespace Frostlane.Game.Fear;
 public sealed class FrostPulse : Behaviour
 {
     // How far in the ice reaches at its height, and the seconds it takes to come and go.
-    private const float Peak = 0.32f;
-    private const float InSeconds = 0.08f, OutSeconds = 0.7f;
+    private const float Peak = 0.45f;
+    private const float InSeconds = 0.08f, OutSeconds = 1f;
     private const int PassOrder = FrostEffect.PassOrder + 1;
     private const int PaneSize = 256;
     private const int PaneSeed = 29;
