@@ -70,8 +70,11 @@ public sealed class Button : Behaviour, IClickable
     /// <summary>Where it was on screen at the last layout.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
-    /// <summary>The text of its label: the first <see cref="Text"/> on it or under it.</summary>
-    public string? ClickLabel => Owner.GetComponentInChildren<Text>()?.Value;
+    /// <summary>The label scripts click it by, when its text is not its own first <see cref="Text"/> (a button over other buttons).</summary>
+    public string? Label { get; set; }
+
+    /// <summary>Its <see cref="Label"/>, else the text of the first <see cref="Text"/> on it or under it.</summary>
+    public string? ClickLabel => Label ?? Owner.GetComponentInChildren<Text>()?.Value;
 
     public bool CanClick => _interactable && IsActiveAndEnabled;
 

@@ -200,7 +200,9 @@ public sealed partial class MainMenuHandler : Behaviour
         sound?.PlayBackgroundMusic(theme);
         sound?.PlayBackgroundMusic(theme);
         ShowSoundStates(sound);
-        if (PlayerName.Stored(World.Preferences) is { } name) NameText.Value = name;
+        if (PlayerName.Stored(World.Preferences) is not { } name) return;
+        NameText.Value = name;
+        Log.Info("Player name shown: " + name);
     }
 
     private static void ButtonSound() => CatalogueSound.Play(static clips => clips.PlayButtonClick);

@@ -64,6 +64,7 @@ internal static class MainMenuScene
             ("Settings", menu.SettingBtn), ("Tutorial", menu.TutorialButtonClick), ("Change name", menu.ChangeNameButtonClick), ("Leaderboard", menu.LeaderBoardButtonClick));
         menu.Socialmediabutton = Group(logo, "Social", UiAnchors.TopRight, new(-40f, 150f), menu.ToggleSocialGroup,
             ("Share", shareText.ShareSimpleText), ("Rate us", menu.RateUsButtonClick), ("More games", menu.MoreGamesButtonClick), ("Privacy", menu.Privacy));
+        logo.AddComponent<GroupsReturn>().Groups = [menu.SettingButton, menu.Socialmediabutton];
         menu.LeaderboardButton = menu.SettingButton.Children[3].GetComponent<Button>()!;
         menu.LeaderboardButton.Interactable = false;
 
@@ -75,7 +76,10 @@ internal static class MainMenuScene
     private static SceneObject Group(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Action toggle, params (string Label, Action Click)[] items)
     {
         var group = UiBuilder.CreateImage(parent, name, FlowLook.ButtonFace).Placed(anchor, offset, GroupItemSize);
-        group.Owner.AddComponent<Button>().OnClick.Add(toggle);
+        var button = group.Owner.AddComponent<Button>();
+        button.OnClick.Add(toggle);
+        // Its items are its children, so its own label has to be said: their texts are found first.
+        button.Label = name;
         for (int i = 0; i < items.Length; i++)
         {
             var item = UiFactory.Button(group.Owner, items[i].Label, items[i].Label, UiAnchors.Top, new(0f, GroupItemStep * (i + 1)), GroupItemSize, items[i].Click);

@@ -1,6 +1,8 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
+using Frostlane.Game.Menus;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Screens;
 
@@ -106,7 +108,13 @@ public sealed class PlayHud
         backPress.blockers.AddRange([objective, complete.Screen, failed.Screen]);
         pause.OnClick.Add(backPress.PauseMenu);
         var coins = ui.Owner.AddComponent<CoinsEarned>();
-        ResultShowing.Bind(complete, ResultTargets.Won, coins.Credit);
+        var preferences = scene.World.Preferences;
+        ResultShowing.Bind(complete, outcome =>
+        {
+            var won = ResultTargets.Won(outcome);
+            LocalLeaderboard.Record(preferences, outcome.Level, won.Score, PlayerName.Stored(preferences) ?? LocalLeaderboard.UnnamedPlayer);
+            return won;
+        }, coins.Credit);
         ResultShowing.Bind(failed, ResultTargets.Failed);
 
         canvas.AddComponent<ScreenPointer>().screens.AddRange([objective, pauseScreen.Screen, complete.Screen, failed.Screen]);
