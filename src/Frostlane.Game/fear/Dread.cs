@@ -22,7 +22,7 @@ public sealed class Dread : Behaviour
     private const float HeardFrom = 0.05f;
     // Seconds between beats: calm to racing.
     private const float CalmBeat = 1.1f, RacingBeat = 0.38f;
-    private const float BeatVolumeFrom = 0.25f, BeatVolumeTo = 1f;
+    private const float BeatVolumeFrom = 0.2f, BeatVolumeTo = 0.75f;
     private const float BreathVolume = 0.45f, BreathPitchRise = 0.7f;
 
     private AudioChannel _heart = null!;

@@ -11,7 +11,7 @@ namespace Frostlane.Game.Fear;
 /// </summary>
 public sealed class FearCues : Behaviour
 {
-    private const float StingVolume = 0.9f, ReleaseVolume = 0.8f, HurtVolume = 0.9f;
+    private const float StingVolume = 0.65f, ReleaseVolume = 0.7f, HurtVolume = 0.8f;
 
     private AudioChannel _channel = null!;
 

@@ -12,11 +12,11 @@ namespace Frostlane.Game.Fear;
 public sealed class VillainPresence : Behaviour
 {
     // The jingle carries over the rooftops; the steps only across a garden or two.
-    private const float JingleFullWithin = 6f, JingleGoneBeyond = 55f, JingleVolume = 0.45f;
+    private const float JingleFullWithin = 6f, JingleGoneBeyond = 55f, JingleVolume = 0.35f;
     private const float StepsFullWithin = 2f, StepsGoneBeyond = 24f;
     // His stride is long: metres between steps, and how loud a walking and a running step land.
     private const float MetresPerStep = 0.85f;
-    private const float WalkStepVolume = 0.55f, RunStepVolume = 1f, RunningFrom = 3f;
+    private const float WalkStepVolume = 0.45f, RunStepVolume = 0.7f, RunningFrom = 3f;
     private const float MovingSpeed = 0.3f;
 
     private AudioChannel _jingle = null!;
