@@ -1,8 +1,9 @@
 using Frostlane.Engine.Audio;
+using Frostlane.Game.Captions;
 
 namespace Frostlane.Game.Audio;
 
-/// <summary>Plays a clip of the scene's catalogue as an effect through the sound manager.</summary>
+/// <summary>Plays a clip of the scene's catalogue as an effect through the sound manager, captioned when it matters.</summary>
 public static class CatalogueSound
 {
     /// <summary>
@@ -11,6 +12,8 @@ public static class CatalogueSound
     /// </summary>
     public static void Play(Func<AudioClipsSource, AudioClip?> pick)
     {
-        if (Singleton<SoundManager>.Instance is { } sound && AudioClipsSource.Instance is { } clips) sound.PlayEffect(pick(clips));
+        if (Singleton<SoundManager>.Instance is not { } sound || AudioClipsSource.Instance is not { } clips || pick(clips) is not { } clip) return;
+        sound.PlayEffect(clip);
+        if (SoundCaptions.ForClip(clips, clip) is { } caption) SoundCaptions.Say(sound.World, caption);
     }
 }

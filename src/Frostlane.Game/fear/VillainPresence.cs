@@ -1,6 +1,7 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Captions;
 
 namespace Frostlane.Game.Fear;
 
@@ -31,6 +32,9 @@ public sealed class VillainPresence : Behaviour
     {
         _jingle = Positional("Van jingle", JingleFullWithin, JingleGoneBeyond);
         _steps = Positional("Boots", StepsFullWithin, StepsGoneBeyond);
+        var caption = Owner.AddComponent<CaptionedChannel>();
+        caption.channel = _jingle;
+        caption.text = SoundCaptions.Jingle;
     }
 
     protected override void OnStart()
@@ -52,6 +56,7 @@ public sealed class VillainPresence : Behaviour
         if (_untilStep > 0f) return;
         _untilStep += MetresPerStep;
         _steps.PlayOneShot(step, speed >= RunningFrom ? RunStepVolume : WalkStepVolume);
+        SoundCaptions.Say(World, SoundCaptions.Footsteps, Node.Position, StepsGoneBeyond);
     }
 
     private AudioChannel Positional(string name, float fullWithin, float goneBeyond)

@@ -1,6 +1,7 @@
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
@@ -45,6 +46,7 @@ internal static class PlayFear
         cues.release = sounds.Get(GameSounds.Release);
         cues.hurt = sounds.Get(GameSounds.Hurt);
         cues.pulse = FrostPulse.AddTo(rig.Camera.Owner);
+        SoundCaptions.Follow(cues);
 
         foreach (var villain in villains)
         {

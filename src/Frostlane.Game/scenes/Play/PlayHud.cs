@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Level;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Platform;
@@ -88,6 +89,7 @@ public sealed class PlayHud
         var (kidDialogue, kidLine) = HudWidgets.KidDialogue(hud, KidLine);
         var (objective, objectiveText, ok) = HudWidgets.Objective(hud);
         var nightVision = HudWidgets.NightVision(canvas);
+        CaptionBoard.Build(canvas);
 
         var ui = scene.CreateObject("UiManager").AddComponent<UiManager>();
         var pauseScreen = PlayScreens.Pause(canvas, ui);

@@ -6,6 +6,7 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Paths;
 using Frostlane.Game.Art.Models;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
@@ -76,6 +77,9 @@ public sealed class VillainRig
         hum.MinDistance = HumFullWithin;
         hum.MaxDistance = HumGoneBeyond;
         if (ghost) hum.Pitch = GhostHumPitch;
+        var caption = root.AddComponent<CaptionedChannel>();
+        caption.channel = hum;
+        caption.text = ghost ? SoundCaptions.GhostHum : SoundCaptions.Hum;
 
         var handler = root.AddComponent<ZombieHandlerScript>();
         root.AddComponent<VillainGaze>();

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Settings;
+
+namespace Frostlane.Game.Captions;
+
+/// <summary>
+/// The lines of captions at the bottom of the play screen, newest at the bottom, each on a band
+/// of the player's chosen opacity in the player's chosen size. A line says where its sound is
+/// from the player's view and fades as the sound gets further off and once it has not been heard
+/// for a moment. The same sound heard again keeps its line instead of adding one.
+/// </summary>
+public sealed class CaptionBoard : Behaviour
+{
+    public const int Lines = 3;
+    // Seconds a caption stays after its sound was last heard, the last part fading.
+    private const float HoldSeconds = 2.5f, FadeSeconds = 0.6f;
+    // Within this share of its range a sound is captioned at full strength.
+    private const float FullWithin = 0.4f;
+    // A direction within this many degrees of straight ahead is said as no direction at all.
+    private const float AheadDegrees = 45f, BehindDegrees = 135f;
+    private const float BottomMargin = 150f, LineGap = 12f, LineWidth = 1200f;
+    private static readonly Color TextColour = new(1f, 1f, 1f);
+
+    private readonly Line[] _lines = new Line[Lines];
+    private GameSettings _settings = null!;
+
+    /// <summary>Where a captioned sound is, seen from the player's view.</summary>
+    public enum Direction { None, Ahead, Left, Right, Behind }
+
+    public static CaptionBoard? Of(World world) => OneOfAKinds.Current<CaptionBoard>() is { } board && ReferenceEquals(board.World, world) ? board : null;
+
+    /// <summary>The board on <paramref name="canvas"/>, its lines built hidden.</summary>
+    public static CaptionBoard Build(SceneObject canvas)
+    {
+        var holder = UiBuilder.CreatePanel(canvas, "Captions").Stretched().Owner;
+        var board = holder.AddComponent<CaptionBoard>();
+        for (int i = 0; i < Lines; i++)
+        {
+            var band = UiBuilder.CreateImage(holder, $"Caption {i + 1}", Color.Black);
+            var text = UiBuilder.CreateOutlinedText(band.Owner, "Caption text", "", SettingsList.DefaultCaptionSize, TextColour, Color.Black, HorizontalAlignment.Center).Stretched();
+            band.Owner.SetActive(false);
+            board._lines[i] = new Line { Band = band, Text = text };
+        }
+        return board;
+    }
+
+    /// <summary>The line showing <paramref name="text"/>, if one does.</summary>
+    public Text? Showing(string text)
+    {
+        foreach (var line in _lines)
+            if (line.Caption == text && line.Band.Owner.ActiveSelf) return line.Text;
+        return null;
+    }
+
+    /// <summary>Where the caption showing <paramref name="text"/> says its sound is.</summary>
+    public Direction DirectionOf(string text)
+    {
+        foreach (var line in _lines)
+            if (line.Caption == text) return line.Direction;
+        return Direction.None;
+    }
+
+    internal void Keep(string text, Vector3? from, float range)
+    {
+        if (!_settings.IsOn(SettingsList.Captions)) return;
+        Line? slot = null;
+        foreach (var line in _lines)
+            if (line.Caption == text) slot = line;
+        if (slot is null)
+        {
+            // The line heard longest ago gives way.
+            slot = _lines[0];
+            foreach (var line in _lines)
+                if (line.HeardAt < slot.HeardAt) slot = line;
+            slot.Caption = text;
+            slot.Direction = Direction.None;
+            slot.Written = null;
+        }
+        slot.HeardAt = Time.UnscaledTime;
+        slot.From = from;
+        slot.Range = range;
+    }
+
+    protected override void OnCreate()
+    {
+        World.GetSystem<OneOfAKinds>().Take(this);
+        _settings = GameSettings.Of(World);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        float now = Time.UnscaledTime;
+        float size = _settings[SettingsList.CaptionSize];
+        float opacity = _settings[SettingsList.CaptionBackground] / 100f;
+        bool on = _settings.IsOn(SettingsList.Captions);
+        var eye = Camera.GetMain(World)?.Node;
+        int shown = 0;
+        NewestFirst();
+        foreach (var line in _lines)
+        {
+            float strength = on && line.Caption is not null ? Strength(line, eye, now) : 0f;
+            line.Band.Owner.SetActive(strength > 0f);
+            if (strength <= 0f) continue;
+            line.Direction = line.From is { } from && eye is not null ? DirectionFrom(eye, from) : Direction.None;
+            // Written again only when it changes, so a caption held up makes no garbage.
+            if (line.Written is null || line.Direction != line.WrittenDirection)
+            {
+                line.Written = line.Text.Value = Written(line.Caption!, line.Direction);
+                line.WrittenDirection = line.Direction;
+            }
+            line.Text.FontSize = size;
+            line.Text.Color = TextColour with { A = strength };
+            line.Text.EffectColor = Color.Black with { A = strength };
+            line.Band.Color = Color.Black with { A = opacity * strength };
+            float height = size * 1.5f;
+            line.Band.Placed(UiAnchors.Bottom, new Vector2(0f, -BottomMargin - shown * (height + LineGap)), new Vector2(LineWidth, height));
+            shown++;
+        }
+    }
+
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
+
+    // The newest line goes at the bottom, so the lines are kept newest first; three need no more than this.
+    private void NewestFirst()
+    {
+        for (int i = 1; i < _lines.Length; i++)
+            for (int j = i; j > 0 && _lines[j].HeardAt > _lines[j - 1].HeardAt; j--)
+                (_lines[j], _lines[j - 1]) = (_lines[j - 1], _lines[j]);
+    }
+
+    /// <summary>Where <paramref name="from"/> lies as seen by <paramref name="eye"/>.</summary>
+    public static Direction DirectionFrom(Node eye, Vector3 from)
+    {
+        var offset = from - eye.Position;
+        float right = Vector3.Dot(offset, eye.Right), ahead = Vector3.Dot(offset, eye.Forward);
+        float degrees = MathF.Abs(MathF.Atan2(right, ahead)) * 180f / MathF.PI;
+        return degrees <= AheadDegrees ? Direction.Ahead : degrees >= BehindDegrees ? Direction.Behind : right < 0f ? Direction.Left : Direction.Right;
+    }
+
+    private static float Strength(Line line, Node? eye, float now)
+    {
+        float since = now - line.HeardAt;
+        if (since > HoldSeconds) return 0f;
+        float time = since < HoldSeconds - FadeSeconds ? 1f : (HoldSeconds - since) / FadeSeconds;
+        if (line.From is not { } from || eye is null || line.Range <= 0f) return time;
+        float distance = Vector3.Distance(eye.Position, from);
+        float near = 1f - Numeric.SmoothStep(line.Range * FullWithin, line.Range, distance);
+        return time * near;
+    }
+
+    private static string Written(string caption, Direction direction) => direction switch
+    {
+        Direction.Left => caption + "  [left]",
+        Direction.Right => caption + "  [right]",
+        Direction.Behind => caption + "  [behind]",
+        _ => caption,
+    };
+
+    private sealed class Line
+    {
+        public required Image Band;
+        public required Text Text;
+        public string? Caption;
+        public string? Written;
+        public Direction Direction;
+        public Direction WrittenDirection;
+        public Vector3? From;
+        public float Range;
+        public float HeardAt = float.NegativeInfinity;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Frostlane.Engine.Audio;
+using Frostlane.Engine.Scenes;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Fear;
+
+namespace Frostlane.Game.Captions;
+
+/// <summary>
+/// What the captions say for the sounds that matter, and the one way to raise one. A sound with
+/// a place is captioned with where it is (left, right, behind) and fades with distance; one
+/// without (a pick-up, thunder overhead) is simply said. Nothing shows unless the player turned
+/// captions on and the scene has a caption board.
+/// </summary>
+public static class SoundCaptions
+{
+    public const string Hum = "Humming, low and tuneless";
+    public const string GhostHum = "A ghostly hum";
+    public const string Jingle = "Ice-cream van jingle";
+    public const string Footsteps = "Heavy footsteps";
+    public const string Chase = "He breaks into a run!";
+    public const string Escaped = "His footsteps fall back";
+    public const string Caught = "He has you";
+    public const string CatchSting = "[Sting] Game over";
+    public const string ChaseMusic = "[Music] Suspense";
+    public const string Hurt = "Ouch!";
+    public const string BatteryLow = "Torch flickering: battery low";
+    public const string Thunder = "Thunder";
+    public const string Door = "A door opens";
+    public const string PickUp = "Picked up";
+    public const string ChildThanks = "Child: \"Thank you!\"";
+
+    // How far a cue that has a place is heard, for its fading.
+    private const float CueRange = 30f;
+
+    /// <summary>Captions <paramref name="text"/> coming from <paramref name="from"/>, heard up to <paramref name="range"/> metres.</summary>
+    public static void Say(World world, string text, Vector3 from, float range) => CaptionBoard.Of(world)?.Keep(text, from, range);
+
+    /// <summary>Captions <paramref name="text"/>, a sound with no place of its own.</summary>
+    public static void Say(World world, string text) => CaptionBoard.Of(world)?.Keep(text, null, 0f);
+
+    /// <summary>The caption for a catalogue clip played as an effect, or null for one that needs none (a button's click).</summary>
+    public static string? ForClip(AudioClipsSource clips, AudioClip clip) =>
+        ReferenceEquals(clip, clips.grab) ? PickUp
+        : ReferenceEquals(clip, clips.openDoor) ? Door
+        : ReferenceEquals(clip, clips.Thunder) || ReferenceEquals(clip, clips.Thunder2) ? Thunder
+        : ReferenceEquals(clip, clips.gameOver) ? CatchSting
+        : ReferenceEquals(clip, clips.Sunspense) ? ChaseMusic
+        : ReferenceEquals(clip, clips.thanku) ? ChildThanks
+        : null;
+
+    /// <summary>The caption for a fear cue.</summary>
+    public static string? ForCue(FearCue cue) => cue switch
+    {
+        FearCue.ChaseStarted => Chase,
+        FearCue.ChaseEscaped => Escaped,
+        FearCue.Caught => Caught,
+        FearCue.Hurt => Hurt,
+        FearCue.TorchFailing => BatteryLow,
+        _ => null,
+    };
+
+    /// <summary>Captions every cue <paramref name="cues"/> raises, where it came from.</summary>
+    public static void Follow(FearCues cues)
+    {
+        var world = cues.World;
+        cues.Raised += (cue, at) =>
+        {
+            if (ForCue(cue) is not { } text) return;
+            // The battery is the player's own: it has no direction.
+            if (cue == FearCue.TorchFailing) Say(world, text);
+            else Say(world, text, at, CueRange);
+        };
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Captions;
+using Frostlane.Game.Settings;
+using Frostlane.Game.Tests.Villain;
+
+namespace Frostlane.Game.Tests.Settings;
+
+public sealed class CaptionTests
+{
+    private static (VillainStage Stage, CaptionBoard Board) Stage(Vector3 playerAt, bool captionsOn)
+    {
+        CaptionBoard board = null!;
+        var stage = VillainStage.Start(2, playerAt, s =>
+        {
+            GameSettings.Of(s.Play.Scene.World).Set(SettingsList.Captions, captionsOn ? 1 : 0);
+            board = CaptionBoard.Build(UiBuilder.CreateCanvas(s.Play.Scene, "Captions canvas").Owner);
+        });
+        stage.Run.Step(3);
+        return (stage, board);
+    }
+
+    [Fact]
+    public void His_hum_behind_the_player_is_captioned_as_behind_and_fades_with_distance()
+    {
+        // The view looks north (+Z) from 10 m north of him: he is behind it.
+        var (stage, board) = Stage(new Vector3(0f, 0f, 10f), captionsOn: true);
+        var line = board.Showing(SoundCaptions.Hum);
+        Assert.NotNull(line);
+        Assert.Equal(CaptionBoard.Direction.Behind, board.DirectionOf(SoundCaptions.Hum));
+        Assert.EndsWith("[behind]", line.Value);
+        float near = line.Color.A;
+
+        // What hears is the view, not the body.
+        stage.Eye.Node.Position = new Vector3(0f, VillainStage.EyeHeight, 26f);
+        stage.Run.Step(2);
+        float far = board.Showing(SoundCaptions.Hum)?.Color.A ?? 0f;
+        Assert.True(far < near, $"strength {far} at 26 m should be below {near} at 10 m");
+    }
+
+    [Fact]
+    public void With_captions_off_nothing_is_captioned()
+    {
+        var (_, board) = Stage(new Vector3(0f, 0f, 10f), captionsOn: false);
+        Assert.Null(board.Showing(SoundCaptions.Hum));
+    }
+
+    public static TheoryData<Vector3, CaptionBoard.Direction> Places => new()
+    {
+        // where the sound is, from an eye at the origin looking north (+Z); east is +X
+        { new Vector3(0f, 0f, 5f), CaptionBoard.Direction.Ahead },
+        { new Vector3(-5f, 0f, 1f), CaptionBoard.Direction.Left },
+        { new Vector3(5f, 0f, -1f), CaptionBoard.Direction.Right },
+        { new Vector3(1f, 0f, -5f), CaptionBoard.Direction.Behind },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_sound_is_placed_left_right_ahead_or_behind_the_view(Vector3 at, CaptionBoard.Direction expected)
+    {
+        var world = new World(new SceneCatalogue());
+        var eye = world.CreateObject("Eye").Node;
+        Assert.Equal(expected, CaptionBoard.DirectionFrom(eye, at));
+    }
+}
