@@ -45,5 +45,10 @@ public sealed class LeaderboardTests
         Assert.Equal("Level 1\nLevel 3\n", view.Levels.Value);
         Assert.Equal("120\n240\n", view.Scores.Value);
         Assert.Equal("Player\nRobin\n", view.Names.Value);
+
+        menu.LeaderBoardButtonClick();
+        Assert.True(view.Names.Owner.ActiveInHierarchy);
+        menu.LeaderBoardCloseClick();
+        Assert.False(view.Names.Owner.ActiveInHierarchy);
     }
 }

@@ -12,17 +12,16 @@ internal static class LeaderboardPanel
     private static readonly Vector2 ColumnSize = new(320f, 620f);
     private const float RowTextSize = 34f;
 
-    /// <summary>Returns the panel; its parent, the holder, is what the leaderboard button shows.</summary>
+    /// <summary>Returns the panel (the framed table); its parent, the holder over the menu, is what the leaderboard button shows.</summary>
     public static SceneObject Build(SceneObject canvas, MainMenuHandler menu)
     {
-        var (holder, frame) = MenuKit.Panel(canvas, "Leaderboard", FrameSize, "Best nights", frameShrunk: false);
-        var panel = UiBuilder.CreatePanel(frame, "Leaderboard panel").Stretched().Owner;
+        var (_, panel) = MenuKit.Panel(canvas, "Leaderboard", FrameSize, "Best nights", frameShrunk: false);
         var view = menu.Owner.AddComponent<LeaderboardView>();
         view.Menu = menu;
         view.Levels = Column(panel, "Levels", -340f, HorizontalAlignment.Left);
         view.Scores = Column(panel, "Scores", 0f, HorizontalAlignment.Right);
         view.Names = Column(panel, "Names", 340f, HorizontalAlignment.Left);
-        UiFactory.Button(frame, "Leaderboard close", "Close", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, menu.LeaderBoardCloseClick);
+        UiFactory.Button(panel, "Leaderboard close", "Close", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, menu.LeaderBoardCloseClick);
         return panel;
     }
 

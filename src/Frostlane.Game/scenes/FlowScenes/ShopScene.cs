@@ -42,7 +42,7 @@ internal static class ShopScene
         shop.unlock.Owner.SetActive(false);
         shop.LockObjs = new SceneObject[Weapons.Names.Length];
         for (int i = 0; i < shop.LockObjs.Length; i++)
-            shop.LockObjs[i] = UiBuilder.CreateImage(canvas, "Lock " + Weapons.Names[i], Color.White, MenuPictures.Lock).Placed(UiAnchors.Centre, new(0f, -330f), LockSize).Owner;
+            shop.LockObjs[i] = UiBuilder.CreateImage(canvas, "Lock " + Weapons.Names[i], Color.White, MenuPictures.Lock).Placed(UiAnchors.Centre, new(0f, -190f), LockSize).Owner;
         // All locks sit in one place; each shows only while its weapon does (the first is always owned).
         foreach (var padlock in shop.LockObjs) padlock.SetActive(false);
         UiFactory.Button(canvas, "Back button", "Back", UiAnchors.BottomLeft, new(60f, -60f), FlowLook.SmallButtonSize, shop.BackButtonClick);
