@@ -5,6 +5,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Audio;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
 using Frostlane.Game.Menus;
@@ -36,6 +37,8 @@ public static class PlaySceneBuilder
     {
         SceneKit.AddGameServices(scene);
         SceneKit.AddClipCatalogue(scene);
+        // Made now rather than by the first sound of play (a level's first thunderclap), which it would stall.
+        _ = Singleton<SoundManager>.Instance;
         var sounds = SceneKit.Sounds;
         var places = NeighbourhoodBuilder.Build(scene);
         var hud = PlayHud.Build(scene);
