@@ -19,14 +19,7 @@ public sealed class LevelSelectionHandler : Behaviour
     public Button[] LevelObjs = [];
     public int LvlUnlocked = 1;
 
-    public void UnlockLevels()
-    {
-        for (int i = 0; i + 1 < LvlUnlocked; i++)
-        {
-            LockObjs[i].SetActive(false);
-            LevelObjs[i + 1].Interactable = true;
-        }
-    }
+    public void UnlockLevels() => LevelLocks.Open(LockObjs, LevelObjs, LvlUnlocked);
 
     public void NextButtonClick() => GameManager.Instance.ChangeScene(SceneNames.Loading);
 

@@ -76,14 +76,7 @@ public sealed class WeaponSelectionHandler : Behaviour
 
     public void Ok() => noCoins.SetActive(false);
 
-    public void UnlockLevels()
-    {
-        for (int i = 0; i + 1 < LvlUnlocked; i++)
-        {
-            LockObjs[i].SetActive(false);
-            LevelObjs[i + 1].Interactable = true;
-        }
-    }
+    public void UnlockLevels() => LevelLocks.Open(LockObjs, LevelObjs, LvlUnlocked);
 
     protected override void OnStart()
     {

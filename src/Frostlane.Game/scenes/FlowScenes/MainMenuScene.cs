@@ -54,7 +54,7 @@ internal static class MainMenuScene
         menu.TutorialPannel = TutorialPanel.Build(canvas);
         menu.ChangeNamePannel = MenuPanels.ChangeName(canvas, menu);
         menu.LeaderBoardPannel = LeaderboardPanel.Build(canvas, menu);
-        var share = SharePanel.Build(canvas);
+        var share = SharePanel.Build(canvas, menuObject);
         var shareText = menuObject.AddComponent<Share>();
         shareText._body = GameLinks.ShareText;
         shareText.Panel = share.GetComponent<SharePanelHandler>()!;

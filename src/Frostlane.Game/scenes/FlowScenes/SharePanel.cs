@@ -11,12 +11,13 @@ internal static class SharePanel
 {
     private static readonly Vector2 FrameSize = new(1100f, 760f);
 
-    public static SceneObject Build(SceneObject canvas)
+    /// <summary>The panel; the picture shares go on <paramref name="host"/>, which stays live so their sequences run while the panel is hidden.</summary>
+    public static SceneObject Build(SceneObject canvas, SceneObject host)
     {
         var (panel, frame) = MenuKit.Panel(canvas, "Share panel", FrameSize, "Share via", frameShrunk: false);
         var handler = panel.AddComponent<SharePanelHandler>();
         handler.Body = MenuKit.Paragraph(frame, "Share text", "", new(0f, -170f), new(1000f, 130f));
-        var pictures = panel.AddComponent<GeneralSharing>();
+        var pictures = host.AddComponent<GeneralSharing>();
         pictures.MyImage = GameIcon.Create();
         pictures.Panel = handler;
         UiFactory.Button(frame, "Copy text", "Copy text", UiAnchors.Centre, new(-260f, -20f), FlowLook.SmallButtonSize, handler.CopyText);
