@@ -29,6 +29,10 @@ public sealed partial class CameraControl
     private const float OrbitSmoothing = 0.15f;
     // The distance may lag the obstacle by at most this much.
     private const float PullInSlack = 0.5f;
+    // Closer than this the figure no longer fits the frame; the view rises this much a metre short.
+    private const float FramingDistance = 1.6f;
+    private const float LiftPerMetre = 0.9f;
+    private const float NearestReach = 0.3f;
     // Metres of zoom per notch of the scroll wheel.
     private const float ZoomPerNotch = 5f;
 
@@ -206,7 +210,12 @@ public sealed partial class CameraControl
             Node.Rotation = camRotation;
             placed = Node;
         }
-        placed.Position = camPos + direction * (currentDistance + smoothedDistance) + _playerNode.Up * offsetAmt.Y;
+        float reach = currentDistance + smoothedDistance;
+        // Squeezed against a wall, or backed into one, the view would sit in the head: it rises and
+        // looks down over the shoulder instead, so the whole figure stays in frame.
+        float lift = tpSwitching ? 0f : MathF.Max(FramingDistance - reach, 0f) * LiftPerMetre;
+        placed.Position = camPos + direction * reach + _playerNode.Up * (offsetAmt.Y + lift);
+        if (lift > 0f) placed.Rotation *= Rotations.FromEuler(MathF.Atan2(lift, MathF.Max(reach, NearestReach)) * 180f / MathF.PI, 0f, 0f);
     }
 
     /// <summary>The first first-person frame after the orbit: the look takes over the orbit's angles.</summary>

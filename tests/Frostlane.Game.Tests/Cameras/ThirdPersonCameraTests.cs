@@ -137,6 +137,23 @@ public class ThirdPersonCameraTests
     }
 
     [Fact]
+    public void Backed_against_a_wall_the_view_rises_and_looks_down_so_the_figure_stays_in_frame()
+    {
+        var w = Standing(alsoBuild: (scene, rig) =>
+        {
+            RigWorld.Box(scene, "Wall", RigWorld.Eyes - new Vector3(0f, 0f, 0.9f + 0.5f), new Vector3(6f, 4f, 1f));
+            rig.Camera.clipMask = LayerMask.Default.Without(PlayerMotor.PlayerLayer);
+        });
+        var camera = w.Rig.Camera;
+        w.Tap(Toggle);
+        for (int i = 0; i < 180; i++) w.Step();
+
+        var toFigure = camera.camPos - camera.Node.Position;
+        Assert.True(camera.Node.Position.Y > camera.camPos.Y + 0.3f, $"the view stayed at {camera.Node.Position.Y:F2}, eyes at {camera.camPos.Y:F2}");
+        Assert.True(Vector3.Dot(camera.Node.Forward, Vector3.Normalize(toFigure)) > 0.85f, "the figure is out of frame");
+    }
+
+    [Fact]
     public void Idle_orbit_leaves_the_player_turned_and_acting_turns_the_player_with_the_view()
     {
         var w = new RigWorld((_, rig) => rig.Camera.offset = Vector2.Zero);
