@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Textures;
@@ -10,6 +11,8 @@ namespace Frostlane.Game.Scenes.FlowScenes;
 internal static class SharePanel
 {
     private static readonly Vector2 FrameSize = new(1100f, 760f);
+    // The picture shared is the game's icon, painted once on first use; nothing changes it.
+    private static readonly Lazy<Texture> SharedPicture = new(() => GameIcon.Create());
 
     /// <summary>The panel; the picture shares go on <paramref name="host"/>, which stays live so their sequences run while the panel is hidden.</summary>
     public static SceneObject Build(SceneObject canvas, SceneObject host)
@@ -18,7 +21,7 @@ internal static class SharePanel
         var handler = panel.AddComponent<SharePanelHandler>();
         handler.Body = MenuKit.Paragraph(frame, "Share text", "", new(0f, -170f), new(1000f, 130f));
         var pictures = host.AddComponent<GeneralSharing>();
-        pictures.MyImage = GameIcon.Create();
+        pictures.MyImage = SharedPicture.Value;
         pictures.Panel = handler;
         UiFactory.Button(frame, "Copy text", "Copy text", UiAnchors.Centre, new(-260f, -20f), FlowLook.SmallButtonSize, handler.CopyText);
         UiFactory.Button(frame, "Share on Twitter", "Twitter", UiAnchors.Centre, new(0f, -20f), FlowLook.SmallButtonSize, handler.ShareOnTwitter);
