@@ -15,8 +15,9 @@ namespace Frostlane.Bench.Level;
 /// <summary>
 /// One frame of the play scene in level 4 (the villain out, the child following) with a number
 /// of thinking characters added: one side, patrolling two-point rounds 45 to 90 m from the
-/// player, so each looks, asks the roster for a foe and walks every step without a fight
-/// starting. An empty world is the baseline; allocated bytes should read 0.
+/// player whose whole leg stays out of their sight of the player, so each looks, asks the roster
+/// for a foe and walks every step without a fight starting. An empty world is the baseline;
+/// allocated bytes should read 0.
 /// </summary>
 [MemoryDiagnoser]
 public class CharactersFrameBench
@@ -27,6 +28,8 @@ public class CharactersFrameBench
     // of voices to have grown to as many footsteps as ever overlap.
     private const int WarmUpFrames = 3600;
     private const float NearestRound = 45f, FarthestRound = 90f;
+    // Past a character's 30 m sight, with room for a path that bends round a house on the way.
+    private const float KeepAway = 40f;
 
     private World _empty = null!;
     private World _play = null!;
@@ -39,8 +42,9 @@ public class CharactersFrameBench
     {
         _empty = new World(new SceneCatalogue().Register("Empty", static _ => { }));
         _empty.Start();
-        GameLaunch.StartingLevel = Level;
         _play = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log(), InputBindings = GameInput.Default() });
+        // The level is the made world's own, so it is set once that world exists.
+        GameLaunch.StartingLevel = Level;
         _play.Start(SceneNames.GamePlay);
         _play.Step(Frame);
         AddCharacters(_play);
@@ -64,6 +68,7 @@ public class CharactersFrameBench
         while (added < Characters)
         {
             if (!Around(navigation, random, player, out var from) || !Around(navigation, random, player, out var to)) continue;
+            if (ClosestApproach(navigation, player, from, to) < KeepAway) continue;
             var rig = CharacterRig.Build(scene, $"Walker {added + 1}", 2, roster);
             var route = scene.CreateObject($"Walker {added + 1} round").AddComponent<PatrolRoute>();
             route.wayPoints.Add(scene.CreateObject("From").Node);
@@ -74,6 +79,27 @@ public class CharactersFrameBench
             rig.PlaceAt(from, 0f);
             added++;
         }
+    }
+
+    // How near the walked path between the two points comes to the player, both ways round.
+    private static float ClosestApproach(NavigationSystem navigation, Vector3 point, Vector3 from, Vector3 to)
+    {
+        float closest = float.MaxValue;
+        var path = new NavPath();
+        foreach (var (start, end) in new[] { (from, to), (to, from) })
+        {
+            if (!navigation.FindPath(start, end, path) || path.IsPartial) return 0f;
+            for (int i = 1; i < path.Count; i++) closest = MathF.Min(closest, DistanceToLeg(point, path[i - 1], path[i]));
+        }
+        return closest;
+    }
+
+    private static float DistanceToLeg(Vector3 point, Vector3 from, Vector3 to)
+    {
+        Vector3 leg = (to - from) with { Y = 0f };
+        Vector3 offset = (point - from) with { Y = 0f };
+        float along = leg.LengthSquared() > 0f ? Math.Clamp(Vector3.Dot(offset, leg) / leg.LengthSquared(), 0f, 1f) : 0f;
+        return Vector3.Distance(offset, leg * along);
     }
 
     private static bool Around(NavigationSystem navigation, Random random, Vector3 centre, out Vector3 point)
