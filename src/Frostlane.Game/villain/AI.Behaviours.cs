@@ -259,7 +259,7 @@ public sealed partial class AI
         StopAgent();
         yield return Wait.Seconds(delayShootTime);
 
-        if (target is { } aimed) Log.Info($"{Owner.Name} attacks {aimed.Owner.Name}");
+        if (target is { } aimed) Log.Info(AttackLine(aimed.Owner));
         attackDriver?.DeliverAttack();
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Now + AttackHoldSeconds;
@@ -330,13 +330,6 @@ public sealed partial class AI
             }
             yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : Wait.NextFrame;
         }
-    }
-
-    private void LogEngagement()
-    {
-        string how = targetVisible ? "sees" : "hears";
-        string what = target?.Owner.Name ?? "the player";
-        Log.Info($"{Owner.Name} {how} {what}");
     }
 
     private void SetEngagementRange() => attackRangeAmt = attackedTime + HurtAwareSeconds > Now ? attackRange * HurtRangeFactor : attackRange;

@@ -2,11 +2,12 @@ using System.Numerics;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
+using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 
 namespace Frostlane.Game.Villain;
 
-// What the character knows, drawn in the debug view.
+// What the character knows, drawn in the debug view, and what it does, said in the log.
 public sealed partial class AI
 {
     private const float MarkerRadius = 0.2f;
@@ -21,6 +22,8 @@ public sealed partial class AI
 
     private readonly List<RaycastHit> _debugHits = new();
     private DebugLines? _lines;
+    private string? _attackLine;
+    private SceneObject? _attackLineFor;
 
     /// <summary>Position and eyes, the sight line to where the target was last seen (red when something is in the way), the target, and the facing.</summary>
     private void DrawDebug()
@@ -40,5 +43,23 @@ public sealed partial class AI
         lines.WireSphere(lastVisibleTargetPosition, MarkerRadius, sight);
         if (target is { } aimed) lines.Line(eye, aimed.Position + up * targetEyeHeight, TargetLine);
         lines.WireSphere(eye + Node.Forward * FacingMarkerDistance, MarkerRadius, Clear);
+    }
+
+    private void LogEngagement()
+    {
+        string how = targetVisible ? "sees" : "hears";
+        string what = target?.Owner.Name ?? "the player";
+        Log.Info($"{Owner.Name} {how} {what}");
+    }
+
+    // A fight logs every shot; the line is made once for each target rather than once a shot.
+    private string AttackLine(SceneObject aimed)
+    {
+        if (!ReferenceEquals(_attackLineFor, aimed))
+        {
+            _attackLine = $"{Owner.Name} attacks {aimed.Name}";
+            _attackLineFor = aimed;
+        }
+        return _attackLine!;
     }
 }
