@@ -84,6 +84,7 @@ public static class Program
         world.GetSystem<DebugLines>().Enabled = options.DebugView;
         // Read now, so the window, the keys and the volumes are the player's from the first frame.
         var settings = GameSettings.Of(world);
+        settings.OfferFirstRun = !options.Headless && script is null;
         log.Info($"Settings: {settings.Summary()}");
         world.GetSystem<GamePlatform>().Services = options.Headless
             ? new HeadlessPlatform(log, WindowIcon.SavePng)

@@ -24,6 +24,7 @@ internal sealed class ScreenPassChain : IDisposable
         _log = log;
         _shaders.Add(ScreenShaders.Frost, new ScreenShader("frost.frag.glsl"));
         _shaders.Add(ScreenShaders.NightVision, new ScreenShader("nightvision.frag.glsl"));
+        _shaders.Add(ScreenShaders.Brightness, new ScreenShader("brightness.frag.glsl"));
     }
 
     /// <summary>Where the 3D scene is drawn, sized to the window.</summary>

@@ -36,6 +36,12 @@ public static class ScreenShaders
     /// <summary>How dark the edges of the eyepiece are, 0 to 1.</summary>
     public const string NightVisionVignette = "_Vignette";
 
+    /// <summary>A brightness curve over the whole picture.</summary>
+    public const string Brightness = "Brightness";
+
+    /// <summary>The curve's power: below 1 lifts the dark tones, above 1 sinks them.</summary>
+    public const string BrightnessExponent = "_Exponent";
+
     public static ScreenMaterial CreateFrost(Texture frost, Texture bumpMap)
     {
         ArgumentNullException.ThrowIfNull(frost);

@@ -20,8 +20,21 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>Called after any setting changed, with the one that did.</summary>
     public event Action<Setting>? Changed;
 
-    /// <summary>True when nothing at all was stored: a first start.</summary>
+    /// <summary>True on a first start, until the first-run screen has been seen or skipped.</summary>
     public bool NothingStored { get; private set; }
+
+    /// <summary>
+    /// Whether a first start shows the first-run screen. Only a player's own window run asks for it:
+    /// tests, headless runs and scripted runs start straight in.
+    /// </summary>
+    public bool OfferFirstRun { get; set; }
+
+    /// <summary>The first-run screen was seen or skipped; it is not shown again.</summary>
+    public void FirstRunDone()
+    {
+        NothingStored = false;
+        _world?.Preferences.SetInt(SettingsList.FirstRunDoneKey, 1);
+    }
 
     /// <summary>The settings of <paramref name="world"/>, read from its preferences the first time.</summary>
     public static GameSettings Of(World world)

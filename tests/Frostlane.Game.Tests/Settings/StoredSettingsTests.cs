@@ -1,9 +1,13 @@
 using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
+using Frostlane.Engine.UI;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
+using Frostlane.Game.Scenes;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Tests.Settings;
@@ -19,6 +23,38 @@ public sealed class StoredSettingsTests : IDisposable
         var log = new Log(capture: true);
         var world = new World(new SceneCatalogue(), new WorldServices { Log = log, Preferences = Preferences.Open(_folder, log), DataFolder = _folder, InputBindings = GameInput.Default() });
         return (GameSettings.Of(world), world);
+    }
+
+    private World MainMenu(bool offer)
+    {
+        var log = new Log(capture: true);
+        var world = new World(GameScenes.Catalogue(), new WorldServices { Log = log, Preferences = Preferences.Open(_folder, log), DataFolder = _folder, InputBindings = GameInput.Default() });
+        GameSettings.Of(world).OfferFirstRun = offer;
+        world.Start(SceneNames.MainMenu);
+        new HeadlessHost(world).RunFor(0.5f);
+        return world;
+    }
+
+    private static Button? FirstRunButton(World world, string label)
+    {
+        var buttons = new List<Button>();
+        world.FindObjectsOfType(buttons);
+        return buttons.Find(b => b.ClickLabel == label && b.Owner.Parent?.Name == "First run screen");
+    }
+
+    [Fact]
+    public void The_first_run_screen_shows_once_and_only_where_the_run_asks_for_it()
+    {
+        Assert.Null(FirstRunButton(MainMenu(offer: false), "Skip"));
+
+        var first = MainMenu(offer: true);
+        var skip = FirstRunButton(first, "Skip");
+        Assert.NotNull(skip);
+        skip.Click();
+        new HeadlessHost(first).RunFor(0.2f);
+        Assert.Null(FirstRunButton(first, "Skip"));
+
+        Assert.Null(FirstRunButton(MainMenu(offer: true), "Skip"));
     }
 
     private static int Warnings(World world) => world.Log.Captured.Count(e => e.Level == LogLevel.Warning);

@@ -3,6 +3,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Menus;
+using Frostlane.Game.Scenes.Settings;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Sharing;
 
@@ -70,6 +71,7 @@ internal static class MainMenuScene
 
         AddEscape(menuObject, menu, share);
         VersionLabel.Add(canvas);
+        FirstRunScreen.OfferIn(scene);
     }
 
     /// <summary>A button whose items drop below it in a cascade when pressed, and go again on the next press.</summary>

@@ -89,6 +89,7 @@ public sealed class PlayerRig
         lens.FieldOfView = SettingsList.DefaultFieldOfView;
         lens.NearPlane = NearPlane;
         mainCamera.AddComponent<AudioListener>();
+        BrightnessPass.AddTo(mainCamera);
         var weaponRig = scene.CreateObject("WeaponRig", mainCamera);
         var sway = weaponRig.AddComponent<WeaponSway>();
         var hands = scene.CreateObject("Hands", weaponRig);

@@ -33,6 +33,19 @@ internal static class SettingsLayout
     private const float KeyRowStep = 72f, KeyColumnX = 470f;
     private static readonly Vector2 KeyLabelSize = new(390f, 64f), KeySlotSize = new(200f, 64f), PadSlotSize = new(210f, 64f);
 
+    /// <summary>
+    /// A canvas over everything at <paramref name="sortOrder"/>, on a dark backdrop that hides what
+    /// is under it; an <paramref name="opaque"/> one is black, for judging the darkest tones against.
+    /// </summary>
+    public static SceneObject Overlay(Scene scene, string name, int sortOrder, bool opaque = false)
+    {
+        // The scene's own event system serves this canvas too; a second one would only stay idle.
+        bool hasEvents = scene.World.GetSystem<UiSystem>().Events is not null;
+        var canvas = UiBuilder.CreateCanvas(scene, name, sortOrder, interactive: !hasEvents).Owner;
+        UiBuilder.CreateImage(canvas, "Backdrop", opaque ? Color.Black : Backdrop).Stretched();
+        return canvas;
+    }
+
     public static void Title(SceneObject parent, string value) =>
         UiFactory.Text(parent, "Heading", value, FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Centre, TitleAt, TitleSize);
 

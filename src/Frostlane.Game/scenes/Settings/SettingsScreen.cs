@@ -16,7 +16,6 @@ internal sealed class SettingsScreen : Behaviour
     private const int SortOrder = 100;
     public const string KeysTab = "Keys";
 
-    private readonly List<(Setting Setting, Text Value)> _rows = new();
     private readonly List<SceneObject> _pages = new();
     private readonly List<Button> _tabs = new();
     private GameSettings _settings = null!;
@@ -36,10 +35,7 @@ internal sealed class SettingsScreen : Behaviour
     /// <summary>Builds the screen into <paramref name="scene"/>; Back puts it away and then calls <paramref name="closed"/>.</summary>
     public static SettingsScreen Build(Scene scene, Action closed)
     {
-        // The scene's own event system serves this canvas too; a second one would only stay idle.
-        bool hasEvents = scene.World.GetSystem<UiSystem>().Events is not null;
-        var canvas = UiBuilder.CreateCanvas(scene, "Settings screen", SortOrder, interactive: !hasEvents).Owner;
-        UiBuilder.CreateImage(canvas, "Backdrop", SettingsLayout.Backdrop).Stretched();
+        var canvas = SettingsLayout.Overlay(scene, "Settings screen", SortOrder);
         var screen = canvas.AddComponent<SettingsScreen>();
         screen._closed = closed;
         screen.Build(canvas);
@@ -49,7 +45,6 @@ internal sealed class SettingsScreen : Behaviour
     public void Close()
     {
         CatalogueSound.Play(static clips => clips.CloseButtonClip);
-        _settings.Changed -= Refresh;
         Owner.Destroy();
         _closed();
     }
@@ -83,41 +78,21 @@ internal sealed class SettingsScreen : Behaviour
         _pages.Add(keys);
         SettingsLayout.Bottom(canvas, left: true, "Reset page", ResetPage);
         SettingsLayout.Bottom(canvas, left: false, "Back", Close);
-        _settings.Changed += Refresh;
-        Refresh(null);
         ShowPage(0);
     }
 
     private SceneObject GroupPage(SceneObject canvas, SettingGroup group)
     {
         var page = UiBuilder.CreatePanel(canvas, group + " page").Stretched().Owner;
-        int row = 0;
-        foreach (var setting in SettingsList.All)
-        {
-            if (setting.Group != group) continue;
-            var value = SettingsLayout.Row(page, row++, setting.Label, () => Step(setting, -1), () => Step(setting, 1));
-            _rows.Add((setting, value));
-        }
+        int row = SettingRows.Add(page, SettingsList.All.Where(s => s.Group == group));
         if (group == SettingGroup.View) SettingsLayout.WideRow(page, row, BrightnessScreen.Title, () => BrightnessScreen.Open(World, Owner));
         return page;
-    }
-
-    private void Step(Setting setting, int steps)
-    {
-        _settings.Set(setting, setting.Moved(_settings[setting], steps));
-        CatalogueSound.Play(static clips => clips.GenericButtonClip);
     }
 
     private void ResetPage()
     {
         if (_page < _pages.Count - 1) _settings.ResetGroup((SettingGroup)_page);
         else Keys.ResetAll();
-    }
-
-    private void Refresh(Setting? changed)
-    {
-        foreach (var (setting, value) in _rows)
-            if (changed is null || ReferenceEquals(setting, changed)) value.Value = setting.Describe(_settings[setting]);
     }
 
     private void FocusTab()

@@ -1,0 +1,46 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Settings;
+
+namespace Frostlane.Game.Scenes.Settings;
+
+/// <summary>
+/// The first start's few questions over the main menu: brightness, captions and difficulty.
+/// Skipping keeps the defaults; either way it is not shown again. Shown only when the run asks
+/// for it (<see cref="GameSettings.OfferFirstRun"/>), so tests and scripted runs start straight in.
+/// </summary>
+internal sealed class FirstRunScreen : Behaviour
+{
+    public const string Welcome = "Before the first night";
+    public const string Note = "Everything here, and more, is in Settings at any time.";
+    // Over the menu and its panels.
+    private const int SortOrder = 120;
+
+    /// <summary>Shows the screen once the menu is up, on a first start that asks for it.</summary>
+    public static void OfferIn(Scene scene) => scene.CreateObject("First run").AddComponent<FirstRunScreen>();
+
+    protected override void OnStart()
+    {
+        var settings = GameSettings.Of(World);
+        if (settings.OfferFirstRun && settings.NothingStored) Open(Owner.Scene, settings);
+    }
+
+    private static void Open(Scene scene, GameSettings settings)
+    {
+        var canvas = SettingsLayout.Overlay(scene, "First run screen", SortOrder, opaque: true);
+        SettingsLayout.Title(canvas, Welcome);
+        BrightnessScreen.Calibration(canvas, rowBelow: 4);
+        SettingRows.Add(canvas, [SettingsList.Captions, SettingsList.Difficulty], firstRow: 5);
+        UiFactory.Text(canvas, "Note", Note, SettingsLayout.SmallTextSize, FlowLook.PaleIce, UiAnchors.Centre, new(0f, 400f), new(1600f, 56f));
+        void Close()
+        {
+            CatalogueSound.Play(static clips => clips.GenericButtonClip);
+            settings.FirstRunDone();
+            canvas.Destroy();
+        }
+        SettingsLayout.Bottom(canvas, left: true, "Skip", Close);
+        SettingsLayout.Bottom(canvas, left: false, "Start", Close);
+    }
+}

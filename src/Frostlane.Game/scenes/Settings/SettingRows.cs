@@ -1,0 +1,44 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Settings;
+
+namespace Frostlane.Game.Scenes.Settings;
+
+/// <summary>A column of setting rows on a page, each a step down, its value and a step up, kept current as settings change.</summary>
+internal sealed class SettingRows : Behaviour
+{
+    private readonly List<(Setting Setting, Text Value)> _rows = new();
+    private GameSettings _settings = null!;
+
+    /// <summary>Rows for <paramref name="settings"/> on <paramref name="page"/>, from the first row down; returns the next free row.</summary>
+    public static int Add(SceneObject page, IEnumerable<Setting> settings, int firstRow = 0)
+    {
+        var rows = page.AddComponent<SettingRows>();
+        int row = firstRow;
+        foreach (var setting in settings)
+            rows._rows.Add((setting, SettingsLayout.Row(page, row++, setting.Label, () => rows.Step(setting, -1), () => rows.Step(setting, 1))));
+        rows.Refresh(null);
+        return row;
+    }
+
+    protected override void OnCreate()
+    {
+        _settings = GameSettings.Of(World);
+        _settings.Changed += Refresh;
+    }
+
+    protected override void OnDestroy() => _settings.Changed -= Refresh;
+
+    private void Step(Setting setting, int steps)
+    {
+        _settings.Set(setting, setting.Moved(_settings[setting], steps));
+        CatalogueSound.Play(static clips => clips.GenericButtonClip);
+    }
+
+    private void Refresh(Setting? changed)
+    {
+        foreach (var (setting, value) in _rows)
+            if (changed is null || ReferenceEquals(setting, changed)) value.Value = setting.Describe(_settings[setting]);
+    }
+}
