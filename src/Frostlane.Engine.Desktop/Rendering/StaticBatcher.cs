@@ -12,8 +12,9 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    // Side of the square patches batches are split into, in metres: about a house and its garden.
-    private const float PatchSize = 32f;
+    // Side of the square patches batches are split into, in metres: about a front garden, small
+    // enough that patches beyond the fog or out of view are skipped whole.
+    private const float PatchSize = 10f;
 
     private readonly List<StaticBatch> _batches = new();
     private readonly Dictionary<MeshRenderer, StaticBatch> _batchOf = new(ReferenceEqualityComparer.Instance);
