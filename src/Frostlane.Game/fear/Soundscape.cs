@@ -6,7 +6,9 @@ namespace Frostlane.Game.Fear;
 
 /// <summary>
 /// The night around the player, heard from the first frame: a bed of wind under everything and,
-/// now and then, something out in the dark (a dog, a fence) from a place around the listener.
+/// now and then, something out in the dark (a dog, a fence) from a place around the listener, and
+/// the sound of the place the listener stands in (the park's branches, the site's scaffold) fading
+/// in and out as they walk from one to the next.
 /// Runs on real time, so the street stays alive behind the objective panel and the pause screen.
 /// </summary>
 public sealed class Soundscape : Behaviour
@@ -18,10 +20,15 @@ public sealed class Soundscape : Behaviour
     private const float MinGap = 4f, MaxGap = 9f;
     private const float MinDistance = 12f, MaxDistance = 30f;
     private const float FarHeight = 1.5f;
+    // A place's own bed, and how fast one gives way to the next (volume a second).
+    private const float AreaBedVolume = 0.45f;
+    private const float AreaFadeRate = 0.4f;
 
     private AudioChannel _bed = null!;
     private AudioChannel _far = null!;
+    private AudioChannel _areaBed = null!;
     private float _nextFarAt = FirstFarSoundAt;
+    private int _area = -1;
 
     /// <summary>The loop under everything.</summary>
     public AudioClip? bed;
@@ -32,6 +39,12 @@ public sealed class Soundscape : Behaviour
     /// <summary>Where the far sounds are placed round; the listener's node.</summary>
     public Node? listener;
 
+    /// <summary>Which place a point is in, as an index into <see cref="areaBeds"/>.</summary>
+    public Func<Vector3, int>? areaAt;
+
+    /// <summary>Each place's own bed, or null where the wind is enough.</summary>
+    public AudioClip?[] areaBeds = [];
+
     protected override void OnCreate()
     {
         _bed = Owner.AddComponent<AudioChannel>();
@@ -40,6 +53,8 @@ public sealed class Soundscape : Behaviour
         _far.SpatialBlend = 1f;
         _far.MinDistance = MinDistance;
         _far.MaxDistance = MaxDistance * 2f;
+        _areaBed = Owner.AddComponent<AudioChannel>();
+        _areaBed.Loop = true;
     }
 
     protected override void OnStart()
@@ -52,6 +67,7 @@ public sealed class Soundscape : Behaviour
 
     protected override void OnUpdate()
     {
+        FollowArea();
         if (farSounds.Length == 0 || listener is null || Time.UnscaledTime < _nextFarAt) return;
         var random = World.Random;
         _nextFarAt = Time.UnscaledTime + random.Range(MinGap, MaxGap);
@@ -60,5 +76,25 @@ public sealed class Soundscape : Behaviour
         var around = new Vector3(MathF.Cos(angle) * distance, FarHeight, MathF.Sin(angle) * distance);
         _far.Node.Position = listener.Position with { Y = 0f } + around;
         _far.PlayOneShot(farSounds[random.Range(0, farSounds.Length)], FarVolume);
+    }
+
+    // The bed of the place fades out, changes, and fades in, so walking into the park is heard.
+    private void FollowArea()
+    {
+        if (areaAt is null || listener is null) return;
+        int area = areaAt(listener.Position);
+        var wanted = area >= 0 && area < areaBeds.Length ? areaBeds[area] : null;
+        float step = AreaFadeRate * Time.UnscaledDeltaTime;
+        if (!ReferenceEquals(wanted, _areaBed.Clip))
+        {
+            _areaBed.Volume -= step;
+            if (_areaBed.Volume > 0f && _area >= 0) return;
+            _area = area;
+            _areaBed.Volume = 0f;
+            _areaBed.Clip = wanted;
+            _areaBed.Play();
+            return;
+        }
+        _areaBed.Volume = MathF.Min(_areaBed.Volume + step, AreaBedVolume);
     }
 }

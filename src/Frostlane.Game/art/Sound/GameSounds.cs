@@ -58,6 +58,8 @@ public sealed class GameSounds
     public const string TorchBuzz = "TorchBuzz";
     public const string Hurt = "Hurt";
     public const string Ending = "Ending";
+    public const string ParkBed = "ParkBed";
+    public const string SiteBed = "SiteBed";
     public const string PopIn = "PopIn";
     public const string TallyTick = "TallyTick";
 
@@ -111,6 +113,8 @@ public sealed class GameSounds
         [TorchBuzz] = NightSounds.TorchBuzz,
         [Hurt] = NightSounds.Hurt,
         [Ending] = Jingles.Ending,
+        [ParkBed] = NightSounds.ParkBed,
+        [SiteBed] = NightSounds.SiteBed,
         [PopIn] = InterfaceSounds.PopIn,
         [TallyTick] = InterfaceSounds.TallyTick,
     };

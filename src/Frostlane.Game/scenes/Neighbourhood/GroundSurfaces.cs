@@ -4,7 +4,7 @@ using static Frostlane.Game.Scenes.Neighbourhood.MapLayout;
 
 namespace Frostlane.Game.Scenes.Neighbourhood;
 
-/// <summary>What the ground is made of across the map, for the sound of a step.</summary>
+/// <summary>What the ground is made of across the map, and which place a point is in, for what is heard there.</summary>
 internal static class GroundSurfaces
 {
     // Feet this far above the ground stand on a porch, a platform or the hoist: boards or planks.
@@ -17,6 +17,13 @@ internal static class GroundSurfaces
         if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet) || Inside(ParkPaths, feet)) return Surface.Pavement;
         if (BuildingSite.Contains(feet) || CarPark.Contains(feet)) return Surface.Gravel;
         return Surface.Grass;
+    }
+
+    /// <summary>The place a point is in, for its sound: 0 the streets and yards, 1 the park, 2 the building site.</summary>
+    public static int PlaceAt(Vector3 point)
+    {
+        if (Park.Contains(point)) return 1;
+        return BuildingSite.Contains(point) ? 2 : 0;
     }
 
     private static bool Inside(Area[] areas, Vector3 point)

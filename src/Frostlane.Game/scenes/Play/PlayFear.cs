@@ -25,6 +25,9 @@ internal static class PlayFear
         night.bed = sounds.Get(GameSounds.Wind);
         night.farSounds = [sounds.Get(GameSounds.DogBark), sounds.Get(GameSounds.FenceCreak)];
         night.listener = rig.Player.Node;
+        night.areaAt = GroundSurfaces.PlaceAt;
+        // In the order of the places.
+        night.areaBeds = [null, sounds.Get(GameSounds.ParkBed), sounds.Get(GameSounds.SiteBed)];
 
         var steps = rig.Player.AddComponent<Footfalls>();
         steps.motor = rig.Motor;

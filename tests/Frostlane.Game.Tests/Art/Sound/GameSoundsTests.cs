@@ -11,14 +11,14 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         "Thunder", "Thunder2", "Sunspense", "gameOver", "LevelCompleteClip", "LevelFailedClip", "VillainHum",
         "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "ShotAk47", "ShotM4", "ShotSniper", "ShotShotgun", "ShotMp5", "Typing", "KeyPickup", "BatteryLow",
         "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
-        "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending", "PopIn", "TallyTick",
+        "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending", "ParkBed", "SiteBed", "PopIn", "TallyTick",
         "NeighbourStay1", "NeighbourStay2", "NeighbourFollow1", "NeighbourFollow2", "NeighbourJoke",
         "ProwlerTaunt1", "ProwlerTaunt2", "ProwlerAlert1", "ProwlerAlert2",
     ];
 
     public static TheoryData<string> ExpectedNames => new(GameNames);
 
-    public static TheoryData<string> Loops => ["MainMenuClip", "LevelSelectionClip", "VillainHum", "Wind", "VanJingle", "Breathing", "TorchBuzz"];
+    public static TheoryData<string> Loops => ["MainMenuClip", "LevelSelectionClip", "VillainHum", "Wind", "VanJingle", "Breathing", "TorchBuzz", "ParkBed", "SiteBed"];
 
     private readonly RenderedSounds _sounds;
 

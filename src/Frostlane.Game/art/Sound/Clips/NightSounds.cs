@@ -128,6 +128,56 @@ internal static class NightSounds
         return mix.FinishOneShot(name, 0.85f);
     }
 
+    /// <summary>Bare branches over the park: dry leaves skittering and twigs ticking, looping.</summary>
+    public static AudioClip ParkBed(string name)
+    {
+        const double loop = 8;
+        var mix = new SoundBuffer(loop + 0.5, 2);
+        var noise = new NoiseSource(Seed + 8);
+        for (int c = 0; c < 2; c++)
+        {
+            var band = new StateVariableFilter();
+            var span = mix.Channel(c);
+            int frames = SoundBuffer.ToFrame(loop);
+            for (int i = 0; i < span.Length; i++)
+            {
+                double t = SoundBuffer.ToSeconds(i);
+                // Gusts through the branches, a whole number of them a loop so the seam hides.
+                float gust = (float)(0.5 + 0.5 * Atmosphere.Cycle(t, loop, 2, c * 0.2) * Atmosphere.Cycle(t, loop, 3, 0.1));
+                span[i] += band.BandPass(i < frames ? noise.White() : 0f, 2000, 3) * gust * gust;
+            }
+        }
+        for (int k = 0; k < 40; k++)
+            Percussion.NoiseHit(mix, noise.Range(0, (float)loop - 0.2f), attack: 0.0005, decay: 0.003, lowHz: 1500, highHz: 7000,
+                noise.Range(0.2f, 0.6f), Seed + 20 + (uint)k, pan: noise.Range(-0.8f, 0.8f));
+        return mix.FinishLoop(name, loop, 0.4f);
+    }
+
+    /// <summary>The building site: wind singing low in the scaffold tubes and a loose sheet knocking, looping.</summary>
+    public static AudioClip SiteBed(string name)
+    {
+        const double loop = 9;
+        var mix = new SoundBuffer(loop + 1, 1);
+        var tube = new Oscillator();
+        var overtone = new Oscillator();
+        var noise = new NoiseSource(Seed + 9);
+        var band = new StateVariableFilter();
+        double hz = Oscillator.LoopFrequency(92, loop);
+        int frames = SoundBuffer.ToFrame(loop);
+        // Past the loop the sources stop and the filter rings on; the fold puts that tail under the start.
+        for (int i = 0; i < mix.Frames; i++)
+        {
+            double t = SoundBuffer.ToSeconds(i);
+            bool inLoop = i < frames;
+            float swell = (float)(0.55 + 0.45 * Atmosphere.Cycle(t, loop, 1, 0.3));
+            float sing = inLoop ? tube.Sine(hz) * 0.5f + overtone.Sine(hz * 3) * 0.15f : 0f;
+            mix.Add(i, (sing * 0.5f + band.BandPass(inLoop ? noise.White() : 0f, 400, 2.5) * 0.5f) * swell);
+        }
+        foreach (double at in (ReadOnlySpan<double>)[1.3, 1.55, 5.8])
+            Percussion.Thump(mix, at, fromHz: 160, toHz: 90, sweep: 0.01, decay: 0.05, gain: 0.5f);
+        return mix.FinishLoop(name, loop, 0.4f);
+    }
+
     /// <summary>Skin caught on wire: a sharp scrape and a gasp.</summary>
     public static AudioClip Hurt(string name)
     {
