@@ -2,6 +2,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Settings;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Fear;
@@ -15,9 +16,13 @@ public sealed class FrostPulse : Behaviour
     // How far in the ice reaches at its height, and the seconds it takes to come and go.
     private const float Peak = 0.45f;
     private const float InSeconds = 0.08f, OutSeconds = 1f;
+    // With flashing reduced the ice rises slowly and only half as far.
+    private const float ReducedPeak = 0.22f, ReducedInSeconds = 0.5f;
     private const int PassOrder = FrostEffect.PassOrder + 1;
     private const int PaneSize = 256;
     private const int PaneSeed = 29;
+
+    private GameSettings _settings = null!;
     private static readonly Color HurtTint = new(1f, 0.25f, 0.22f);
 
     // Painted once for every camera, on first use.
@@ -44,6 +49,7 @@ public sealed class FrostPulse : Behaviour
 
     protected override void OnCreate()
     {
+        _settings = GameSettings.Of(World);
         _material = new ScreenMaterial(ScreenShaders.Frost);
         _material.SetTexture(ScreenShaders.FrostBumpMap, Relief.Value);
         _material.SetFloat(ScreenShaders.FrostEdgeSharpness, 3f);
@@ -57,12 +63,14 @@ public sealed class FrostPulse : Behaviour
     {
         if (!_pass.Enabled) return;
         _age += Time.UnscaledDeltaTime;
-        float amount = _age < InSeconds ? _age / InSeconds : 1f - (_age - InSeconds) / OutSeconds;
+        bool reduced = _settings.IsOn(SettingsList.ReduceFlashing);
+        float rise = reduced ? ReducedInSeconds : InSeconds, peak = reduced ? ReducedPeak : Peak;
+        float amount = _age < rise ? _age / rise : 1f - (_age - rise) / OutSeconds;
         if (amount <= 0f)
         {
             _pass.Enabled = false;
             return;
         }
-        _material.SetFloat(ScreenShaders.FrostAmount, Peak * amount);
+        _material.SetFloat(ScreenShaders.FrostAmount, peak * amount);
     }
 }

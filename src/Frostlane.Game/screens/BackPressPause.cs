@@ -2,6 +2,7 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Level;
 using Frostlane.Game.Platform;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Screens;
 
@@ -30,6 +31,7 @@ public sealed class BackPressPause : Behaviour
 
     protected override void OnUpdate()
     {
+        if (GameSettings.Of(World).ScreenOpen) return;
         var input = World.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GameInput.Pause)) PauseMenu();
     }

@@ -29,6 +29,12 @@ public sealed class GameSettings : IWorldSystem
     /// </summary>
     public bool OfferFirstRun { get; set; }
 
+    /// <summary>
+    /// True while a settings screen is up, to the end of the frame it closes in: the keys pressed
+    /// there (Escape, a key being bound) are not also play's pause.
+    /// </summary>
+    public bool ScreenOpen { get; set; }
+
     /// <summary>The first-run screen was seen or skipped; it is not shown again.</summary>
     public void FirstRunDone()
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Level;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Tests.Level;
 
@@ -158,6 +160,39 @@ public sealed class WorldInteractableMotionTests
         int flashes = spells.Count(s => s.Lit);
         Assert.InRange(doubles, 1, flashes / 2);
         Assert.True(flashes - 2 * doubles > 0, "no single flash in ten minutes");
+    }
+
+    [Fact]
+    public void Lightning_with_flashing_reduced_flashes_once_dimmed_and_held_longer()
+    {
+        Light? flash = null;
+        var run = TestRun.Of(("Street", scene =>
+        {
+            var light = scene.CreateObject("Flash");
+            flash = light.AddComponent<Light>();
+            flash.Intensity = 10f;
+            light.SetActive(false);
+            scene.CreateObject("Lightning").AddComponent<Lightning>().Light = light;
+        }));
+        GameSettings.Of(run.World).Set(SettingsList.ReduceFlashing, 1);
+
+        var litSpells = new List<float>();
+        float since = 0f;
+        bool lit = false;
+        for (int i = 0; i < 9000; i++)
+        {
+            run.Step();
+            since += TestRun.Frame;
+            if (flash!.Owner.ActiveSelf == lit) continue;
+            if (lit) litSpells.Add(since);
+            else Assert.True(since > 1f - 2f * TestRun.Frame, $"a dark spell of {since} s between flashes");
+            lit = flash.Owner.ActiveSelf;
+            since = 0f;
+        }
+
+        Assert.NotEmpty(litSpells);
+        Assert.All(litSpells, s => Assert.InRange(s, 0.8f - 2f * TestRun.Frame, 0.8f + 2f * TestRun.Frame));
+        Assert.Equal(3.5f, flash!.Intensity, 3);
     }
 
     [Fact]

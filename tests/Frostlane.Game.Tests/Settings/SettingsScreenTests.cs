@@ -22,10 +22,14 @@ public sealed class SettingsScreenTests
     public void From_the_pause_screen_a_step_applies_at_once_and_back_brings_the_pause_screen_again()
     {
         var (run, hud) = UiManagerTests.StartPlay(2);
-        hud.Pause.Screen.SetActive(true);
+        run.World.Input.CursorLocked = true;
+        hud.ObjectivePanel.SetActive(false);
+        Press(run, Key.P);
+        Assert.Equal(0f, run.World.Time.TimeScale);
         hud.Pause.Settings.Click();
-        run.Step();
+        run.Step(2);
         Assert.False(hud.Pause.Screen.ActiveSelf);
+        Assert.False(run.World.Input.CursorLocked);
 
         Named(run, "Game tab").Click();
         run.Step();
@@ -34,9 +38,10 @@ public sealed class SettingsScreenTests
         Assert.Equal(Difficulty.Nightmare, GameSettings.Of(run.World).Difficulty);
         Assert.Equal("Nightmare", run.FindAll<Text>().Single(t => t.Owner.Name == "Difficulty value").Value);
 
-        Named(run, "Back").Click();
-        run.Step(2);
+        // Escape puts the screen away and is not also a press of play's pause.
+        Press(run, Key.Escape);
         Assert.True(hud.Pause.Screen.ActiveSelf);
+        Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.DoesNotContain(run.FindAll<Button>(), b => b.Owner.Name == "Back");
     }
 

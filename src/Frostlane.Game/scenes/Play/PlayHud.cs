@@ -6,6 +6,7 @@ using Frostlane.Game.Menus;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Screens;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Scenes.Play;
 
@@ -109,6 +110,7 @@ public sealed class PlayHud
         backPress.pauseMenu = pauseScreen.Screen;
         backPress.blockers.AddRange([objective, complete.Screen, failed.Screen]);
         pause.OnClick.Add(backPress.PauseMenu);
+        canvas.AddComponent<PauseWhenAway>().pause = backPress;
         var coins = ui.Owner.AddComponent<CoinsEarned>();
         var preferences = scene.World.Preferences;
         ResultShowing.Bind(complete, outcome =>

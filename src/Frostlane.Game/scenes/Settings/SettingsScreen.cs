@@ -1,3 +1,4 @@
+using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
@@ -8,7 +9,7 @@ namespace Frostlane.Game.Scenes.Settings;
 /// <summary>
 /// The settings screen, laid over whatever is showing (the main menu, the pause screen): a tab
 /// for each group, each change applied and stored at once, usable with the pointer or with
-/// keyboard or gamepad focus alone. Back puts away the screen and brings back what it covered.
+/// keyboard or gamepad focus alone. Back or Escape puts away the screen and brings back what it covered.
 /// </summary>
 internal sealed class SettingsScreen : Behaviour
 {
@@ -58,9 +59,18 @@ internal sealed class SettingsScreen : Behaviour
         FocusTab();
     }
 
+    protected override void OnUpdate()
+    {
+        if (World.Input.GetKeyDown(Key.Escape) && !Keys.Waiting) Close();
+    }
+
+    // At the end of the frame it closed in, so that frame's Escape is not play's too.
+    protected override void OnDestroy() => _settings.ScreenOpen = false;
+
     private void Build(SceneObject canvas)
     {
         _settings = GameSettings.Of(World);
+        _settings.ScreenOpen = true;
         SettingsLayout.Title(canvas, "Settings");
         Hint = SettingsLayout.Hint(canvas);
         var groups = Enum.GetValues<SettingGroup>();
