@@ -57,6 +57,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence; its first step runs now.</summary>
     public TimedSequence StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine on <paramref name="ended"/> once that sequence of this behaviour's has ended, else on a new one:
+    /// a routine started over and over (an enumerator that can begin again) then makes no new sequence each time.
+    /// </summary>
+    public TimedSequence RestartSequence(TimedSequence? ended, IEnumerator<Wait> routine) => World.Sequences.Restart(this, ended, routine);
+
     public void StopSequence(TimedSequence sequence) => sequence.Stop();
 
     public void StopAllSequences() => World.Sequences.StopAll(this);

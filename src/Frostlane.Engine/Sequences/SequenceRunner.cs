@@ -11,11 +11,22 @@ internal sealed class SequenceRunner(GameTime time)
 
     private readonly List<TimedSequence> _running = new();
 
-    public TimedSequence Start(Behaviour owner, IEnumerator<Wait> routine)
+    public TimedSequence Start(Behaviour owner, IEnumerator<Wait> routine) => Run(new TimedSequence(owner, routine));
+
+    /// <summary>Runs <paramref name="routine"/> on <paramref name="ended"/> when it is the owner's, has ended and has left the list; else on a new sequence.</summary>
+    public TimedSequence Restart(Behaviour owner, TimedSequence? ended, IEnumerator<Wait> routine)
     {
-        var sequence = new TimedSequence(owner, routine);
+        if (ended is not { IsRunning: false, Listed: false } || !ReferenceEquals(ended.Owner, owner)) return Start(owner, routine);
+        ended.Rerun(routine);
+        return Run(ended);
+    }
+
+    private TimedSequence Run(TimedSequence sequence)
+    {
         sequence.Advance();
-        if (sequence.IsRunning) _running.Add(sequence);
+        if (!sequence.IsRunning) return sequence;
+        sequence.Listed = true;
+        _running.Add(sequence);
         return sequence;
     }
 
@@ -27,7 +38,11 @@ internal sealed class SequenceRunner(GameTime time)
 
     public void StopAll()
     {
-        for (int i = 0; i < _running.Count; i++) _running[i].Stop();
+        for (int i = 0; i < _running.Count; i++)
+        {
+            _running[i].Stop();
+            _running[i].Listed = false;
+        }
         _running.Clear();
     }
 
@@ -59,9 +74,15 @@ internal sealed class SequenceRunner(GameTime time)
     {
         WaitKind.NextFrame => time.FrameCount >= sequence.ResumeFrame,
         WaitKind.Seconds => time.TimePrecise >= sequence.ResumeAt - DueTolerance,
-        WaitKind.Sequence => sequence.Current.Sequence is not { IsRunning: true },
+        WaitKind.Sequence => sequence.Current.Sequence is not { IsRunning: true } waited || waited.Run != sequence.Current.SequenceRun,
         _ => false,
     };
 
-    private void Compact() => _running.RemoveAll(static s => !s.IsRunning);
+    // An ended sequence leaves the list; only then may it be started again.
+    private void Compact() => _running.RemoveAll(static s =>
+    {
+        if (s.IsRunning) return false;
+        s.Listed = false;
+        return true;
+    });
 }

@@ -4,11 +4,12 @@ namespace Frostlane.Engine.Sequences;
 
 /// <summary>
 /// A routine of a behaviour that runs a step, waits, and runs the next step. It ends when the
-/// routine does, when stopped, or when its behaviour is disabled or destroyed.
+/// routine does, when stopped, or when its behaviour is disabled or destroyed. An ended sequence
+/// may be started again on a new routine (<see cref="Behaviour.RestartSequence"/>).
 /// </summary>
 public sealed class TimedSequence
 {
-    private readonly IEnumerator<Wait> _routine;
+    private IEnumerator<Wait> _routine;
 
     internal TimedSequence(Behaviour owner, IEnumerator<Wait> routine)
     {
@@ -19,6 +20,12 @@ public sealed class TimedSequence
     public Behaviour Owner { get; }
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>How many times the sequence was started again, so a wait for an earlier run is not held by a later one.</summary>
+    internal int Run { get; private set; }
+
+    /// <summary>In the runner's list; a sequence stopped stays there until the runner next tidies it.</summary>
+    internal bool Listed { get; set; }
+
     internal Wait Current { get; private set; }
     internal double ResumeAt { get; private set; }
     internal int ResumeFrame { get; private set; }
@@ -28,6 +35,13 @@ public sealed class TimedSequence
         if (!IsRunning) return;
         IsRunning = false;
         _routine.Dispose();
+    }
+
+    internal void Rerun(IEnumerator<Wait> routine)
+    {
+        _routine = routine;
+        Run++;
+        IsRunning = true;
     }
 
     /// <summary>Runs the next step and records what it waits for.</summary>

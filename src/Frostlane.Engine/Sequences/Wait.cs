@@ -16,11 +16,15 @@ public readonly struct Wait
         Kind = kind;
         Duration = seconds;
         Sequence = sequence;
+        SequenceRun = sequence?.Run ?? 0;
     }
 
     public WaitKind Kind { get; }
     public float Duration { get; }
     public TimedSequence? Sequence { get; }
+
+    // The run of Sequence being waited for: a sequence started again afterwards counts as finished.
+    internal int SequenceRun { get; }
 
     /// <summary>Resume in the next frame.</summary>
     public static Wait NextFrame => default;

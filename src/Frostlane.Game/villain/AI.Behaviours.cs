@@ -3,7 +3,7 @@ using Frostlane.Engine.Sequences;
 
 namespace Frostlane.Game.Villain;
 
-// The timed sequences: watching, patrolling, attacking, the blow itself, turning, model yaw and footsteps.
+// The timed sequences: watching, patrolling, attacking, model yaw and footsteps.
 public sealed partial class AI
 {
     // Hurt this recently, a character looks and engages six times as far.
@@ -199,7 +199,7 @@ public sealed partial class AI
                 }
                 else
                 {
-                    if (!turning) StartSequence(RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, AttackTurnSeconds, attacking: true));
+                    if (!turning) StartTurn(lastVisibleTargetPosition, AttackTurnSpeed, AttackTurnSeconds, attacking: true);
                     speedAmt = 0f;
                     SetSpeed(0f);
                     if (agent is not null) agent.Speed = 0f;
@@ -209,7 +209,7 @@ public sealed partial class AI
                 {
                     if (attackFinished)
                     {
-                        var blow = StartSequence(Shoot());
+                        var blow = StartShot();
                         if (blow.IsRunning) yield return Wait.For(blow);
                     }
                     else
@@ -241,69 +241,6 @@ public sealed partial class AI
             }
             yield return Wait.Seconds(StepSeconds);
         }
-    }
-
-    private IEnumerator<Wait> Shoot()
-    {
-        attackFinished = false;
-        if (useStateAnimation && stateAnimation is { } states)
-        {
-            states.SetBool(IdleParameter, false);
-            states.SetBool(WalkParameter, false);
-            states.SetBool(RunParameter, false);
-            states.SetBool(AttackingParameter, true);
-        }
-        else clipAnimation?.CrossFade(ShootClip, CrossFadeSeconds);
-        speedAmt = 0f;
-        SetSpeed(0f);
-        StopAgent();
-        yield return Wait.Seconds(delayShootTime);
-
-        if (target is { } aimed) Log.Info(AttackLine(aimed.Owner));
-        attackDriver?.DeliverAttack();
-        if (cancelAttackTaunt) vocalFx?.Stop();
-        attackTime = Now + AttackHoldSeconds;
-        float recovery = useStateAnimation
-            ? delayShootTime + World.Random.Range(shotDuration, shotDuration + 0.75f)
-            : (clipAnimation?.ClipLength(ShootClip) ?? 0f) + delayShootTime + World.Random.Range(shotDuration, shotDuration + randShotDelay);
-        yield return Wait.Seconds(recovery);
-
-        attackFinished = true;
-        if (useStateAnimation) stateAnimation?.SetBool(AttackingParameter, false);
-    }
-
-    private IEnumerator<Wait> RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
-    {
-        float started = Now;
-        SetSpeed(0f);
-        StopAgent();
-        while (Now < started + turnTimer && !cancelRotate)
-        {
-            turning = true;
-            Vector3 look;
-            if (pursueTarget && LeanNode is { } lean)
-            {
-                position = lean.Position;
-                look = lastVisibleTargetPosition;
-            }
-            else
-            {
-                look = target is { } aimed && attacking && (ReferenceEquals(aimed, playerTransform) || TargetAIComponent is { IsActiveAndEnabled: true })
-                    ? aimed.Position + aimed.Up * targetEyeHeight
-                    : position;
-                lastVisibleTargetPosition = look;
-            }
-            Vector3 offset = look - Node.Position;
-            // Only a point straight above or below gives no way to turn; one due north or east still does.
-            if (offset.X == 0f && offset.Z == 0f) break;
-            float yaw = MathF.Atan2(offset.X, offset.Z);
-            var facing = Quaternion.Slerp(Node.Rotation, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f), MathF.Min(1f, rotationSpeed * Time.DeltaTime));
-            Vector3 forward = Vector3.Transform(Vector3.UnitZ, facing);
-            Node.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), 0f, 0f);
-            yield return Wait.NextFrame;
-        }
-        cancelRotate = false;
-        turning = false;
     }
 
     private IEnumerator<Wait> UpdateModelYaw()

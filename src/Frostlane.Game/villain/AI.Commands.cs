@@ -28,7 +28,7 @@ public sealed partial class AI
         orderedMove = false;
         commandedTime = now;
         if (attackFinished && !turning && playerTransform is { } player)
-            StartSequence(RotateTowards(player.Position, OrderTurnSpeed, OrderTurnSeconds, attacking: false));
+            StartTurn(player.Position, OrderTurnSpeed, OrderTurnSeconds, attacking: false);
         bool mayAnswer = (followPlayer ? stayFx1 ?? stayFx2 : followFx1 ?? followFx2) is not null
             && (jokeFx is null || jokePlaying + jokeFx.Length < now);
         if (followPlayer)

@@ -117,4 +117,31 @@ public class SequenceTests
         world.Step(2);
         Assert.Equal(["first", "outer"], w.Marks);
     }
+
+    [Fact]
+    public void An_ended_sequence_is_started_again_once_it_has_left_the_list_and_frees_whoever_waited_for_its_last_run()
+    {
+        var (world, w) = Make();
+        TimedSequence? first = null;
+        IEnumerator<Wait> WaitForFirst()
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.For(first!);
+            w.Marks.Add("freed");
+        }
+        w.StartSequence(WaitForFirst());
+        first = w.StartSequence(w.FrameByFrame());
+        Assert.NotSame(first, w.RestartSequence(first, w.WaitThree()));
+
+        world.Step(2);
+        Assert.False(first.IsRunning);
+        Assert.DoesNotContain("freed", w.Marks);
+        Assert.Same(first, w.RestartSequence(first, w.WaitThree()));
+        world.Step();
+        Assert.Contains("freed", w.Marks);
+        Assert.True(first.IsRunning);
+
+        first.Stop();
+        Assert.NotSame(first, w.RestartSequence(first, w.WaitThree()));
+    }
 }

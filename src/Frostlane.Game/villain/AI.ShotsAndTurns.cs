@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using Frostlane.Engine.Sequences;
+
+namespace Frostlane.Game.Villain;
+
+// The blow and the turn: sequences a fight starts again and again, so each runs a routine that can
+// begin again on the sequence it ran on last, and a fight makes no garbage shot after shot.
+public sealed partial class AI
+{
+    private ShotRoutine? _shotRoutine;
+    private TimedSequence? _shot;
+    private TurnRoutine? _turnRoutine;
+    private TimedSequence? _turn;
+
+    private TimedSequence StartShot()
+    {
+        // One still under way keeps its routine; this shot gets its own.
+        if (_shotRoutine is null || _shot is { IsRunning: true }) _shotRoutine = new ShotRoutine(this);
+        return _shot = RestartSequence(_shot, _shotRoutine.Begin());
+    }
+
+    /// <summary>Stops the character and turns it towards <paramref name="position"/> for up to <paramref name="turnTimer"/> seconds.</summary>
+    private void StartTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    {
+        if (_turnRoutine is null || _turn is { IsRunning: true }) _turnRoutine = new TurnRoutine(this);
+        _turn = RestartSequence(_turn, _turnRoutine.Begin(position, rotationSpeed, turnTimer, attacking));
+    }
+
+    private void AimShot()
+    {
+        attackFinished = false;
+        if (useStateAnimation && stateAnimation is { } states)
+        {
+            states.SetBool(IdleParameter, false);
+            states.SetBool(WalkParameter, false);
+            states.SetBool(RunParameter, false);
+            states.SetBool(AttackingParameter, true);
+        }
+        else clipAnimation?.CrossFade(ShootClip, CrossFadeSeconds);
+        speedAmt = 0f;
+        SetSpeed(0f);
+        StopAgent();
+    }
+
+    // Returns the seconds the character takes to recover from the shot.
+    private float FireShot()
+    {
+        if (target is { } aimed) Log.Info(AttackLine(aimed.Owner));
+        attackDriver?.DeliverAttack();
+        if (cancelAttackTaunt) vocalFx?.Stop();
+        attackTime = Now + AttackHoldSeconds;
+        return useStateAnimation
+            ? delayShootTime + World.Random.Range(shotDuration, shotDuration + 0.75f)
+            : (clipAnimation?.ClipLength(ShootClip) ?? 0f) + delayShootTime + World.Random.Range(shotDuration, shotDuration + randShotDelay);
+    }
+
+    private void RecoverFromShot()
+    {
+        attackFinished = true;
+        if (useStateAnimation) stateAnimation?.SetBool(AttackingParameter, false);
+    }
+
+    // One frame of a turn; false when the point looked at is straight above or below, with no way to turn.
+    private bool TurnStep(ref Vector3 position, float rotationSpeed, bool attacking)
+    {
+        turning = true;
+        Vector3 look;
+        if (pursueTarget && LeanNode is { } lean)
+        {
+            position = lean.Position;
+            look = lastVisibleTargetPosition;
+        }
+        else
+        {
+            look = target is { } aimed && attacking && (ReferenceEquals(aimed, playerTransform) || TargetAIComponent is { IsActiveAndEnabled: true })
+                ? aimed.Position + aimed.Up * targetEyeHeight
+                : position;
+            lastVisibleTargetPosition = look;
+        }
+        Vector3 offset = look - Node.Position;
+        // Only a point straight above or below gives no way to turn; one due north or east still does.
+        if (offset.X == 0f && offset.Z == 0f) return false;
+        float yaw = MathF.Atan2(offset.X, offset.Z);
+        var facing = Quaternion.Slerp(Node.Rotation, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f), MathF.Min(1f, rotationSpeed * Time.DeltaTime));
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, facing);
+        Node.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), 0f, 0f);
+        return true;
+    }
+
+    private void EndTurn()
+    {
+        cancelRotate = false;
+        turning = false;
+    }
+
+    /// <summary>A routine that can begin again once it has ended; stopping it midway leaves nothing to undo.</summary>
+    private abstract class Restartable : IEnumerator<Wait>
+    {
+        public Wait Current { get; protected set; }
+        object IEnumerator.Current => Current;
+        public abstract bool MoveNext();
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
+    }
+
+    // The shooting pose, the shot after its delay, then the recovery.
+    private sealed class ShotRoutine(AI ai) : Restartable
+    {
+        private int _step;
+
+        public ShotRoutine Begin()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    ai.AimShot();
+                    Current = Wait.Seconds(ai.delayShootTime);
+                    return true;
+                case 1:
+                    Current = Wait.Seconds(ai.FireShot());
+                    return true;
+                case 2:
+                    ai.RecoverFromShot();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    // Holds the character still and turns it a step each frame until the time is up, the turn is called off, or there is no way to turn.
+    private sealed class TurnRoutine(AI ai) : Restartable
+    {
+        private Vector3 _position;
+        private float _speed;
+        private float _seconds;
+        private float _started;
+        private bool _attacking;
+        private bool _begun;
+        private bool _over;
+
+        public TurnRoutine Begin(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+        {
+            _position = position;
+            _speed = rotationSpeed;
+            _seconds = turnTimer;
+            _attacking = attacking;
+            _begun = false;
+            _over = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_over) return false;
+            if (!_begun)
+            {
+                _begun = true;
+                _started = ai.Now;
+                ai.SetSpeed(0f);
+                ai.StopAgent();
+            }
+            if (ai.Now < _started + _seconds && !ai.cancelRotate && ai.TurnStep(ref _position, _speed, _attacking))
+            {
+                Current = Wait.NextFrame;
+                return true;
+            }
+            _over = true;
+            ai.EndTurn();
+            return false;
+        }
+    }
+}
