@@ -15,9 +15,10 @@ namespace Frostlane.Bench.Level;
 /// <summary>
 /// One frame of the play scene in level 4 (the villain out, the child following) with a number
 /// of thinking characters added: one side, patrolling two-point rounds 45 to 90 m from the
-/// player whose whole leg stays out of their sight of the player, so each looks, asks the roster
-/// for a foe and walks every step without a fight starting. An empty world is the baseline;
-/// allocated bytes should read 0.
+/// player. On their rounds, each leg stays out of their sight of the player, so each looks, asks
+/// the roster for a foe and walks every step without a fight starting; in a fight, legs may pass
+/// within sight, so they turn, shoot at the player and at times at each other. An empty world is
+/// the baseline; allocated bytes should read 0.
 /// </summary>
 [MemoryDiagnoser]
 public class CharactersFrameBench
@@ -36,6 +37,9 @@ public class CharactersFrameBench
 
     [Params(0, 10, 100)]
     public int Characters { get; set; }
+
+    [Params(false, true)]
+    public bool InAFight { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -68,7 +72,7 @@ public class CharactersFrameBench
         while (added < Characters)
         {
             if (!Around(navigation, random, player, out var from) || !Around(navigation, random, player, out var to)) continue;
-            if (ClosestApproach(navigation, player, from, to) < KeepAway) continue;
+            if (!InAFight && ClosestApproach(navigation, player, from, to) < KeepAway) continue;
             var rig = CharacterRig.Build(scene, $"Walker {added + 1}", 2, roster);
             var route = scene.CreateObject($"Walker {added + 1} round").AddComponent<PatrolRoute>();
             route.wayPoints.Add(scene.CreateObject("From").Node);
