@@ -20,6 +20,8 @@ public sealed class SceneRenderer : IDisposable
 {
     // Meshes and textures not drawn for this many frames (about ten seconds) are unloaded.
     private const int EvictAfterFrames = 600;
+    // Below half the window's pixels the picture is too coarse to play by.
+    private const float MinimumRenderScale = 0.5f;
 
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -62,21 +64,23 @@ public sealed class SceneRenderer : IDisposable
         int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
         var camera = EngineCamera.GetMain(world);
 
-        if (!ScreenPassChain.AnyToRun(registry.ScreenPasses))
+        // A lower render scale draws the view into a smaller picture and stretches it over the window.
+        float scale = Math.Clamp(world.Screen.RenderScale, MinimumRenderScale, 1f);
+        if (!ScreenPassChain.AnyToRun(registry.ScreenPasses) && scale >= 1f)
         {
             Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
             if (camera is not null) DrawView(world, camera, registry, atmosphere, (float)width / height);
         }
         else
         {
-            _passes.Resize(width, height);
+            _passes.Resize(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
             Raylib.BeginTextureMode(_passes.SceneTarget);
             Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
             if (camera is not null) DrawView(world, camera, registry, atmosphere, (float)width / height);
             Raylib.EndTextureMode();
             Texture2D finished = _passes.Run(registry.ScreenPasses, _textures, _frame, world.Time.UnscaledTime);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            _passes.Copy(finished);
+            _passes.Stretch(finished, width, height);
         }
 
         if (_frame % EvictAfterFrames == 0)

@@ -27,10 +27,10 @@ internal sealed class ScreenPassChain : IDisposable
         _shaders.Add(ScreenShaders.Brightness, new ScreenShader("brightness.frag.glsl"));
     }
 
-    /// <summary>Where the 3D scene is drawn, sized to the window.</summary>
+    /// <summary>Where the 3D scene is drawn, sized to the window times the render scale.</summary>
     public RenderTexture2D SceneTarget => _scene;
 
-    /// <summary>Keeps the render textures the size of the window.</summary>
+    /// <summary>Keeps the render textures the size the picture is drawn at.</summary>
     public void Resize(int width, int height)
     {
         if (width == _width && height == _height) return;
@@ -39,6 +39,9 @@ internal sealed class ScreenPassChain : IDisposable
         _height = height;
         _scene = Raylib.LoadRenderTexture(width, height);
         _spare = Raylib.LoadRenderTexture(width, height);
+        // Smooth when stretched over a larger window at a lower render scale.
+        Raylib.SetTextureFilter(_scene.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_spare.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>True when a pass would draw: without one the scene can go straight to the window.</summary>
@@ -78,6 +81,10 @@ internal sealed class ScreenPassChain : IDisposable
     /// <summary>Draws a render texture's picture the right way up over the whole current target.</summary>
     public void Copy(Texture2D texture) =>
         Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+
+    /// <summary>Draws a render texture's picture the right way up, stretched over <paramref name="width"/> × <paramref name="height"/> pixels of the current target.</summary>
+    public void Stretch(Texture2D texture, int width, int height) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
 
     public void Dispose()
     {
