@@ -19,12 +19,10 @@ public sealed class VillainGaze : Behaviour
     private const float SnapSpeed = 540f, ReturnSpeed = 120f;
     // The lunge: he closes to this far from the eyes over this many seconds.
     private const float LungeTo = 0.6f, LungeSeconds = 0.28f;
-    private const int LateInFrame = 200;
+    internal const int LateInFrame = 200;
 
     private ZombieHandlerScript _handler = null!;
-    private Node? _head;
-    private Quaternion _applied;
-    private Quaternion _animated = Quaternion.Identity;
+    private JointOverlay? _head;
     private float _yaw, _pitch;
     private float _lungeStart = -1f;
     private Vector3 _lungeFrom;
@@ -32,8 +30,7 @@ public sealed class VillainGaze : Behaviour
     protected override void OnStart()
     {
         _handler = Owner.GetComponent<ZombieHandlerScript>()!;
-        _head = Owner.FindChild(HumanJoints.Head)?.Node;
-        if (_head is not null) _applied = _animated = _head.LocalRotation;
+        if (Owner.FindChild(HumanJoints.Head) is { } head) _head = new JointOverlay(head.Node);
     }
 
     protected override void OnLateUpdate()
@@ -47,12 +44,10 @@ public sealed class VillainGaze : Behaviour
     private void Turn(Vector3 eye, bool noticed)
     {
         if (_head is null) return;
-        // The animation may or may not have set the head this frame; keep what it set as the base.
-        if (_head.LocalRotation != _applied) _animated = _head.LocalRotation;
         float targetYaw = 0f, targetPitch = 0f;
         if (noticed)
         {
-            Vector3 local = Vector3.Transform(eye - _head.Position, Quaternion.Inverse(Node.Rotation));
+            Vector3 local = Vector3.Transform(eye - _head.Joint.Position, Quaternion.Inverse(Node.Rotation));
             targetYaw = Math.Clamp(MathF.Atan2(local.X, local.Z) * 180f / MathF.PI, -MostYaw, MostYaw);
             float flat = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
             targetPitch = Math.Clamp(MathF.Atan2(local.Y, flat) * 180f / MathF.PI, -MostPitch, MostPitch);
@@ -60,8 +55,7 @@ public sealed class VillainGaze : Behaviour
         float speed = (noticed ? SnapSpeed : ReturnSpeed) * Time.DeltaTime;
         _yaw = Numeric.MoveTowards(_yaw, targetYaw, speed);
         _pitch = Numeric.MoveTowards(_pitch, targetPitch, speed);
-        _applied = Rotations.FromEuler(-_pitch, _yaw, 0f) * _animated;
-        _head.LocalRotation = _applied;
+        _head.Apply(Rotations.FromEuler(-_pitch, _yaw, 0f));
     }
 
     private void Lunge(Vector3 eye)

@@ -32,6 +32,22 @@ public sealed class ChaseTests
         Assert.Equal(0.5f, TestRun.SoundChannels(stage.Sound).Effects.Volume);
     }
 
+    [Fact]
+    public void He_walks_stooped_and_runs_pitched_forward()
+    {
+        var stage = VillainStage.Start(2, VillainStage.Far);
+        var spine = stage.Villain.Root.FindChild(Engine.Animation.HumanJoints.Spine)!.Node;
+        float Lean() => Vector3.Dot(Vector3.Transform(Vector3.UnitY, spine.Rotation), stage.Villain.Root.Node.Forward);
+        stage.Villain.Agent.SetDestination(new Vector3(0f, 0f, -20f));
+        stage.Run.RunFor(1f);
+        float walking = Lean();
+        stage.MovePlayer(VillainStage.Near, seconds: 1f);
+        float running = Lean();
+
+        Assert.InRange(walking, 0.05f, 0.3f);
+        Assert.True(running > walking + 0.08f, $"running lean {running:F2}, walking {walking:F2}");
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

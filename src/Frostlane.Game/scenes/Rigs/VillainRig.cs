@@ -83,6 +83,7 @@ public sealed class VillainRig
 
         var handler = root.AddComponent<ZombieHandlerScript>();
         root.AddComponent<VillainGaze>();
+        root.AddComponent<VillainGait>();
         var follower = root.AddComponent<WaypointPathFollower>();
         follower.pathSource = LevelPath;
         var difficulty = root.AddComponent<VillainDifficulty>();
