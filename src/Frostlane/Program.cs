@@ -86,6 +86,7 @@ public static class Program
         var settings = GameSettings.Of(world);
         settings.OfferFirstRun = !options.Headless && script is null;
         log.Info($"Settings: {settings.Summary()}");
+        log.Info($"Settings applied: {settings.Applied()}");
         world.GetSystem<GamePlatform>().Services = options.Headless
             ? new HeadlessPlatform(log, WindowIcon.SavePng)
             : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);

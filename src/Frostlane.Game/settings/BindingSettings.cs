@@ -112,6 +112,21 @@ public sealed class BindingSettings
         return spaced.ToString();
     }
 
+    /// <summary>The actions whose keys or gamepad button differ from the game's own, as "Jump J / North", for the log.</summary>
+    public string ChangedFromDefaults()
+    {
+        var defaults = GameInput.Default();
+        var changed = new List<string>();
+        foreach (var action in RebindableAction.All)
+        {
+            var now = action.In(_table);
+            var was = action.In(defaults);
+            if (now.Primary != was.Primary || now.Secondary != was.Secondary || now.Gamepad != was.Gamepad)
+                changed.Add($"{action.Label} {Describe(now.Primary)} / {Describe(now.Gamepad)}");
+        }
+        return changed.Count == 0 ? "none" : string.Join(", ", changed);
+    }
+
     public static string Describe(GamepadButton? button) => button?.ToString() ?? "—";
 
     private void Load(RebindableAction action, Log log)

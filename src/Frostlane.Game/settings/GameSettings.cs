@@ -86,6 +86,20 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>Every setting as the screen would show it, for the log.</summary>
     public string Summary() => string.Join(", ", SettingsList.All.Select(s => $"{s.Label.ToLowerInvariant()} {s.Describe(this[s])}"));
 
+    /// <summary>What the settings set outside this type, read back from where it was set, for the log.</summary>
+    public string Applied()
+    {
+        if (_world is not { } world) return "nothing: not loaded";
+        var axes = world.Input.Bindings.Axes;
+        var screen = world.Screen;
+        var mixer = world.GetSystem<AudioMixer>();
+        var look = axes[Framework.Player.PlayerActions.LookY];
+        return $"look per pixel {axes[Framework.Player.PlayerActions.LookX].PointerScale:0.###} across, {look.PointerScale:0.###} up, stick {look.StickScale:0.##} up; "
+            + $"window {screen.Mode}, frame cap {(screen.FrameCap == 0 ? "none" : screen.FrameCap)}, vsync {(screen.VSync ? "on" : "off")}, render scale {screen.RenderScale:0.##}; "
+            + $"master {mixer.MasterVolume:0.##}, music {mixer.MusicVolume:0.##}, effects {mixer.EffectsVolume:0.##}; "
+            + $"keys changed: {Bindings.ChangedFromDefaults()}";
+    }
+
     /// <summary>Puts every setting of <paramref name="group"/> back to its default.</summary>
     public void ResetGroup(SettingGroup group)
     {
