@@ -1,7 +1,11 @@
+using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.UI;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Flow;
+using Frostlane.Game.Menus;
 using Frostlane.Game.Settings;
+using Frostlane.Game.State;
 using Frostlane.Game.Tests.Level;
 
 namespace Frostlane.Game.Tests.Settings;
@@ -74,5 +78,25 @@ public sealed class SettingsScreenTests
         Press(run, Key.E);
         Assert.Equal((Key.E, Key.J), (table[PlayerActions.Jump].Primary.Key, table[PlayerActions.Use].Primary.Key));
         Assert.Equal("E", Named(run, "Jump keys").ClickLabel);
+    }
+
+    [Fact]
+    public void The_menus_more_settings_opens_a_whole_screen_showing_every_value_and_back_returns_to_the_menu()
+    {
+        var run = new TestRun(SceneNames.MainMenu);
+        run.Step();
+        run.Find<MainMenuHandler>().MoreSettingsButtonClick();
+        run.Step(3);
+
+        Assert.Equal(SceneNames.Settings, run.World.ActiveScene.Name);
+        Assert.Equal("1.0×", run.FindAll<Text>().Single(t => t.Owner.Name == "Mouse sensitivity value").Value);
+        Named(run, "Game tab").Click();
+        run.Step();
+        Assert.Equal("Normal", run.FindAll<Text>().Single(t => t.Owner.Name == "Difficulty value").Value);
+        Assert.DoesNotContain(run.Log.Captured, e => e.Level == LogLevel.Error);
+
+        Named(run, "Back").Click();
+        run.Step(3);
+        Assert.Equal(SceneNames.MainMenu, run.World.ActiveScene.Name);
     }
 }

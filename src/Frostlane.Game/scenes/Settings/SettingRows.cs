@@ -9,7 +9,10 @@ namespace Frostlane.Game.Scenes.Settings;
 internal sealed class SettingRows : Behaviour
 {
     private readonly List<(Setting Setting, Text Value)> _rows = new();
-    private GameSettings _settings = null!;
+    private GameSettings? _settings;
+
+    // Looked up on first use: a screen built as a scene of its own is filled in before that scene loads and creates it.
+    private GameSettings Settings => _settings ??= GameSettings.Of(World);
 
     /// <summary>Rows for <paramref name="settings"/> on <paramref name="page"/>, from the first row down; returns the next free row.</summary>
     public static int Add(SceneObject page, IEnumerable<Setting> settings, int firstRow = 0)
@@ -22,23 +25,19 @@ internal sealed class SettingRows : Behaviour
         return row;
     }
 
-    protected override void OnCreate()
-    {
-        _settings = GameSettings.Of(World);
-        _settings.Changed += Refresh;
-    }
+    protected override void OnCreate() => Settings.Changed += Refresh;
 
-    protected override void OnDestroy() => _settings.Changed -= Refresh;
+    protected override void OnDestroy() => Settings.Changed -= Refresh;
 
     private void Step(Setting setting, int steps)
     {
-        _settings.Set(setting, setting.Moved(_settings[setting], steps));
+        Settings.Set(setting, setting.Moved(Settings[setting], steps));
         CatalogueSound.Play(static clips => clips.GenericButtonClip);
     }
 
     private void Refresh(Setting? changed)
     {
         foreach (var (setting, value) in _rows)
-            if (changed is null || ReferenceEquals(setting, changed)) value.Value = setting.Describe(_settings[setting]);
+            if (changed is null || ReferenceEquals(setting, changed)) value.Value = setting.Describe(Settings[setting]);
     }
 }
