@@ -41,6 +41,7 @@ public static class GameScenes
     /// </summary>
     public static void PrepareArt(string dataFolder)
     {
+        FlowArt.PaintAhead();
         SceneKit.RenderSoundsInBackground(dataFolder);
         FrostEffect.PaintAhead();
         FrostPulse.PaintAhead();

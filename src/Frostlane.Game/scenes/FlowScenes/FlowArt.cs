@@ -24,6 +24,13 @@ internal static class FlowArt
     private static readonly Lazy<Texture> MoonDisc = new(() =>
         new ShapePicture(MoonSize, MoonSize, new Engine.Maths.Color(1f, 1f, 1f, 0f)).Circle(new(MoonSize / 2f), MoonSize * 0.45f, Engine.Maths.Color.White).ToTexture("Moon"));
 
+    /// <summary>Starts painting the sky and the frost on workers, side by side, so the first screen waits only for the slower.</summary>
+    public static void PaintAhead()
+    {
+        Task.Run(() => SkyTexture.Value);
+        Task.Run(() => FrostPane.Value);
+    }
+
     public static Texture Sky => SkyTexture.Value;
 
     /// <summary>A white disc on clear, tinted by whoever shows it.</summary>
