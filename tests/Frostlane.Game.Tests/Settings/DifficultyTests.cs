@@ -1,4 +1,6 @@
 using System.Numerics;
+using Frostlane.Framework.Paths;
+using Frostlane.Framework.Player;
 using Frostlane.Game.Settings;
 using Frostlane.Game.Tests.Level;
 using Frostlane.Game.Tests.Villain;
@@ -32,5 +34,41 @@ public sealed class DifficultyTests
         Assert.Equal(difficulty == Difficulty.Story ? 4f : 8f, stage.Villain.Detection.Radius);
         stage.MovePlayer(new Vector3(0f, 0f, -3f));
         Assert.True(stage.Handler.check || stage.Handler.over);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, false)]
+    [InlineData(Difficulty.Nightmare, true)]
+    public void On_Nightmare_he_hears_a_sprint_within_12_m_and_searches_where_he_heard_it(Difficulty difficulty, bool searches)
+    {
+        var behind = new Vector3(0f, 0f, -11f);
+        PlayerMotor motor = null!;
+        var stage = VillainStage.Start(2, behind, s =>
+        {
+            GameSettings.Of(s.Play.Scene.World).Set(SettingsList.Difficulty, (int)difficulty);
+            // Only the motor's sprint flag is read; the rig's other parts are not needed here.
+            motor = s.Player.AddComponent<PlayerMotor>();
+            motor.Enabled = false;
+        });
+        var hearing = stage.Villain.Root.GetComponent<VillainDifficulty>()!;
+        stage.Run.Step(5);
+        Assert.False(hearing.Searching);
+
+        motor.isSprinting = true;
+        stage.Run.Step(2);
+        motor.isSprinting = false;
+
+        Assert.Equal(searches, hearing.Searching);
+        Assert.False(stage.Handler.check);
+        if (searches)
+        {
+            Assert.Same(hearing, AgentControl.For(stage.Villain.Agent).Holder);
+            Assert.True(Vector3.Distance(stage.Villain.Agent.Destination, behind) < 1f, $"he goes to {stage.Villain.Agent.Destination}");
+            // Once he has looked, his round takes him again.
+            stage.Player.Node.Position = new Vector3(0f, 0f, -40f);
+            stage.Run.RunFor(9f);
+            Assert.False(hearing.Searching);
+            Assert.NotSame(hearing, AgentControl.For(stage.Villain.Agent).Holder);
+        }
     }
 }
