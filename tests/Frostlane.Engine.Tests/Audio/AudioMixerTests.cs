@@ -24,6 +24,30 @@ public sealed class AudioMixerTests
         Assert.True(MathF.Abs(Left(block, 10)) > 0.5f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0.2f, 0.2f)]
+    [InlineData(0.5f, 1f, 1f, 0.1f, 0.1f)]
+    [InlineData(1f, 0.25f, 1f, 0.05f, 0.2f)]
+    [InlineData(1f, 1f, 0f, 0.2f, 0f)]
+    public void Music_and_effects_each_follow_their_own_volume_under_the_master(float master, float music, float effects, float heardMusic, float heardEffect)
+    {
+        var steady = new float[4000];
+        Array.Fill(steady, 0.2f);
+        var clip = new AudioClip("steady", steady, AudioMixer.SampleRate);
+        var tune = _scene.Channel(clip, loop: true);
+        tune.IsMusic = true;
+        tune.Play();
+        _scene.Mixer.MasterVolume = master;
+        _scene.Mixer.MusicVolume = music;
+        _scene.Mixer.EffectsVolume = effects;
+        float musicAlone = Left(_scene.Mix(100), 50);
+        _scene.Channel(clip, loop: true).Play();
+        float both = Left(_scene.Mix(100), 50);
+
+        Assert.Equal(heardMusic, musicAlone, 3);
+        Assert.Equal(heardEffect, both - musicAlone, 3);
+    }
+
     [Fact]
     public void A_stereo_buffer_must_hold_whole_frames()
     {
