@@ -22,17 +22,17 @@ internal sealed class TestRun
     public const float Frame = HeadlessHost.DefaultFrameDelta;
 
     // Every run of a test is the same run: the characters' choices do not change from one run to the next.
-    private const int Seed = 1;
+    public const int DefaultSeed = 1;
 
     /// <summary>A run of the game's own scenes; <paramref name="prepare"/> sees the world before its first scene is built.</summary>
-    public TestRun(string? firstScene = null, Action<World>? prepare = null, InputScript? script = null)
-        : this(GameScenes.Catalogue(), firstScene, prepare, script)
+    public TestRun(string? firstScene = null, Action<World>? prepare = null, InputScript? script = null, int seed = DefaultSeed)
+        : this(GameScenes.Catalogue(), firstScene, prepare, script, seed)
     {
     }
 
-    public TestRun(SceneCatalogue catalogue, string? firstScene = null, Action<World>? prepare = null, InputScript? script = null)
+    public TestRun(SceneCatalogue catalogue, string? firstScene = null, Action<World>? prepare = null, InputScript? script = null, int seed = DefaultSeed)
     {
-        World = new World(catalogue, new WorldServices { Log = new Log(capture: true), Random = new GameRandom(Seed), InputBindings = GameInput.Default() });
+        World = new World(catalogue, new WorldServices { Log = new Log(capture: true), Random = new GameRandom(seed), InputBindings = GameInput.Default() });
         prepare?.Invoke(World);
         Host = new HeadlessHost(World, script is null ? null : new InputScriptPlayer(script, World, PlayerMotor.PlayerTag));
         World.Start(firstScene);

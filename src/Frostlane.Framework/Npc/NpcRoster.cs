@@ -16,6 +16,9 @@ public sealed class NpcRoster : Behaviour
 
     public List<NpcCharacter> members = new();
 
+    /// <summary>While set, no character picks the player as its target: the game holds them off while the player reads what to do.</summary>
+    public bool playerOffLimits;
+
     /// <summary>Adds a character once, however many parts of the game register it.</summary>
     public void Join(NpcCharacter character)
     {
@@ -27,7 +30,8 @@ public sealed class NpcRoster : Behaviour
     /// <summary>
     /// Chooses the asking character's target: the nearest hostile member within
     /// <paramref name="range"/>, unless the player is nearer still (and within a range that shrinks
-    /// while the player sneaks) for a hostile character, or the character hunts the player.
+    /// while the player sneaks) for a hostile character, or the character hunts the player; never the
+    /// player while <see cref="playerOffLimits"/>.
     /// Never says whether the target is visible; the character's next look tests it.
     /// </summary>
     public void FindNearestFoe(SceneObject asker, NpcCharacter ai, Vector3 position, float range, int faction)
@@ -51,7 +55,7 @@ public sealed class NpcRoster : Behaviour
             nearestDistance = distance;
         }
 
-        if (ai.playerTransform is { } player)
+        if (ai.playerTransform is { } player && !playerOffLimits)
         {
             float playerDistance = Vector3.Distance(player.Position, position);
             if ((faction != 1 && playerDistance < playerRange && playerDistance < nearestDistance) || ai.huntPlayer)

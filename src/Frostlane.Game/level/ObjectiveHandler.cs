@@ -1,6 +1,7 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Engine.UI;
+using Frostlane.Framework.Npc;
 using Frostlane.Game.Platform;
 using Frostlane.Game.State;
 
@@ -9,7 +10,8 @@ namespace Frostlane.Game.Level;
 /// <summary>
 /// The objective panel: types the level's objective letter by letter as the level opens; a
 /// "Fire1" press shows it whole at once with the OK button, and OK hands the controls to the
-/// player and closes the panel. The first one created while none is live is <see cref="Instance"/>.
+/// player and closes the panel. Until then the level's characters leave the player alone: no one
+/// is shot at while reading. The first one created while none is live is <see cref="Instance"/>.
 /// </summary>
 public sealed class ObjectiveHandler : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class ObjectiveHandler : Behaviour
     public SceneObject pauseButton = null!;
     public SceneObject buttonJump = null!;
     public SceneObject buttonRun = null!;
+
+    /// <summary>The level's characters, held off the player while the panel is up.</summary>
+    public NpcRoster? roster;
 
     /// <summary>The objective being typed.</summary>
     public string story = "";
@@ -49,6 +54,7 @@ public sealed class ObjectiveHandler : Behaviour
         buttonJump.SetActive(true);
         buttonRun.SetActive(true);
         pauseButton.SetActive(true);
+        roster?.playerOffLimits = false;
         Owner.SetActive(false);
     }
 
@@ -59,7 +65,11 @@ public sealed class ObjectiveHandler : Behaviour
         _text.Value = "";
     }
 
-    protected override void OnStart() => _typing = StartSequence(PlayText());
+    protected override void OnStart()
+    {
+        roster?.playerOffLimits = true;
+        _typing = StartSequence(PlayText());
+    }
 
     protected override void OnUpdate()
     {

@@ -12,9 +12,12 @@ public sealed class GamePlayManagerLossTests
 {
     public static TheoryData<int> LevelsWithAChase => new() { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
-    private static TestRun Play(int level)
+    // Seeds on which the characters of levels 6 and 9 once shot a player still reading the objective flat before the clock ran out.
+    public static TheoryData<int, int> LevelsWithCharacters => new() { { 6, 15 }, { 6, 22 }, { 9, 14 }, { 9, 19 } };
+
+    private static TestRun Play(int level, int seed = TestRun.DefaultSeed)
     {
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level);
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, seed: seed);
         run.Step(2);
         return run;
     }
@@ -47,9 +50,17 @@ public sealed class GamePlayManagerLossTests
 
     [Theory]
     [MemberData(nameof(LevelsWithAChase))]
-    public void Standing_still_until_the_battery_is_flat_loses_the_level_when_its_clock_runs_out(int level)
+    public void Standing_still_until_the_battery_is_flat_loses_the_level_when_its_clock_runs_out(int level) =>
+        StandStillUntilTheClockRunsOut(level, TestRun.DefaultSeed);
+
+    [Theory]
+    [MemberData(nameof(LevelsWithCharacters))]
+    public void The_levels_characters_never_flatten_the_battery_of_a_player_still_reading_the_objective(int level, int seed) =>
+        StandStillUntilTheClockRunsOut(level, seed);
+
+    private static void StandStillUntilTheClockRunsOut(int level, int seed)
     {
-        var run = Play(level);
+        var run = Play(level, seed);
         var timer = run.Find<TimerScript>();
         var record = GamePlayManager.instance.CurrentSetting!;
         Assert.Equal(record.LevelTime - 1f, timer.timeLeft);

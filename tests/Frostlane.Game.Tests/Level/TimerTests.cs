@@ -157,6 +157,35 @@ public sealed class TimerTests
         Assert.Equal(3f, clock.Timer.timeLeft);
     }
 
+    [Fact]
+    public void A_characters_shots_cost_three_steps_once_a_burst_and_never_take_the_battery_below_a_quarter()
+    {
+        // A step of 1/32 keeps every charge here exact.
+        var clock = Clock.Start(32f, withPlayer: true);
+        var prowler = clock.Play.Create("Prowler");
+        float Shot()
+        {
+            float before = clock.Battery.FillAmount;
+            clock.Rig!.Motor.TakeHit(prowler);
+            return before - clock.Battery.FillAmount;
+        }
+
+        Assert.Equal(3f / 32f, Shot(), 5);
+        Assert.Equal(0f, Shot());
+        clock.Play.RunFor(BatteryRules.ShotCostSeconds);
+        Assert.Equal(3f / 32f, Shot(), 5);
+
+        // Near the floor a shot takes only what lies above it, and at or below the floor nothing.
+        foreach (var (charge, taken) in new[] { (10f / 32f, 2f / 32f), (0.25f, 0f), (0.125f, 0f) })
+        {
+            clock.Play.RunFor(BatteryRules.ShotCostSeconds);
+            clock.Battery.FillAmount = charge;
+            Assert.Equal(taken, Shot(), 5);
+        }
+        Assert.Equal(100f - 6 * BatteryRules.HurtDamage, clock.Rig!.Controller.health);
+        Assert.Equal(0, clock.Play.FailedRaised);
+    }
+
     [Theory]
     [InlineData(60f)]
     [InlineData(120f)]

@@ -80,7 +80,7 @@ internal sealed class LevelBuilder
             nouns.Add(plan.Pickups.Length >= CountedFrom ? CounterNoun(plan.Pickups[0].Look) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
-        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, RevealedOnCollection = revealed };
+        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, RevealedOnCollection = revealed, Roster = _roster };
     }
 
     private static string CounterNoun(PickupLook look) => look switch
@@ -241,6 +241,8 @@ internal sealed class LevelBuilder
             rig.Mind.patrolRoute = route;
         }
         else rig.Mind.standWatch = true;
+        if (character.Health is { } health) rig.Health.maxHealth = rig.Health.health = health;
+        if (character.Spread is { } spread) rig.Weapon.spread = spread;
         return InGroup(rig.Root, group);
     }
 

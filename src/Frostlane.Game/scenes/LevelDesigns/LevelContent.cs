@@ -1,4 +1,5 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Npc;
 using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
@@ -19,4 +20,7 @@ internal sealed record LevelContent
 
     /// <summary>Shown once a level's objects are all collected (level 8's police car), or none.</summary>
     public SceneObject? RevealedOnCollection { get; init; }
+
+    /// <summary>Every character the levels put in the scene.</summary>
+    public required NpcRoster Roster { get; init; }
 }

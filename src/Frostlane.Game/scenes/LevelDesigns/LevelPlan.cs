@@ -21,9 +21,10 @@ internal sealed record LevelPlan
 
     /// <summary>
     /// A character who thinks for itself: its side (1 the player's, 2 and 3 the two gangs), where it
-    /// stands and faces, and the route it patrols from its first point, or none to stand watch.
+    /// stands and faces, and the route it patrols from its first point, or none to stand watch; its
+    /// health and how far its shots stray (degrees), where the level tips a fight one way.
     /// </summary>
-    public readonly record struct Character(string Name, int Faction, Spot Post, Vector3[]? Route = null);
+    public readonly record struct Character(string Name, int Faction, Spot Post, Vector3[]? Route = null, float? Health = null, float? Spread = null);
 
     public enum PickupLook
     {

@@ -34,7 +34,7 @@ internal static class MiddleLevels
         // Mr Hale from the neighbourhood watch keeps an eye on the park; a prowler is going through the children's things.
         Characters =
         [
-            new("Mr Hale", 1, new(n.ParkCentre + new Vector3(-10f, 0f, -1.5f), 90f)),
+            new("Mr Hale", 1, new(n.ParkCentre + new Vector3(-10f, 0f, -1.5f), 90f), Health: 130f, Spread: 1f),
             new("Prowler", 2, new(n.ParkCentre + new Vector3(11f, 0f, 2f), -90f),
                 [n.ParkCentre + new Vector3(11f, 0f, 2f), n.ParkCentre + new Vector3(11f, 0f, -10f), n.ParkCentre + new Vector3(2f, 0f, -10f)]),
         ],

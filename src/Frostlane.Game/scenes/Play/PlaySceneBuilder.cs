@@ -82,6 +82,7 @@ public static class PlaySceneBuilder
         objective.pauseButton = hud.PauseButton.Owner;
         objective.buttonJump = hud.JumpButton.Owner;
         objective.buttonRun = hud.RunButton.Owner;
+        objective.roster = content.Roster;
         hud.OkButton.OnClick.Add(objective.OkButtonClick);
 
         scene.CreateObject("Lightning").AddComponent<Lightning>().Light = places.LightningFlash;
