@@ -23,8 +23,17 @@ internal sealed class LightUniforms
     private readonly Vector4[] _colors = new Vector4[LightSelection.MaxLights];
     private readonly Vector4[] _spots = new Vector4[LightSelection.MaxLights];
 
+    // The frame's lamp that throws shadows, by its place in the selection; -1 for none.
+    private int _shadowIndex = -1;
+
     /// <summary>The frame's lamps, before any draw picks its own.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>The frame's shadow-casting spot light, when shadows are on and one is chosen.</summary>
+    public Light? ShadowCaster { get; private set; }
+
+    /// <summary>Where <see cref="ShadowCaster"/> sits among the current draw's lamps; -1 when it does not light it.</summary>
+    public int ShadowSlot { get; private set; } = -1;
 
     /// <summary>The lamps of the current draw, as the shader takes them.</summary>
     public int Count { get; private set; }
@@ -51,9 +60,11 @@ internal sealed class LightUniforms
     public void Use(int mask)
     {
         Count = 0;
+        ShadowSlot = -1;
         for (int i = 0; i < FrameCount; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
+            if (i == _shadowIndex) ShadowSlot = Count;
             Positions[Count] = _positions[i];
             Colors[Count] = _colors[i];
             Spots[Count] = _spots[i];
@@ -61,7 +72,8 @@ internal sealed class LightUniforms
         }
     }
 
-    public void Pack(LightSelection selection)
+    /// <param name="shadows">Whether a shadow-casting spot light among the lamps gets its shadow.</param>
+    public void Pack(LightSelection selection, bool shadows)
     {
         if (selection.Moon is { } moon)
         {
@@ -75,7 +87,18 @@ internal sealed class LightUniforms
         }
         ReadOnlySpan<Light> lamps = selection.Lamps;
         FrameCount = lamps.Length;
-        for (int i = 0; i < lamps.Length; i++) Pack(i, lamps[i]);
+        _shadowIndex = -1;
+        ShadowCaster = null;
+        for (int i = 0; i < lamps.Length; i++)
+        {
+            Light lamp = lamps[i];
+            Pack(i, lamp);
+            if (shadows && _shadowIndex < 0 && lamp.CastsShadows && lamp.Kind == LightKind.Spot)
+            {
+                _shadowIndex = i;
+                ShadowCaster = lamp;
+            }
+        }
     }
 
     private void Pack(int i, Light light)

@@ -15,12 +15,15 @@ internal sealed class LitShader
 {
     // Fog far beyond anything drawn, for scenes without it.
     private static readonly Vector2 NoFog = new(1e9f, 2e9f);
+    // Raylib binds this map's texture to unit 1, which the shader reads as texture1.
+    private const MaterialMapIndex ShadowMap = MaterialMapIndex.Metalness;
 
     private readonly Shader _shader;
     private readonly int _baseColor, _emissive, _unlit, _tiling;
     private readonly int _cameraPosition, _ambient, _moonDirection, _moonColor;
     private readonly int _lightCount, _lightPosition, _lightColor, _lightSpot;
     private readonly int _fogColor, _fogRange;
+    private readonly int _shadowLamp, _shadowMatrix, _shadowPlanes;
     private RlMaterial _material;
 
     public LitShader()
@@ -40,6 +43,9 @@ internal sealed class LitShader
         _lightSpot = Location("u_lightSpot");
         _fogColor = Location("u_fogColor");
         _fogRange = Location("u_fogRange");
+        _shadowLamp = Location("u_shadowLamp");
+        _shadowMatrix = Location("u_shadowMatrix");
+        _shadowPlanes = Location("u_shadowPlanes");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -58,10 +64,19 @@ internal sealed class LitShader
         Raylib.SetShaderValue(_shader, _fogRange, fog, ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>The shadow map the frame's shadow-casting lamp reads, bound beside the surface's texture.</summary>
+    public void SetShadow(SpotShadow shadow)
+    {
+        Raylib.SetShaderValueMatrix(_shader, _shadowMatrix, shadow.LightViewProjection);
+        Raylib.SetShaderValue(_shader, _shadowPlanes, shadow.Planes, ShaderUniformDataType.Vec2);
+        Raylib.SetMaterialTexture(ref _material, ShadowMap, shadow.DepthTexture);
+    }
+
     /// <summary>The lamps the next draws are lit by: those <see cref="LightUniforms.Use"/> packed last.</summary>
     public void SetLamps(LightUniforms lights)
     {
         Raylib.SetShaderValue(_shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _shadowLamp, lights.ShadowSlot, ShaderUniformDataType.Int);
         if (lights.Count == 0) return;
         Raylib.SetShaderValueV(_shader, _lightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
         Raylib.SetShaderValueV(_shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
@@ -77,10 +92,11 @@ internal sealed class LitShader
         Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
     }
 
-    /// <summary>Frees the shader and the material, after handing back the borrowed texture the material would otherwise unload.</summary>
+    /// <summary>Frees the shader and the material, after handing back the borrowed textures the material would otherwise unload.</summary>
     public void Dispose(Texture2D white)
     {
         Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, white);
+        Raylib.SetMaterialTexture(ref _material, ShadowMap, default);
         Raylib.UnloadMaterial(_material);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Desktop.Platform;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
@@ -12,7 +13,7 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// Draws a world's 3D view into the window: the main camera's picture of every mesh renderer it
 /// can see (static scenery batched, opaque first, then transparent far to near; nothing wholly
 /// outside the view or, when lit, beyond the fog's end), each lit by one shader with only the
-/// lamps that reach it, then the enabled screen passes. Without a pass the picture goes straight
+/// lamps that reach it (one spot light's shadow from a depth map drawn first), then the enabled screen passes. Without a pass the picture goes straight
 /// to the window. Needs an open window; allocates nothing per frame once the scene's meshes and
 /// textures are uploaded.
 /// </summary>
@@ -33,13 +34,23 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly ScreenPassChain _passes;
     private readonly Atmosphere _defaultAtmosphere = new();
+    private readonly Log _log;
+    private readonly bool _softwareRenderer;
+    private SpotShadow? _shadow;
+    private bool _shadowsFailed;
+    private Frustum _frustum;
+    private float _viewDistance;
     private EngineMaterial? _currentSurface;
     private int _currentLamps;
     private int _frame;
 
     public SceneRenderer(Log log)
     {
+        _log = log;
         _passes = new ScreenPassChain(log);
+        string? renderer = GraphicsDriver.Renderer();
+        _softwareRenderer = GraphicsDriver.IsSoftware(renderer);
+        log.Info($"Graphics: {renderer ?? "renderer unknown"}; shadows {(_softwareRenderer ? "off (software renderer)" : "on")} unless the game says otherwise");
         _batched = renderer => renderer.Owner.IsStatic && _batcher.Covers(renderer);
     }
 
@@ -63,20 +74,21 @@ public sealed class SceneRenderer : IDisposable
         Atmosphere atmosphere = registry.Atmosphere ?? _defaultAtmosphere;
         int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
         var camera = EngineCamera.GetMain(world);
+        if (camera is not null) Prepare(world, camera, registry, atmosphere, (float)width / height);
 
         // A lower render scale draws the view into a smaller picture and stretches it over the window.
         float scale = Math.Clamp(world.Screen.RenderScale, MinimumRenderScale, 1f);
         if (!ScreenPassChain.AnyToRun(registry.ScreenPasses) && scale >= 1f)
         {
             Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
-            if (camera is not null) DrawView(world, camera, registry, atmosphere, (float)width / height);
+            if (camera is not null) DrawView(world, camera, atmosphere);
         }
         else
         {
             _passes.Resize(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
             Raylib.BeginTextureMode(_passes.SceneTarget);
             Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
-            if (camera is not null) DrawView(world, camera, registry, atmosphere, (float)width / height);
+            if (camera is not null) DrawView(world, camera, atmosphere);
             Raylib.EndTextureMode();
             Texture2D finished = _passes.Run(registry.ScreenPasses, _textures, _frame, world.Time.UnscaledTime);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -97,25 +109,82 @@ public sealed class SceneRenderer : IDisposable
         _lit.Dispose(_textures.White);
         _textures.Dispose();
         _passes.Dispose();
+        _shadow?.Dispose();
     }
 
-    private void DrawView(World world, EngineCamera camera, RenderRegistry registry, Atmosphere atmosphere, float aspect)
+    /// <summary>Gathers what the view sees and the lamps that light it, and draws the shadow map when a lamp throws one; before any target is bound, since the map binds its own.</summary>
+    private void Prepare(World world, EngineCamera camera, RenderRegistry registry, Atmosphere atmosphere, float aspect)
+    {
+        Vector3 eye = camera.Node.Position;
+        float far = camera.EffectiveFarPlane;
+        _frustum = Frustum.Of(camera, aspect);
+        _viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
+        _batcher.Update(world);
+        _drawList.Gather(world, _frustum, eye, _batched, _viewDistance);
+        _lights.Choose(registry.Lights, eye, _viewDistance, _frustum);
+        _lightUniforms.Pack(_lights, ShadowsOn(world.Screen));
+        Lamps = _lightUniforms.FrameCount;
+        if (_lightUniforms.ShadowCaster is { } caster) DrawShadow(caster);
+    }
+
+    private bool ShadowsOn(Screen screen)
+    {
+        if (!(screen.Shadows ?? !_softwareRenderer) || _shadowsFailed) return false;
+        try
+        {
+            _shadow ??= new SpotShadow();
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            _shadowsFailed = true;
+            _log.Warning($"Shadows are off: {e.Message}.");
+            return false;
+        }
+    }
+
+    /// <summary>The depth, seen from the lamp, of the opaque lit surfaces in view within its reach; those out of view cast nothing.</summary>
+    private void DrawShadow(Light caster)
+    {
+        SpotShadow shadow = _shadow!;
+        Vector3 at = caster.Node.Position;
+        float reach = caster.Range;
+        shadow.Begin(caster);
+        var batches = _batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if (batch.IsBroken || !Casts(batch.Material, batch.Centre, batch.Radius, at, reach) || !_frustum.Sees(batch.Centre, batch.Radius)) continue;
+            DrawDepth(batch.Mesh, Matrix4x4.Identity, shadow);
+        }
+        foreach (ref readonly DrawEntry entry in _drawList.Opaque)
+            if (Casts(entry.Material, entry.Centre, entry.Radius, at, reach))
+                DrawDepth(_meshes.Get(entry.Mesh, _frame), SpaceMapping.ModelMatrix(entry.LocalToWorld), shadow);
+        SpotShadow.End();
+        _lit.SetShadow(shadow);
+    }
+
+    private static bool Casts(EngineMaterial material, Vector3 centre, float radius, Vector3 lamp, float reach) =>
+        !material.Unlit && Vector3.Distance(centre, lamp) - radius <= reach;
+
+    private void DrawDepth(GpuMesh mesh, Matrix4x4 model, SpotShadow shadow)
+    {
+        for (int p = 0; p < mesh.PartCount; p++) Raylib.DrawMesh(mesh.Part(p), shadow.Material, model);
+        mesh.LastUsedFrame = _frame;
+        DrawCalls += mesh.PartCount;
+        Triangles += mesh.TriangleCount;
+    }
+
+    private void DrawView(World world, EngineCamera camera, Atmosphere atmosphere)
     {
         Node node = camera.Node;
         Vector3 eye = SpaceMapping.Position(node.Position);
         Vector3 forward = SpaceMapping.Direction(node.Forward);
         Vector3 up = SpaceMapping.Direction(node.Up);
-        float near = camera.NearPlane, far = camera.EffectiveFarPlane;
-        Frustum frustum = Frustum.Of(camera, aspect);
+        Frustum frustum = _frustum;
+        float viewDistance = _viewDistance;
 
-        float viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
-        _batcher.Update(world);
-        _drawList.Gather(world, frustum, node.Position, _batched, viewDistance);
-        _lights.Choose(registry.Lights, node.Position, viewDistance, frustum);
-        _lightUniforms.Pack(_lights);
-        Lamps = _lightUniforms.FrameCount;
-
-        Rlgl.SetClipPlanes(near, far);
+        Rlgl.SetClipPlanes(camera.NearPlane, camera.EffectiveFarPlane);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
         _lit.SetFrame(eye, atmosphere, _lightUniforms);
         // No lamp packed yet: the first draw always sets its own.

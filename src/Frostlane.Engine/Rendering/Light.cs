@@ -18,6 +18,9 @@ public sealed class Light : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A spot light that throws shadows from its place when the screen has them on; the renderer keeps one such light a frame.</summary>
+    public bool CastsShadows { get; set; }
+
     /// <summary>Multiplies the colour; 0 puts the light out without disabling it.</summary>
     public float Intensity
     {

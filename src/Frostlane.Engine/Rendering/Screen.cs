@@ -35,6 +35,9 @@ public sealed class Screen
     /// <summary>Share of the window's pixels the 3D view is drawn at, 0.5 to 1, then stretched to fit.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>Whether shadow-casting lights draw their shadows; null leaves it to the host: on with a graphics card, off under a software renderer.</summary>
+    public bool? Shadows { get; set; }
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

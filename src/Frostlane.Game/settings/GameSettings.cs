@@ -95,7 +95,7 @@ public sealed class GameSettings : IWorldSystem
         var mixer = world.GetSystem<AudioMixer>();
         var look = axes[Framework.Player.PlayerActions.LookY];
         return $"look per pixel {axes[Framework.Player.PlayerActions.LookX].PointerScale:0.###} across, {look.PointerScale:0.###} up, stick {look.StickScale:0.##} up; "
-            + $"window {screen.Mode}, frame cap {(screen.FrameCap == 0 ? "none" : screen.FrameCap)}, vsync {(screen.VSync ? "on" : "off")}, render scale {screen.RenderScale:0.##}; "
+            + $"window {screen.Mode}, frame cap {(screen.FrameCap == 0 ? "none" : screen.FrameCap)}, vsync {(screen.VSync ? "on" : "off")}, render scale {screen.RenderScale:0.##}, shadows {screen.Shadows switch { null => "by machine", true => "on", false => "off" }}; "
             + $"master {mixer.MasterVolume:0.##}, music {mixer.MusicVolume:0.##}, effects {mixer.EffectsVolume:0.##}; "
             + $"keys changed: {Bindings.ChangedFromDefaults()}";
     }
@@ -127,6 +127,7 @@ public sealed class GameSettings : IWorldSystem
         screen.FrameCap = SettingsList.FramesPerSecond(this[SettingsList.FrameCap]);
         screen.VSync = IsOn(SettingsList.VSync);
         screen.RenderScale = this[SettingsList.RenderScale] / 100f;
+        screen.Shadows = SettingsList.ShadowsOf(this[SettingsList.TorchShadows]);
         var mixer = world.GetSystem<AudioMixer>();
         mixer.MusicVolume = this[SettingsList.MusicVolume] / 100f;
         mixer.EffectsVolume = this[SettingsList.EffectsVolume] / 100f;

@@ -30,6 +30,8 @@ public static class SettingsList
     public static readonly Setting RenderScale = Number("render_scale", "Render scale", SettingGroup.Display, 50, 100, 100, 5, Percent);
     public static readonly Setting FrameCap = Choice("frame_cap", "Frame cap", SettingGroup.Display, 1, "30", "60", "120", "None");
     public static readonly Setting VSync = Switch("vsync", "Vsync", SettingGroup.Display, true);
+    // Auto leaves it to the machine: on with a graphics card, off under a software renderer, where it costs too much.
+    public static readonly Setting TorchShadows = Choice("torch_shadows", "Torch shadows", SettingGroup.Display, 0, "Auto", "On", "Off");
 
     public static readonly Setting MasterVolume = Number("master_volume", "Master volume", SettingGroup.Audio, 0, 100, 100, 5, Percent);
     public static readonly Setting MusicVolume = Number("music_volume", "Music volume", SettingGroup.Audio, 0, 100, 100, 5, Percent);
@@ -50,7 +52,7 @@ public static class SettingsList
     [
         MouseSensitivity, PadSensitivity, InvertMouseY, InvertPadY, SprintMode, CrouchMode, AimMode,
         FieldOfView, HeadBob, Brightness, ReduceFlashing,
-        WindowMode, RenderScale, FrameCap, VSync,
+        WindowMode, RenderScale, FrameCap, VSync, TorchShadows,
         MasterVolume, MusicVolume, EffectsVolume, MuteUnfocused,
         Captions, CaptionSize, CaptionBackground,
         Difficulty, PauseUnfocused,
@@ -60,6 +62,9 @@ public static class SettingsList
     public static int FramesPerSecond(int choice) => choice switch { 0 => 30, 1 => 60, 2 => 120, _ => 0 };
 
     public static WindowMode ModeOf(int choice) => (WindowMode)choice;
+
+    /// <summary>The screen's shadow switch for a <see cref="TorchShadows"/> choice; null leaves it to the machine.</summary>
+    public static bool? ShadowsOf(int choice) => choice switch { 1 => true, 2 => false, _ => null };
 
     private static Setting Number(string key, string label, SettingGroup group, int min, int max, int defaultValue, int step, Func<int, string> format) =>
         Setting.Number(Prefix + key, label, group, min, max, defaultValue, step, format);

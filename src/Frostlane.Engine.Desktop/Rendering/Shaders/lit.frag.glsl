@@ -23,6 +23,10 @@ uniform vec4 u_lightColor[MAX_LIGHTS];     // rgb colour × intensity, w cosine 
 uniform vec4 u_lightSpot[MAX_LIGHTS];      // xyz cone axis, w cosine of the cone's edge (-2 for a point light)
 uniform vec3 u_fogColor;
 uniform vec2 u_fogRange;                   // start, end in metres
+uniform sampler2D texture1;                // shadow map of lamp u_shadowLamp: depth seen from it
+uniform int u_shadowLamp;                  // -1 when no lamp of this draw throws shadows
+uniform mat4 u_shadowMatrix;               // world to that lamp's clip space
+uniform vec2 u_shadowPlanes;               // that view's near and far distances
 
 out vec4 finalColor;
 
@@ -31,6 +35,32 @@ const float SPECULAR = 0.3;         // a faint sheen, as of frost and damp tarma
 const float FALLOFF = 0.15;         // how fast a lamp dims before its range cuts it off
 const float SKY_SHARE = 0.35;       // ambient lost by faces turned to the ground
 const vec3 NIGHT_TINT = vec3(0.80, 0.90, 1.12);
+const float SHADOW_OFFSET = 0.004;  // metres a point moves off its face per metre from the lamp, against acne
+const float SHADOW_BIAS = 0.01;     // metres of depth, and as much again per metre from the lamp
+
+// Share of the shadow-casting lamp that reaches this point: four taps around it for a softer edge.
+float unshadowed(vec3 n)
+{
+    vec3 toLight = u_lightPosition[u_shadowLamp].xyz - fragPosition;
+    float reach = length(toLight);
+    vec4 clip = u_shadowMatrix * vec4(fragPosition + n * (SHADOW_OFFSET * reach), 1.0);
+    if (clip.w <= 0.0) return 1.0;
+    vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+    if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+    // The map holds perspective depth; clip.w is the point's own distance along the beam.
+    float near = u_shadowPlanes.x, far = u_shadowPlanes.y;
+    float texel = 0.5 / float(textureSize(texture1, 0).x);
+    float bias = SHADOW_BIAS * (1.0 + reach);
+    float sum = 0.0;
+    for (int i = 0; i < 4; i++)
+    {
+        vec2 offset = vec2((i & 1) == 0 ? -texel : texel, i < 2 ? -texel : texel);
+        float z = texture(texture1, p.xy + offset).r * 2.0 - 1.0;
+        float blocker = 2.0 * near * far / (far + near - z * (far - near));
+        sum += clip.w - bias > blocker ? 0.0 : 1.0;
+    }
+    return sum * 0.25;
+}
 
 vec3 lamp(int i, vec3 n, vec3 toEye)
 {
@@ -59,7 +89,8 @@ void main()
     vec3 toEye = normalize(u_cameraPosition - fragPosition);
     vec3 light = u_ambient * (1.0 - SKY_SHARE * (0.5 - 0.5 * n.y));
     light += u_moonColor * max(dot(n, -u_moonDirection), 0.0);
-    for (int i = 0; i < u_lightCount; i++) light += lamp(i, n, toEye);
+    float shadow = u_shadowLamp >= 0 ? unshadowed(n) : 1.0;
+    for (int i = 0; i < u_lightCount; i++) light += lamp(i, n, toEye) * (i == u_shadowLamp ? shadow : 1.0);
 
     vec3 color = albedo.rgb * light + u_emissive;
 

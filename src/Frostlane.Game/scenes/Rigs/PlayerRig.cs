@@ -114,6 +114,7 @@ public sealed class PlayerRig
         beam.Intensity = 4f;
         beam.Range = 25f;
         beam.SpotAngle = 60f;
+        beam.CastsShadows = true;
         torch.torchLight = torchLight;
         torch.switchClip = torchClick;
 
