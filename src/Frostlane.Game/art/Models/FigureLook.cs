@@ -12,10 +12,13 @@ public sealed record FigureLook
     public Color Shirt { get; init; } = Color.FromHex("#4a5f7a");
     public Color Trousers { get; init; } = Color.FromHex("#2e3036");
     public Color Shoes { get; init; } = Color.FromHex("#1b1b1d");
+    public BodyFrame Frame { get; init; } = BodyFrame.Average;
     /// <summary>The top reaches down over the hips, like a coat or a work jacket.</summary>
     public bool LongJacket { get; init; }
     /// <summary>A peaked cap in this colour instead of bare hair, or none.</summary>
     public Color? Cap { get; init; }
+    /// <summary>A hood hanging at the back of the neck in this colour, or none.</summary>
+    public Color? Hood { get; init; }
     /// <summary>A bib apron over the front in this colour striped with <see cref="ApronStripe"/>, or none.</summary>
     public Color? Apron { get; init; }
     public Color ApronStripe { get; init; } = Color.White;
@@ -35,10 +38,13 @@ public sealed record FigureLook
     public static FigureLook Child { get; } = new()
     {
         Height = 1.2f,
+        Skin = Color.FromHex("#e2b597"),
         Hair = Color.FromHex("#6b4a2b"),
         Shirt = Color.FromHex("#c8553d"),
         Trousers = Color.FromHex("#3c5a86"),
         Shoes = Color.FromHex("#e6e3dc"),
+        Frame = BodyFrame.Child,
+        Hood = Color.FromHex("#a8412e"),
     };
 
     /// <summary>The ice-cream man: very tall, all in white with a striped apron, and far too pale.</summary>
@@ -50,6 +56,7 @@ public sealed record FigureLook
         Shirt = Color.FromHex("#f2f1ec"),
         Trousers = Color.FromHex("#1f2024"),
         Shoes = Color.FromHex("#121212"),
+        Frame = BodyFrame.Gaunt,
         LongJacket = true,
         Cap = Color.FromHex("#f2f1ec"),
         Apron = Color.FromHex("#d9607e"),
@@ -72,6 +79,7 @@ public sealed record FigureLook
             Shirt = Wash(look.Shirt),
             Trousers = Wash(look.Trousers),
             Shoes = Wash(look.Shoes),
+            Hood = look.Hood is { } hood ? Wash(hood) : null,
             Cap = look.Cap is { } cap ? Wash(cap) : null,
             Apron = look.Apron is { } apron ? Wash(apron) : null,
             ApronStripe = Wash(look.ApronStripe),

@@ -84,6 +84,7 @@ public sealed class VillainRig
         var handler = root.AddComponent<ZombieHandlerScript>();
         root.AddComponent<VillainGaze>();
         root.AddComponent<VillainGait>();
+        if (ghost) root.AddComponent<GhostWaver>();
         var follower = root.AddComponent<WaypointPathFollower>();
         follower.pathSource = LevelPath;
         var difficulty = root.AddComponent<VillainDifficulty>();
