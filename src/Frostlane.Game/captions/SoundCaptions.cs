@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Fear;
 
@@ -30,6 +31,20 @@ public static class SoundCaptions
     public const string PickUp = "Picked up";
     public const string ChildThanks = "Child: \"Thank you!\"";
 
+    // What the characters say, by the name of the line's sound.
+    private static readonly Dictionary<string, string> Voices = new()
+    {
+        [GameSounds.NeighbourStay1] = "Neighbour: \"Okay, I'll wait.\"",
+        [GameSounds.NeighbourStay2] = "Neighbour: \"I'll stay here.\"",
+        [GameSounds.NeighbourFollow1] = "Neighbour: \"Right behind you.\"",
+        [GameSounds.NeighbourFollow2] = "Neighbour: \"Lead on.\"",
+        [GameSounds.NeighbourJoke] = "Neighbour: [chuckles]",
+        [GameSounds.ProwlerTaunt1] = "Prowler: \"Come out!\"",
+        [GameSounds.ProwlerTaunt2] = "Prowler: \"I see you.\"",
+        [GameSounds.ProwlerAlert1] = "Prowler: \"Hey! Over there!\"",
+        [GameSounds.ProwlerAlert2] = "Prowler: \"There!\"",
+    };
+
     // How far a cue that has a place is heard, for its fading.
     private const float CueRange = 30f;
 
@@ -48,6 +63,9 @@ public static class SoundCaptions
         : ReferenceEquals(clip, clips.Sunspense) ? ChaseMusic
         : ReferenceEquals(clip, clips.thanku) ? ChildThanks
         : null;
+
+    /// <summary>The caption for a character's spoken line, or null for a sound that is no line of theirs.</summary>
+    public static string? ForVoice(AudioClip line) => Voices.GetValueOrDefault(line.Name);
 
     /// <summary>The caption for a fear cue.</summary>
     public static string? ForCue(FearCue cue) => cue switch

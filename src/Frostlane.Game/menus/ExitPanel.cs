@@ -1,5 +1,6 @@
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Menus;
 
@@ -50,7 +51,8 @@ public sealed class ExitPanel : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // A settings screen over the menu takes Escape itself.
+        if (!World.Input.GetKeyDown(Key.Escape) || GameSettings.Of(World).ScreenOpen) return;
         if (exitDialog.ActiveSelf)
         {
             ExitDialog();

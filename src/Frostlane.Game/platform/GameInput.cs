@@ -16,6 +16,9 @@ public static class GameInput
     public const string Pause = "Pause";
     public const string ScrollWheel = "Mouse Scroll Wheel";
 
+    /// <summary>Puts away the settings screens: Escape, or the gamepad's east button.</summary>
+    public const string Back = "Back";
+
     /// <summary>Held to skip a result screen's count-up: the touch layer's primary pointer on the desktop.</summary>
     public const string Skip = "Skip";
 
@@ -50,6 +53,7 @@ public static class GameInput
         b.Bind(PlayerActions.CameraToggle, Key.V, gamepad: GamepadButton.North);
         b.Bind(Pause, Key.P, gamepad: GamepadButton.Start);
         b.Bind(Skip, MouseButton.Left, Key.Enter, GamepadButton.South);
+        b.Bind(Back, Key.Escape, gamepad: GamepadButton.East);
         // Menus also press on the fire button's key and gamepad button, never on its mouse button.
         b.Bind(InputBindings.Submit, Key.Enter, gamepad: GamepadButton.RightBumper);
         b.Bind(InputBindings.Screenshot, Key.F12);

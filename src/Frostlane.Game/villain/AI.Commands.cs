@@ -1,4 +1,5 @@
 using Frostlane.Engine.Audio;
+using Frostlane.Game.Captions;
 
 namespace Frostlane.Game.Villain;
 
@@ -61,13 +62,14 @@ public sealed partial class AI
         else jokeCount = 0;
     }
 
-    /// <summary>An order's answer or a joke, at the voice's current volume; a line not set says nothing.</summary>
+    /// <summary>An order's answer or a joke, at the voice's current volume, captioned from where the speaker stands; a line not set says nothing.</summary>
     private void Say(AudioClip? line)
     {
         if (line is null || vocalFx is null) return;
         vocalFx.Pitch = World.Random.Range(LowestPitch, 1f);
         vocalFx.SpatialBlend = 1f;
         vocalFx.PlayOneShot(line);
+        if (SoundCaptions.ForVoice(line) is { } caption) SoundCaptions.Say(World, caption, Node.Position, vocalFx.MaxDistance);
     }
 
     /// <summary>A taunt or an alert: one of <paramref name="lines"/> at <paramref name="volume"/>.</summary>

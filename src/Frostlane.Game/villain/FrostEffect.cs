@@ -2,6 +2,7 @@ using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Villain;
 
@@ -9,7 +10,8 @@ namespace Frostlane.Game.Villain;
 /// The ice that creeps over the view when the villain has caught the player. It sits on the main
 /// camera, disabled until the catch; while enabled it runs the frost screen pass, and the first
 /// time it is enabled the ice grows a step at a time (<see cref="changeFrostAmount"/>) and then
-/// holds. How much of the picture is iced is <see cref="BlendAmount"/>.
+/// holds. How much of the picture is iced is <see cref="BlendAmount"/>. A player who asked for less
+/// flashing sees it creep in slowly to a fainter pane instead of at once.
 /// </summary>
 public sealed class FrostEffect : Behaviour
 {
@@ -17,6 +19,10 @@ public sealed class FrostEffect : Behaviour
     public const float RampInterval = 0.2f;
     public const float RampStep = 0.05f;
     public const float RampTarget = 0.5f;
+
+    // With flashing reduced: the ice fades in over this long, and to this share of its amount.
+    public const float ReducedRiseSeconds = 3f;
+    public const float ReducedShare = 0.5f;
 
     // After the night-vision pass, so the ice is on the lens whatever the eye shows.
     public const int PassOrder = 10;
@@ -42,10 +48,17 @@ public sealed class FrostEffect : Behaviour
     public ScreenMaterial material = null!;
 
     private ScreenPass _pass = null!;
+    private GameSettings _settings = null!;
     private bool _rampStarted;
+    private float _shownFor;
 
     /// <summary>The share of the picture the ice may cover: <see cref="FrostAmount"/> mapped into <see cref="minFrost"/>..<see cref="maxFrost"/>, held to 0..1.</summary>
     public float BlendAmount => Math.Clamp(minFrost + (maxFrost - minFrost) * Math.Clamp(FrostAmount, 0f, 1f), 0f, 1f);
+
+    /// <summary>What the pass is given: <see cref="BlendAmount"/>, faded in and fainter with flashing reduced.</summary>
+    public float ShownAmount => _settings.IsOn(SettingsList.ReduceFlashing)
+        ? BlendAmount * ReducedShare * Math.Min(1f, _shownFor / ReducedRiseSeconds)
+        : BlendAmount;
 
     /// <summary>Starts painting the pane on workers, so a scene that wants it later does not wait.</summary>
     public static void PaintAhead()
@@ -64,6 +77,7 @@ public sealed class FrostEffect : Behaviour
 
     protected override void OnCreate()
     {
+        _settings = GameSettings.Of(World);
         material = new ScreenMaterial(Shader);
         ApplyTextures();
         _pass = new ScreenPass { Material = material, Order = PassOrder, Enabled = false };
@@ -82,7 +96,11 @@ public sealed class FrostEffect : Behaviour
     }
 
     // After every update, so the picture drawn after the frame shows this frame's values.
-    protected override void OnLateUpdate() => ApplySettings();
+    protected override void OnLateUpdate()
+    {
+        _shownFor += Time.DeltaTime;
+        ApplySettings();
+    }
 
     protected override void OnDisable() => _pass.Enabled = false;
 
@@ -98,7 +116,7 @@ public sealed class FrostEffect : Behaviour
 
     private void ApplySettings()
     {
-        material.SetFloat(ScreenShaders.FrostAmount, BlendAmount);
+        material.SetFloat(ScreenShaders.FrostAmount, ShownAmount);
         material.SetFloat(ScreenShaders.FrostEdgeSharpness, EdgeSharpness);
         material.SetFloat(ScreenShaders.FrostSeeThroughness, seethroughness);
         material.SetFloat(ScreenShaders.FrostDistortion, distortion);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Captions;
 using Frostlane.Game.Settings;
 using Frostlane.Game.Tests.Villain;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Settings;
 
@@ -44,6 +46,32 @@ public sealed class CaptionTests
     {
         var (_, board) = Stage(new Vector3(0f, 0f, 10f), captionsOn: false);
         Assert.Null(board.Showing(SoundCaptions.Hum));
+    }
+
+    [Fact]
+    public void A_characters_spoken_line_is_captioned_with_who_says_it_and_from_where()
+    {
+        AI neighbour = null!, prowler = null!;
+        CaptionBoard board = null!;
+        var yard = CharacterYard.Start((y, scene) =>
+        {
+            GameSettings.Of(scene.World).Set(SettingsList.Captions, 1);
+            board = CaptionBoard.Build(UiBuilder.CreateCanvas(scene, "Captions canvas").Owner);
+            // East of the player, who faces north: on the right.
+            neighbour = y.Add(scene, 1, new Vector3(3f, 0f, 0f), 270f, m => m.standWatch = true).Mind;
+            prowler = y.Add(scene, 2, new Vector3(25f, 0f, 25f)).Mind;
+        });
+        yard.RunFor(1f);
+
+        neighbour.CommandNPC();
+        yard.Run.Step();
+        string said = new[] { neighbour.followFx1!, neighbour.followFx2! }.Select(SoundCaptions.ForVoice).Single(t => t is not null && board.Showing(t) is not null)!;
+        Assert.StartsWith("Neighbour: \"", said);
+        Assert.Equal(CaptionBoard.Direction.Right, board.DirectionOf(said));
+
+        // Every line either character can say has its caption.
+        AudioClip?[] lines = [neighbour.stayFx1, neighbour.stayFx2, neighbour.followFx1, neighbour.followFx2, neighbour.jokeFx, .. prowler.tauntSnds, .. prowler.alertSnds];
+        Assert.All(lines, line => Assert.NotNull(SoundCaptions.ForVoice(line!)));
     }
 
     public static TheoryData<Vector3, CaptionBoard.Direction> Places => new()

@@ -50,6 +50,38 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_gamepads_east_button_puts_away_the_brightness_screen_then_the_settings_screen_one_at_a_time()
+    {
+        var (run, hud) = UiManagerTests.StartPlay(2);
+        hud.ObjectivePanel.SetActive(false);
+        Press(run, Key.P);
+        hud.Pause.Settings.Click();
+        run.Step(2);
+        Named(run, "View tab").Click();
+        run.Step();
+        Named(run, "Brightness screen").Click();
+        run.Step();
+        Assert.Contains(run.FindAll<Button>(), b => b.Owner.Name == "Done");
+
+        PressPad(run, GamepadButton.East);
+        Assert.DoesNotContain(run.FindAll<Button>(), b => b.Owner.Name == "Done");
+        Assert.Contains(run.FindAll<Button>(), b => b.Owner.Name == "Back");
+
+        PressPad(run, GamepadButton.East);
+        Assert.DoesNotContain(run.FindAll<Button>(), b => b.Owner.Name == "Back");
+        Assert.True(hud.Pause.Screen.ActiveSelf);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+    }
+
+    private static void PressPad(TestRun run, GamepadButton button)
+    {
+        run.World.InputDevices.SetGamepadButton(button, true);
+        run.Step();
+        run.World.InputDevices.SetGamepadButton(button, false);
+        run.Step();
+    }
+
+    [Fact]
     public void Keys_alone_rebind_an_action_and_a_used_key_swaps_on_the_second_press()
     {
         var (run, hud) = UiManagerTests.StartPlay(2);

@@ -6,6 +6,7 @@ using Frostlane.Engine.Storage;
 using Frostlane.Engine.UI;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Flow;
+using Frostlane.Game.Menus;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
 using Frostlane.Game.Settings;
@@ -55,6 +56,23 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Null(FirstRunButton(first, "Skip"));
 
         Assert.Null(FirstRunButton(MainMenu(offer: true), "Skip"));
+    }
+
+    [Fact]
+    public void Escape_on_the_first_run_screen_skips_it_without_also_asking_to_quit()
+    {
+        var first = MainMenu(offer: true);
+        Assert.NotNull(FirstRunButton(first, "Skip"));
+        first.InputDevices.SetKey(Key.Escape, true);
+        new HeadlessHost(first).RunFor(0.1f);
+        first.InputDevices.SetKey(Key.Escape, false);
+        new HeadlessHost(first).RunFor(0.1f);
+
+        Assert.Null(FirstRunButton(first, "Skip"));
+        var exit = new List<ExitPanel>();
+        first.FindObjectsOfType(exit);
+        Assert.False(Assert.Single(exit).exitDialog.ActiveSelf);
+        Assert.False(GameSettings.Of(first).NothingStored);
     }
 
     private static int Warnings(World world) => world.Log.Captured.Count(e => e.Level == LogLevel.Warning);

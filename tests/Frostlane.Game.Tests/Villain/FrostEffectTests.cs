@@ -1,4 +1,5 @@
 using Frostlane.Engine.Rendering;
+using Frostlane.Game.Settings;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Villain;
@@ -80,5 +81,23 @@ public sealed class FrostEffectTests
         Assert.Same(frost.Frost, material.GetTexture(ScreenShaders.FrostTexture));
         Assert.Same(frost.FrostNormals, material.GetTexture(ScreenShaders.FrostBumpMap));
         Assert.NotNull(frost.Frost);
+    }
+
+    [Fact]
+    public void With_flashing_reduced_the_ice_creeps_in_to_half_as_much_while_its_ramp_keeps_its_steps()
+    {
+        var (run, frost, pass) = Start();
+        GameSettings.Of(run.World).Set(SettingsList.ReduceFlashing, 1);
+        frost.Enabled = true;
+        run.Step();
+        float shown() => pass.Material!.GetFloat(ScreenShaders.FrostAmount);
+        Assert.True(shown() < 0.05f, $"the ice showed {shown()} at once");
+
+        run.RunFor(FrostEffect.ReducedRiseSeconds / 2f);
+        Assert.InRange(shown(), 0.1f, 0.16f);
+        Assert.Equal(0.55f, frost.FrostAmount, 4);
+
+        run.RunFor(FrostEffect.ReducedRiseSeconds);
+        Assert.Equal(0.55f * FrostEffect.ReducedShare, shown(), 3);
     }
 }

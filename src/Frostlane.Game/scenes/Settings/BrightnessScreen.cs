@@ -30,12 +30,14 @@ internal static class BrightnessScreen
         var canvas = SettingsLayout.Overlay(world.ActiveScene, Title, SortOrder, opaque: true);
         SettingsLayout.Title(canvas, "Brightness");
         Calibration(canvas, rowBelow: 4);
-        SettingsLayout.Bottom(canvas, left: false, "Done", () =>
+        void Close()
         {
             CatalogueSound.Play(static clips => clips.CloseButtonClip);
             canvas.Destroy();
             behind.SetActive(true);
-        });
+        }
+        SettingsLayout.Bottom(canvas, left: false, "Done", Close);
+        BackCloses.On(canvas, Close);
     }
 
     /// <summary>The moons, the instruction and the brightness row, its row at <paramref name="rowBelow"/>.</summary>

@@ -18,6 +18,8 @@ internal sealed class FirstRunScreen : Behaviour
     // Over the menu and its panels.
     private const int SortOrder = 120;
 
+    private bool _open;
+
     /// <summary>Shows the screen once the menu is up, on a first start that asks for it.</summary>
     public static void OfferIn(Scene scene) => scene.CreateObject("First run").AddComponent<FirstRunScreen>();
 
@@ -27,8 +29,16 @@ internal sealed class FirstRunScreen : Behaviour
         if (settings.OfferFirstRun && settings.NothingStored) Open(Owner.Scene, settings);
     }
 
-    private static void Open(Scene scene, GameSettings settings)
+    // At the end of the frame it closed in, so that frame's Escape does not also ask to quit.
+    protected override void OnDestroy()
     {
+        if (_open) GameSettings.Of(World).ScreenOpen = false;
+    }
+
+    private void Open(Scene scene, GameSettings settings)
+    {
+        _open = true;
+        settings.ScreenOpen = true;
         var canvas = SettingsLayout.Overlay(scene, "First run screen", SortOrder, opaque: true);
         SettingsLayout.Title(canvas, Welcome);
         BrightnessScreen.Calibration(canvas, rowBelow: 4);
@@ -39,8 +49,10 @@ internal sealed class FirstRunScreen : Behaviour
             CatalogueSound.Play(static clips => clips.GenericButtonClip);
             settings.FirstRunDone();
             canvas.Destroy();
+            Owner.Destroy();
         }
         SettingsLayout.Bottom(canvas, left: true, "Skip", Close);
         SettingsLayout.Bottom(canvas, left: false, "Start", Close);
+        BackCloses.On(canvas, Close);
     }
 }

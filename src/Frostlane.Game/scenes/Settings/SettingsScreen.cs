@@ -1,7 +1,7 @@
-using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Scenes.Settings;
@@ -9,7 +9,7 @@ namespace Frostlane.Game.Scenes.Settings;
 /// <summary>
 /// The settings screen, laid over whatever is showing (the main menu, the pause screen): a tab
 /// for each group, each change applied and stored at once, usable with the pointer or with
-/// keyboard or gamepad focus alone. Back or Escape puts away the screen and brings back what it covered.
+/// keyboard or gamepad focus alone. Back, Escape or the gamepad's east button puts away the screen and brings back what it covered.
 /// </summary>
 internal sealed class SettingsScreen : Behaviour
 {
@@ -22,6 +22,7 @@ internal sealed class SettingsScreen : Behaviour
     private GameSettings _settings = null!;
     private Action _closed = null!;
     private int _page;
+    private int _shownInFrame = -1;
 
     public KeyList Keys { get; private set; } = null!;
     public Text Hint { get; private set; } = null!;
@@ -59,12 +60,15 @@ internal sealed class SettingsScreen : Behaviour
         FocusTab();
     }
 
+    protected override void OnEnable() => _shownInFrame = Time.FrameCount;
+
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape) && !Keys.Waiting) Close();
+        // The Back that put away the brightness screen over it is not its own.
+        if (World.Input.GetButtonDown(GameInput.Back) && !Keys.Waiting && Time.FrameCount != _shownInFrame) Close();
     }
 
-    // At the end of the frame it closed in, so that frame's Escape is not play's too.
+    // At the end of the frame it closed in, so that frame's Escape is not play's or the menu's too.
     protected override void OnDestroy() => _settings.ScreenOpen = false;
 
     private void Build(SceneObject canvas)
