@@ -7,7 +7,7 @@ namespace Frostlane.Game.Art.Models;
 /// <summary>The arms, hands, legs and shoes: tapered limbs, jointed fingers held slightly curled, and rounded shoes on a sole.</summary>
 internal static class FigureLimbs
 {
-    private const int FingerSides = 6;
+    private const int FingerSides = 5, FingerCapRings = 2;
     private const float FingerRadius = 0.011f;
     private static readonly Color Soles = Color.FromHex("#141414");
     private static readonly Vector2[] Shoe = [new(0f, 0f), new(0.06f, 0.75f), new(0.25f, 1f), new(0.75f, 0.95f), new(0.93f, 0.7f), new(1f, 0f)];
@@ -39,9 +39,9 @@ internal static class FigureLimbs
         {
             float z = -0.027f + 0.018f * i;
             float length = i is 1 or 2 ? 0.085f : 0.07f;
-            b.Taper(new Vector3(0f, -0.09f, z), new Vector3(inward, -0.09f - length, z * 1.1f), FingerRadius, FingerRadius * 0.8f, look.Skin, FingerSides);
+            b.Taper(new Vector3(0f, -0.09f, z), new Vector3(inward, -0.09f - length, z * 1.1f), FingerRadius, FingerRadius * 0.8f, look.Skin, FingerSides, FingerCapRings);
         }
-        b.Taper(new Vector3(inward, -0.03f, 0.035f), new Vector3(inward * 2f, -0.085f, 0.06f), FingerRadius * 1.15f, FingerRadius * 0.9f, look.Skin, FingerSides);
+        b.Taper(new Vector3(inward, -0.03f, 0.035f), new Vector3(inward * 2f, -0.085f, 0.06f), FingerRadius * 1.15f, FingerRadius * 0.9f, look.Skin, FingerSides, FingerCapRings);
         return b.Build(side < 0f ? "LeftHand" : "RightHand");
     }
 

@@ -76,7 +76,12 @@ internal static class FigureTorso
             b.Ball(new Vector3(0.17f * frame.Shoulders * side, 0.2f, 0f), new Vector3(0.13f * frame.Girth), look.Shirt);
         b.Lathe(new Vector3(0f, 0.22f, 0f), new Vector3(0f, 0.29f, 0f), Collar, new Vector2(0.075f, 0.07f) * frame.Girth, look.Shirt);
         if (look.LongJacket) AddButton(b, section, 0.06f);
-        if (look.Hood is { } hood) b.Ball(new Vector3(0f, 0.25f, -0.1f * frame.Girth), new Vector3(0.21f, 0.11f, 0.1f) * frame.Girth, hood);
+        if (look.Hood is { } hood)
+        {
+            // Folded down over the shoulder blades, its dark opening turned up to the neck.
+            b.Ball(new Vector3(0f, 0.2f, -0.105f * frame.Girth), new Vector3(0.25f, 0.12f, 0.06f) * frame.Girth, hood);
+            b.Ball(new Vector3(0f, 0.245f, -0.1f * frame.Girth), new Vector3(0.15f, 0.03f, 0.05f) * frame.Girth, Buttons);
+        }
         if (look.Apron is { } apron)
         {
             section += new Vector2(Layer, Layer);

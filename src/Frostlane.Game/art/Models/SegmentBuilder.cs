@@ -10,8 +10,10 @@ internal sealed class SegmentBuilder(float scale)
     // Body parts are small on screen; fewer sides keep a crowd cheap.
     private const int Segments = 12;
     private const int CapRings = 4;
-    // Rings in each rounded end of a tapered limb.
+    // Rings in each rounded end of a tapered limb; fingers take fewer.
     private const int TaperCapRings = 3;
+    // A ring this narrow is a point.
+    private const float PointRadius = 1e-5f;
 
     private readonly MeshBuilder _builder = new();
 
@@ -32,17 +34,17 @@ internal sealed class SegmentBuilder(float scale)
     /// A limb thick at <paramref name="from"/> and thinner at <paramref name="to"/>, each end rounded;
     /// the ends' centres sit their own radius inside the two points. Small parts (fingers) take fewer sides.
     /// </summary>
-    public void Taper(Vector3 from, Vector3 to, float fromRadius, float toRadius, Color color, int sides = Segments)
+    public void Taper(Vector3 from, Vector3 to, float fromRadius, float toRadius, Color color, int sides = Segments, int capRings = TaperCapRings)
     {
         float length = Vector3.Distance(from, to);
-        Span<Vector3> rings = stackalloc Vector3[2 * (TaperCapRings + 1)];
-        for (int i = 0; i <= TaperCapRings; i++)
+        Span<Vector3> rings = stackalloc Vector3[2 * (capRings + 1)];
+        for (int i = 0; i <= capRings; i++)
         {
             // From the tip at "to" round to the equator, then from the other equator to the tip at "from".
-            float polar = MathF.PI * 0.5f * i / TaperCapRings;
+            float polar = MathF.PI * 0.5f * i / capRings;
             rings[i] = new Vector3(length - toRadius + MathF.Cos(polar) * toRadius, MathF.Sin(polar) * toRadius, MathF.Cos(polar));
-            float back = MathF.PI * 0.5f * (1f + i / (float)TaperCapRings);
-            rings[TaperCapRings + 1 + i] = new Vector3(fromRadius + MathF.Cos(back) * fromRadius, MathF.Sin(back) * fromRadius, MathF.Cos(back));
+            float back = MathF.PI * 0.5f * (1f + i / (float)capRings);
+            rings[capRings + 1 + i] = new Vector3(fromRadius + MathF.Cos(back) * fromRadius, MathF.Sin(back) * fromRadius, MathF.Cos(back));
         }
         AddRings(from, to, rings, Vector2.One, color, color, 1, MathF.Tau, sides);
     }
@@ -105,13 +107,15 @@ internal sealed class SegmentBuilder(float scale)
         }
         for (int r = 0; r + 1 < rings.Length; r++)
         {
+            // Where a ring shrinks to a point, half of each quad would be a sliver of nothing.
+            bool topIsPole = rings[r].Y < PointRadius, bottomIsPole = rings[r + 1].Y < PointRadius;
             for (int i = 0; i < sides; i++)
             {
                 int left = striped ? 2 * i : i, right = striped ? 2 * i + 1 : i + 1;
                 int topLeft = r * columns + left, topRight = r * columns + right;
                 int bottomLeft = topLeft + columns, bottomRight = topRight + columns;
-                part.AddTriangle(bottomLeft, topLeft, topRight);
-                part.AddTriangle(bottomLeft, topRight, bottomRight);
+                if (!topIsPole) part.AddTriangle(bottomLeft, topLeft, topRight);
+                if (!bottomIsPole) part.AddTriangle(bottomLeft, topRight, bottomRight);
             }
         }
         _builder.Add(part.Build("Lathe"), Matrix4x4.CreateScale(scale) * MeshPlacement.Along(from * scale, to * scale), Color.White);
