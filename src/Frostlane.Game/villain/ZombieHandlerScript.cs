@@ -143,7 +143,8 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         if (agent is null) return;
         if (PlayerManager.instance.levelCompleteCheck) agent.Enabled = false;
         if (check) Chase(agent);
-        if (check && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)) Catch(agent);
+        // A won level stays won: he may still run at the player, but reaching them no longer counts.
+        if (check && !PlayerManager.instance.levelCompleteCheck && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)) Catch(agent);
         if (over) StareAtCatch();
     }
 

@@ -77,6 +77,19 @@ public sealed class GamePlayManagerScriptedRunTests
     }
 
     [Fact]
+    public void A_won_level_stays_won_while_the_player_waits_on_the_complete_screen()
+    {
+        // In level 6 his round brings him to a player who stays at the finish, and he gives chase after the win.
+        var script = InputScript.Load(ScriptFor(6));
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 6, script: script);
+        run.RunFor(script.Commands[^1].At + 60f);
+
+        var lines = run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.Contains("Level completed: 6", lines);
+        Assert.DoesNotContain("Level failed: 6", lines);
+    }
+
+    [Fact]
     public void Next_after_a_win_sets_the_next_level_up_in_a_fresh_play_scene()
     {
         string won = File.ReadAllText(ScriptFor(1));
