@@ -1,15 +1,24 @@
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
+using Frostlane.Game.Audio;
 
 namespace Frostlane.Game.Flow;
 
-/// <summary>The splash screen: shows the title for a while, then opens the main menu.</summary>
+/// <summary>The splash screen: shows the title for a while over a gust of wind, then opens the main menu.</summary>
 public sealed class SplashController : Behaviour
 {
     // Game-clock seconds the title stays up (the time scale is 1 at launch).
     public const float SplashSeconds = 3f;
 
-    protected override void OnStart() => StartSequence(WaitForMainMenu());
+    /// <summary>Heard under the title from the first frame; the game's other sounds may still be in the making.</summary>
+    public AudioClip? Gust;
+
+    protected override void OnStart()
+    {
+        Singleton<SoundManager>.Instance?.PlayEffect(Gust);
+        StartSequence(WaitForMainMenu());
+    }
 
     private IEnumerator<Wait> WaitForMainMenu()
     {

@@ -41,6 +41,8 @@ public static class GameScenes
     /// </summary>
     public static void PrepareArt(string dataFolder)
     {
+        // Made before the workers start, so they do not slow the one sound the first frame needs.
+        _ = SceneKit.SplashGust;
         FlowArt.PaintAhead();
         SceneKit.RenderSoundsInBackground(dataFolder);
         FrostEffect.PaintAhead();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Engine.Audio;
 using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Art.Sound.Clips;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
@@ -19,6 +21,11 @@ internal static class SceneKit
     // Kept for the whole process on purpose: the clips are the same for every world and nothing changes them.
     private static readonly Lazy<GameSounds> RenderedSounds = new(() => GameSounds.RenderAll(_soundCacheFolder), LazyThreadSafetyMode.ExecutionAndPublication);
     private static string? _soundCacheFolder;
+    // The splash has its own short clip, made at once, so the game is heard from its first frame.
+    private static readonly Lazy<AudioClip> SplashGustClip = new(() => WorldSounds.SplashGust("SplashGust"), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The wind under the title, made on first use (about a tenth of a second).</summary>
+    public static AudioClip SplashGust => SplashGustClip.Value;
 
     /// <summary>Every sound of the game, rendered once and kept for the run; waits for a render still under way.</summary>
     public static GameSounds Sounds => RenderedSounds.Value;

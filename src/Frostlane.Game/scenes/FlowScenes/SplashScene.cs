@@ -3,7 +3,7 @@ using Frostlane.Game.Flow;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
-/// <summary>The first scene of the build: the title over the frosty night, then the main menu.</summary>
+/// <summary>The first scene of the build: the title over the frosty night, over a gust of wind, then the main menu.</summary>
 internal static class SplashScene
 {
     public static void Build(Scene scene)
@@ -12,6 +12,6 @@ internal static class SplashScene
         SceneKit.RenderSoundsInBackground();
         var canvas = SceneKit.FrostyCanvas(scene);
         SceneKit.Title(canvas, "Title");
-        scene.CreateObject("Splash").AddComponent<SplashController>();
+        scene.CreateObject("Splash").AddComponent<SplashController>().Gust = SceneKit.SplashGust;
     }
 }

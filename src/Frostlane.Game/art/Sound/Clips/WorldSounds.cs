@@ -1,5 +1,6 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Game.Art.Sound.Synthesis;
+using Frostlane.Game.Flow;
 
 namespace Frostlane.Game.Art.Sound.Clips;
 
@@ -19,6 +20,10 @@ internal static class WorldSounds
     private const double ThudAt = 1.5;
 
     private const double WindLoopSeconds = 10;
+    // The splash gust swells over half of a slow gust cycle this long, so it peaks mid-splash.
+    private const double SplashGustCycleSeconds = 6;
+    // Dies away before the splash ends, so the menu's theme comes in over quiet.
+    private const double SplashGustFadeSeconds = 0.6;
 
     public static AudioClip OpenDoor(string name)
     {
@@ -63,6 +68,15 @@ internal static class WorldSounds
         var mix = new SoundBuffer(WindLoopSeconds + 0.5, 2);
         Atmosphere.Wind(mix, WindLoopSeconds, 1, Seed);
         return mix.FinishLoop(name, WindLoopSeconds, 0.7f);
+    }
+
+    /// <summary>A lone cold gust under the title, as long as the splash: short enough to make before the first frame.</summary>
+    public static AudioClip SplashGust(string name)
+    {
+        var mix = new SoundBuffer(SplashController.SplashSeconds, 2);
+        Atmosphere.Wind(mix, SplashGustCycleSeconds, 1, Seed + 40);
+        mix.FadeOut(SplashGustFadeSeconds);
+        return mix.FinishOneShot(name, 0.6f);
     }
 
     /// <summary>A crack, a thump in the chest, and the report coming back off the houses.</summary>
