@@ -39,8 +39,13 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Makes a clip playable by its name; a clip of the same name is replaced.</summary>
     public void AddClip(AnimationClip clip)
     {
+        // New joints are named first and the arrays grown once: growing them a joint at a time
+        // left a heap of short-lived arrays behind when a figure first appears mid-level.
+        foreach (var joint in clip.Joints)
+            if (!_jointNames.Contains(joint)) _jointNames.Add(joint);
+        GrowToJointCount();
         var slots = new int[clip.Joints.Count];
-        for (int k = 0; k < slots.Length; k++) slots[k] = SlotOf(clip.Joints[k]);
+        for (int k = 0; k < slots.Length; k++) slots[k] = _jointNames.IndexOf(clip.Joints[k]);
         _clips[clip.Name] = (clip, slots, 1f);
         if (_scratch.Length < slots.Length) _scratch = new JointPose[slots.Length];
         if (_started) FindJoints();
@@ -153,16 +158,13 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
-    private int SlotOf(string joint)
+    private void GrowToJointCount()
     {
-        int slot = _jointNames.IndexOf(joint);
-        if (slot >= 0) return slot;
-        _jointNames.Add(joint);
         int count = _jointNames.Count;
+        if (_joints.Length == count) return;
         Array.Resize(ref _joints, count);
         Array.Resize(ref _rest, count);
         foreach (var layer in _layers) layer.Resize(count);
-        return count - 1;
     }
 
     // Looks up the joints not looked up yet and keeps each one's pose as its rest pose.
