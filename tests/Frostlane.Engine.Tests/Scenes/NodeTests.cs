@@ -49,6 +49,29 @@ public class NodeTests
     }
 
     [Fact]
+    public void Writing_the_pose_a_node_already_has_leaves_it_and_its_children_unchanged()
+    {
+        var world = new TestWorld().World;
+        var parent = world.CreateObject("p");
+        var child = world.CreateObject("c", parent);
+        parent.Node.LocalPosition = new Vector3(1, 0, 2);
+        parent.Node.LocalRotation = Rotations.FromEuler(0, 30, 0);
+        int before = child.Node.Version;
+
+        parent.Node.LocalPosition = new Vector3(1, 0, 2);
+        parent.Node.LocalRotation = Rotations.FromEuler(0, 30, 0);
+        Assert.Equal(before, child.Node.Version);
+
+        // A zero turned negative is a different value to anything reading it back.
+        parent.Node.LocalPosition = new Vector3(1, -0f, 2);
+        Assert.NotEqual(before, child.Node.Version);
+        Assert.True(float.IsNegative(parent.Node.LocalPosition.Y));
+        before = child.Node.Version;
+        parent.Node.LocalRotation = Rotations.FromEuler(0, 31, 0);
+        Assert.NotEqual(before, child.Node.Version);
+    }
+
+    [Fact]
     public void Look_at_faces_the_target_with_the_given_up()
     {
         var o = new TestWorld().World.CreateObject("o");
