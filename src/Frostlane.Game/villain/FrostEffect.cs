@@ -20,8 +20,8 @@ public sealed class FrostEffect : Behaviour
     public const float RampStep = 0.05f;
     public const float RampTarget = 0.5f;
 
-    // With flashing reduced: the ice fades in over this long, and to this share of its amount.
-    public const float ReducedRiseSeconds = 3f;
+    // With flashing reduced: the ice fades in over this long (the failed screen comes as long after it starts), and to this share of its amount.
+    public const float ReducedRiseSeconds = 2f;
     public const float ReducedShare = 0.5f;
 
     // After the night-vision pass, so the ice is on the lens whatever the eye shows.
