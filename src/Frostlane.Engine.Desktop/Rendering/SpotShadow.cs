@@ -11,9 +11,9 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class SpotShadow : IDisposable
 {
-    // Square map; at the torch's 60° cone a texel is about 1.5 cm across at 15 m.
+    // Square map; in a 60° cone a texel is about 2 cm across at 15 m.
     public const int Size = 1024;
-    // Casters nearer the light than this (the torch's own body, the hands) are clipped away.
+    // Casters nearer the light than this (its own housing, a hand holding it) are clipped away.
     private const float NearPlane = 0.15f;
     // A little wider than the cone, so its soft edge still finds depth.
     private const float ConeMargin = 1.1f;

@@ -76,6 +76,18 @@ public sealed class PlayerSettingsTests
         Assert.False(w.Rig.Motor.isSprinting);
     }
 
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Torch_shadows_on_auto_leave_it_to_the_machine_and_otherwise_follow_the_player(int choice, bool? shadows)
+    {
+        var w = new RigWorld();
+        GameSettings.Of(w.World).Set(SettingsList.TorchShadows, choice);
+        w.Step();
+        Assert.Equal(shadows, w.World.Screen.Shadows);
+    }
+
     [Fact]
     public void Field_of_view_and_head_bob_reach_the_rig_at_once()
     {
