@@ -9,14 +9,15 @@ using Frostlane.Game.State;
 namespace Frostlane.Game.Scenes.FlowScenes;
 
 /// <summary>
-/// The 15 level buttons on two pages under a heading, each locked level under a padlock; opening it
+/// The 15 level buttons on two pages under a heading, each locked level with a padlock in its corner; opening it
 /// starts the level-selection theme and opens the levels won so far.
 /// </summary>
 internal static class LevelListPanel
 {
     public const int LevelsPerPage = 10;
-    private static readonly Vector2 LockSize = new(64f, 64f);
-    private static readonly Vector2 LockOffset = new(0f, 36f);
+    // A small padlock tucked in the button's corner, clear of its centred number.
+    private static readonly Vector2 LockSize = new(46f, 46f);
+    private static readonly Vector2 LockOffset = new(-10f, 10f);
 
     /// <summary>The panel and its two pages (levels 1–10, then 11–15); the first page shows.</summary>
     public static (SceneObject Panel, SceneObject FirstPage, SceneObject SecondPage) Build(SceneObject parent, string name)
@@ -38,7 +39,7 @@ internal static class LevelListPanel
             buttons[index] = button;
             if (index == 0) continue;
             button.Interactable = false;
-            locks[index - 1] = UiBuilder.CreateImage(button.Owner, "Lock", Engine.Maths.Color.White, MenuPictures.Lock).Placed(UiAnchors.Centre, LockOffset, LockSize).Owner;
+            locks[index - 1] = UiBuilder.CreateImage(button.Owner, "Lock", Engine.Maths.Color.White, MenuPictures.Lock).Placed(UiAnchors.TopRight, LockOffset, LockSize).Owner;
         }
         pages[1].SetActive(false);
         selection.LevelObjs = buttons;
