@@ -12,6 +12,7 @@ public class MenuTourTests
         7.6 click Tutorial
         7.9 click Tutorial right
         8.6 click Tutorial close
+        8.9 click Options
         9.2 click Change name
         9.5 type Zoë 名前
         9.6 key Enter down

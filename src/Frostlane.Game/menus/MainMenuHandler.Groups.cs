@@ -45,6 +45,12 @@ public sealed partial class MainMenuHandler
 
     public void ToggleSettingGroup() => StartSequence(GroupOpen(SettingButton) ? CountDownSettingButtonOFF() : CountDownSettingButtonON());
 
+    /// <summary>Puts the options group's items away at once, so a panel opened from it is not drawn beside them.</summary>
+    private void FoldSettingGroup()
+    {
+        foreach (var item in SettingButton.Children) item.SetActive(false);
+    }
+
     private void ShowSoundStates(SoundManager? sound)
     {
         if (sound is null) return;

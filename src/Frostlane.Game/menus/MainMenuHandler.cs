@@ -97,7 +97,11 @@ public sealed partial class MainMenuHandler : Behaviour
         World.Tweens.Scale(InfoPannel.Children[0], 1f, FrameSeconds).SetEase(Ease.OutBounce).OnComplete(panel.OnInfoPannelOpen);
     }
 
-    public void TutorialButtonClick() => TutorialPannel.SetActive(true);
+    public void TutorialButtonClick()
+    {
+        FoldSettingGroup();
+        TutorialPannel.SetActive(true);
+    }
 
     public void ChangeNameButtonClick()
     {
@@ -146,7 +150,11 @@ public sealed partial class MainMenuHandler : Behaviour
 
     public void Privacy() => GamePlatform.Current.OpenLink(GameLinks.Privacy);
 
-    public void LeaderBoardButtonClick() => LeaderBoardPannel.Parent!.SetActive(true);
+    public void LeaderBoardButtonClick()
+    {
+        FoldSettingGroup();
+        LeaderBoardPannel.Parent!.SetActive(true);
+    }
 
     public void LeaderBoardCloseClick() => LeaderBoardPannel.Parent!.SetActive(false);
 

@@ -70,6 +70,21 @@ public sealed class MainMenuTests
         Assert.All(menu.Socialmediabutton.Children, item => Assert.False(item.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("Tutorial")]
+    [InlineData("Leaderboard")]
+    public void A_panel_opened_from_the_options_group_puts_the_group_away(string item)
+    {
+        var run = Menu($"""
+            0.5 click Options
+            1 click {item}
+            """);
+        run.RunFor(1.2f);
+        var menu = run.Find<MainMenuHandler>();
+        Assert.True(item == "Tutorial" ? menu.TutorialPannel.ActiveSelf : menu.LeaderBoardPannel.Parent!.ActiveSelf);
+        Assert.All(menu.SettingButton.Children, child => Assert.False(child.ActiveSelf));
+    }
+
     [Fact]
     public void Escape_shows_the_exit_dialog_then_hides_it_closes_an_open_panel_first_and_agrees_with_No()
     {
