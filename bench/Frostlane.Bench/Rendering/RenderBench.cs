@@ -3,115 +3,135 @@ using Frostlane.Engine.Desktop.Platform;
 using Frostlane.Engine.Desktop.Rendering;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Flow;
+using Frostlane.Game.Platform;
+using Frostlane.Game.Scenes;
+using Frostlane.Game.State;
 using Raylib_cs;
 
 namespace Frostlane.Bench.Rendering;
 
 /// <summary>
-/// Frames per second of the showcase street with 1,000 mesh renderers drawn by the engine's
-/// renderer (lighting, fog, static batching, culling, the 3D picture through a render texture)
-/// against the same meshes drawn by a bare Raylib loop, in one window in one run; and the
-/// managed bytes the renderer allocates per frame once warm (should be 0); then the cost of a
-/// shadow-casting spot light held at the camera, its shadows on and off in turn. Windowed, so it
-/// runs on its own rather than under BenchmarkDotNet: <c>xvfb-run -a -s "-screen 0 1280x720x24"
-/// dotnet run -c Release --project bench/Frostlane.Bench -- render</c>.
+/// The play scene's renderer against a bare Raylib loop drawing exactly what it drew, for the
+/// start view of levels 1, 8 and 14: the level starts and settles, the renderer records one
+/// frame, and then the renderer's frames (gathering, culling, batching, lamp choosing and
+/// drawing, the world held still so both draw the same picture) and the bare replay of the
+/// recording alternate in rounds. Prints each side's median frame time, their ratio, the spread
+/// of the rounds' ratios, the managed bytes the renderer allocates a frame (should be 0), and
+/// how many pixels of the two pictures differ (should be 0); then <see cref="ShadowBench"/>.
+/// Windowed, so it runs on its own rather than under BenchmarkDotNet: <c>xvfb-run -a -s
+/// "-screen 0 1280x720x24" dotnet run -c Release --project bench/Frostlane.Bench -- render</c>.
 /// </summary>
 public static class RenderBench
 {
+    private static readonly int[] Levels = [1, 8, 14];
     private const float Frame = 1f / 60f;
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 600;
-    private const int AllocationFrames = 300;
-    // Blocks a mode: the shadow measurement alternates on and off this many times.
-    private const int ShadowBlocks = 4;
+    // Long enough for the level to start and every mesh and texture to be uploaded.
+    private const int SettleFrames = 120;
+    private const int WarmUpFrames = 30;
+    private const int Rounds = 10;
+    private const int FramesPerRound = 60;
 
     public static void Run()
     {
         using var log = new Log();
-        log.WriteToStandardOutput();
         using GameWindow window = GameWindow.Open(log, "Render benchmark", out string? problem, capFrames: false)
             ?? throw new InvalidOperationException($"the render benchmark needs a window: {problem} (try xvfb-run)");
-        var world = new World(new SceneCatalogue().Register("Bench street", BenchStreet.Build), new WorldServices { Log = log });
-        world.Start();
+        Console.WriteLine($"Render benchmark, {window.Width}×{window.Height}, no frame cap, {Rounds} alternating rounds of {FramesPerRound} frames a side");
+        Console.WriteLine("  level  draws  triangles  lamps   game ms   bare ms  game/bare  rounds (min–max)  renderer bytes/frame  pixels differing");
+        foreach (int level in Levels) Measure(level, window, log);
+        ShadowBench.Run(log);
+    }
+
+    private static void Measure(int level, GameWindow window, Log log)
+    {
+        var world = new World(GameScenes.Catalogue(), new WorldServices { Log = log, InputBindings = GameInput.Default() });
+        GameLaunch.StartingLevel = level;
+        world.Start(SceneNames.GamePlay);
         using var renderer = new SceneRenderer(log);
-
-        int frame = 0;
-        void EngineFrame()
+        for (int i = 0; i < SettleFrames; i++)
         {
+            world.Screen.Resize(window.Width, window.Height);
             world.Step(Frame);
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            Raylib.EndDrawing();
-            frame++;
+            // The replay draws no shadow map, so neither side may (the settings could turn it on as the level loads).
+            world.Screen.Shadows = false;
+            GameFrame(renderer, world);
         }
+        var recording = new DrawRecording();
+        renderer.RecordNextFrame = recording;
+        GameFrame(renderer, world);
+        if (recording.ThroughScreenPasses) Console.WriteLine($"  (level {level}'s start view goes through screen passes, which the bare loop does not draw)");
+        using var bare = new BareReplay(recording);
+        int differing = DifferingPixels(Picture(() => renderer.Draw(world)), Picture(bare.Draw));
 
-        for (int i = 0; i < WarmUpFrames; i++) EngineFrame();
-        double engineSeconds = Time(MeasuredFrames, EngineFrame);
-        long rendererBytes = 0, frameBytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < AllocationFrames; i++)
+        var game = new double[Rounds * FramesPerRound];
+        var replay = new double[Rounds * FramesPerRound];
+        var roundRatios = new double[Rounds];
+        long bytes = 0;
+        Time(WarmUpFrames, () => GameFrame(renderer, world), new double[WarmUpFrames], 0);
+        Time(WarmUpFrames, bare.Frame, new double[WarmUpFrames], 0);
+        for (int round = 0; round < Rounds; round++)
         {
-            world.Step(Frame);
-            Raylib.BeginDrawing();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Draw(world);
-            rendererBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            Raylib.EndDrawing();
-            frame++;
+            int at = round * FramesPerRound;
+            // Alternate which side goes first, so neither always follows the other's leftovers.
+            if (round % 2 == 0) bytes += Time(FramesPerRound, () => GameFrame(renderer, world), game, at);
+            Time(FramesPerRound, bare.Frame, replay, at);
+            if (round % 2 != 0) bytes += Time(FramesPerRound, () => GameFrame(renderer, world), game, at);
+            roundRatios[round] = Median(game.AsSpan(at, FramesPerRound)) / Median(replay.AsSpan(at, FramesPerRound));
         }
-        frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
-
-        var (withShadows, withoutShadows) = ShadowCost(world, EngineFrame);
-
-        using var bare = new BareRaylibLoop(world);
-        int bareFrame = 0;
-        void BareFrame() => bare.Frame(bareFrame++ * Frame);
-        for (int i = 0; i < WarmUpFrames; i++) BareFrame();
-        double bareSeconds = Time(MeasuredFrames, BareFrame);
-
-        double engineFps = MeasuredFrames / engineSeconds, bareFps = MeasuredFrames / bareSeconds;
-        Console.WriteLine();
-        Console.WriteLine($"Render benchmark, {window.Width}×{window.Height}, {MeasuredFrames} frames each, no frame cap");
-        Console.WriteLine($"  objects: {bare.Count} mesh renderers ({BenchStreet.Moving} moving)");
-        Console.WriteLine($"  engine renderer : {engineFps,8:0.0} fps  {1000.0 / engineFps,7:0.00} ms/frame  {renderer.DrawCalls} draw calls");
-        Console.WriteLine($"  bare Raylib loop: {bareFps,8:0.0} fps  {1000.0 / bareFps,7:0.00} ms/frame  {bare.Count} draw calls");
-        Console.WriteLine($"  engine / bare   : {engineFps / bareFps,8:0.00}");
-        Console.WriteLine($"  held spot light, shadows on : {withShadows,7:0.00} ms/frame");
-        Console.WriteLine($"  held spot light, shadows off: {withoutShadows,7:0.00} ms/frame  (on / off {withShadows / withoutShadows:0.00})");
-        Console.WriteLine($"  renderer managed allocations: {rendererBytes / (double)AllocationFrames:0.#} bytes/frame over {AllocationFrames} frames " +
-                          $"(whole frame with the world's step: {frameBytes / (double)AllocationFrames:0.#})");
+        double gameMs = Median(game), bareMs = Median(replay);
+        Console.WriteLine($"  {level,5}  {recording.Draws.Count,5}  {recording.Triangles,9}  {renderer.Lamps,5}  {gameMs,8:0.00}  {bareMs,8:0.00}  {gameMs / bareMs,8:0.00}×" +
+                          $"  {roundRatios.Min(),7:0.00}–{roundRatios.Max():0.00}  {bytes / (double)game.Length,12:0.#}  {differing,16}");
     }
 
-    /// <summary>Milliseconds a frame with a torch-like spot light at the camera, its shadows on and off, in alternating blocks so the machine's drift falls on both.</summary>
-    private static (double On, double Off) ShadowCost(World world, Action frame)
+    private static void GameFrame(SceneRenderer renderer, World world)
     {
-        var camera = Engine.Rendering.Camera.GetMain(world) ?? throw new InvalidOperationException("the bench street has no camera");
-        var holder = world.ActiveScene.CreateObject("Held light", camera.Owner);
-        holder.Node.LocalPosition = new System.Numerics.Vector3(0.25f, -0.3f, 0.4f);
-        var light = holder.AddComponent<Engine.Rendering.Light>();
-        light.Kind = Engine.Rendering.LightKind.Spot;
-        light.Intensity = 4f;
-        light.Range = 25f;
-        light.SpotAngle = 60f;
-        light.CastsShadows = true;
-        double on = 0, off = 0;
-        for (int block = 0; block < ShadowBlocks * 2; block++)
-        {
-            bool shadows = block % 2 == 0;
-            world.Screen.Shadows = shadows;
-            for (int i = 0; i < WarmUpFrames / 4; i++) frame();
-            double seconds = Time(MeasuredFrames / ShadowBlocks, frame);
-            if (shadows) on += seconds;
-            else off += seconds;
-        }
-        holder.Destroy();
-        world.Screen.Shadows = null;
-        return (on * 1000.0 / MeasuredFrames, off * 1000.0 / MeasuredFrames);
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        Raylib.EndDrawing();
     }
 
-    private static double Time(int frames, Action frame)
+    private static Image Picture(Action draw)
     {
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        return clock.Elapsed.TotalSeconds;
+        Raylib.BeginDrawing();
+        draw();
+        Image picture = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return picture;
+    }
+
+    /// <summary>The bare loop is a fair baseline only if it draws the very same picture: 0 says it does.</summary>
+    private static unsafe int DifferingPixels(Image game, Image bare)
+    {
+        Color* a = Raylib.LoadImageColors(game), b = Raylib.LoadImageColors(bare);
+        int differing = 0;
+        for (int i = 0; i < game.Width * game.Height; i++)
+            if (a[i].R != b[i].R || a[i].G != b[i].G || a[i].B != b[i].B) differing++;
+        Raylib.UnloadImageColors(a);
+        Raylib.UnloadImageColors(b);
+        Raylib.UnloadImage(game);
+        Raylib.UnloadImage(bare);
+        return differing;
+    }
+
+    /// <summary>Times each frame in milliseconds into <paramref name="into"/> from <paramref name="at"/>; returns the managed bytes allocated meanwhile.</summary>
+    private static long Time(int frames, Action frame, double[] into, int at)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            frame();
+            into[at + i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static double Median(ReadOnlySpan<double> values)
+    {
+        double[] sorted = values.ToArray();
+        Array.Sort(sorted);
+        int middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 }

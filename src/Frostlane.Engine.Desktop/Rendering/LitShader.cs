@@ -53,6 +53,9 @@ internal sealed class LitShader
     /// <summary>The material to draw with; its texture is the one of the last <see cref="SetSurface"/>.</summary>
     public RlMaterial Material => _material;
 
+    /// <summary>Where the values set are also written down, for a frame being recorded; null otherwise.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public void SetFrame(Vector3 cameraPosition, Atmosphere atmosphere, LightUniforms lights)
     {
         Raylib.SetShaderValue(_shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
@@ -62,6 +65,12 @@ internal sealed class LitShader
         Raylib.SetShaderValue(_shader, _fogColor, Rgb(atmosphere.FogColor), ShaderUniformDataType.Vec3);
         Vector2 fog = atmosphere.FogEnabled ? new Vector2(atmosphere.FogStart, Math.Max(atmosphere.FogEnd, atmosphere.FogStart + 0.01f)) : NoFog;
         Raylib.SetShaderValue(_shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+        if (Recording is { } r)
+        {
+            r.Shader = _shader;
+            (r.CameraPosition, r.Ambient, r.MoonDirection, r.MoonColor) = (cameraPosition, Rgb(atmosphere.AmbientColor), lights.MoonDirection, lights.MoonColor);
+            (r.FogColor, r.FogRange) = (Rgb(atmosphere.FogColor), fog);
+        }
     }
 
     /// <summary>The shadow map the frame's shadow-casting lamp reads, bound beside the surface's texture.</summary>
@@ -77,6 +86,7 @@ internal sealed class LitShader
     {
         Raylib.SetShaderValue(_shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _shadowLamp, lights.ShadowSlot, ShaderUniformDataType.Int);
+        Recording?.AddLamps(lights.Count, lights.ShadowSlot, lights.Positions, lights.Colors, lights.Spots);
         if (lights.Count == 0) return;
         Raylib.SetShaderValueV(_shader, _lightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
         Raylib.SetShaderValueV(_shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
@@ -90,6 +100,7 @@ internal sealed class LitShader
         Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _tiling, material.Tiling, ShaderUniformDataType.Vec2);
         Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
+        Recording?.Surfaces.Add(new DrawRecording.Surface(texture, material.BaseColor.ToVector4(), Rgb(material.Emissive), material.Unlit ? 1f : 0f, material.Tiling));
     }
 
     /// <summary>Frees the shader and the material, after handing back the borrowed textures the material would otherwise unload.</summary>

@@ -42,6 +42,8 @@ public sealed class SceneRenderer : IDisposable
     private float _viewDistance;
     private EngineMaterial? _currentSurface;
     private int _currentLamps;
+    private DrawRecording? _recording;
+    private bool _seeThrough;
     private int _frame;
 
     public SceneRenderer(Log log)
@@ -64,12 +66,17 @@ public sealed class SceneRenderer : IDisposable
     public int Lamps { get; private set; }
     public int LampDraws { get; private set; }
 
+    /// <summary>When set, the next <see cref="Draw"/> writes down what it sends into this, then this goes back to null.</summary>
+    public DrawRecording? RecordNextFrame { get; set; }
+
     /// <summary>Draws the frame's 3D picture over the whole window; call between BeginDrawing and EndDrawing, before the interface.</summary>
     public void Draw(World world)
     {
         _frame++;
         DrawCalls = Triangles = LampDraws = 0;
         _currentSurface = null;
+        _recording = _lit.Recording = RecordNextFrame;
+        RecordNextFrame = null;
         var registry = world.GetSystem<RenderRegistry>();
         Atmosphere atmosphere = registry.Atmosphere ?? _defaultAtmosphere;
         int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
@@ -78,7 +85,9 @@ public sealed class SceneRenderer : IDisposable
 
         // A lower render scale draws the view into a smaller picture and stretches it over the window.
         float scale = Math.Clamp(world.Screen.RenderScale, MinimumRenderScale, 1f);
-        if (!ScreenPassChain.AnyToRun(registry.ScreenPasses) && scale >= 1f)
+        bool direct = !ScreenPassChain.AnyToRun(registry.ScreenPasses) && scale >= 1f;
+        if (_recording is not null) (_recording.Clear, _recording.ThroughScreenPasses) = (RaylibColors.From(atmosphere.SkyColor), !direct);
+        if (direct)
         {
             Raylib.ClearBackground(RaylibColors.From(atmosphere.SkyColor));
             if (camera is not null) DrawView(world, camera, atmosphere);
@@ -94,6 +103,7 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             _passes.Stretch(finished, width, height);
         }
+        _recording = _lit.Recording = null;
 
         if (_frame % EvictAfterFrames == 0)
         {
@@ -185,7 +195,9 @@ public sealed class SceneRenderer : IDisposable
         float viewDistance = _viewDistance;
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.EffectiveFarPlane);
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
+        var view = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        if (_recording is not null) (_recording.Camera, _recording.ClipPlanes) = (view, new Vector2(camera.NearPlane, camera.EffectiveFarPlane));
+        Raylib.BeginMode3D(view);
         _lit.SetFrame(eye, atmosphere, _lightUniforms);
         // No lamp packed yet: the first draw always sets its own.
         _currentLamps = -1;
@@ -201,7 +213,9 @@ public sealed class SceneRenderer : IDisposable
         // See-through surfaces test depth but do not write it, so those behind still show.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        _seeThrough = true;
         foreach (ref readonly DrawEntry entry in _drawList.Transparent) DrawEntry(entry);
+        _seeThrough = false;
         Rlgl.EnableDepthMask();
         DrawDebugLines(world.GetSystem<DebugLines>());
         Raylib.EndMode3D();
@@ -232,7 +246,11 @@ public sealed class SceneRenderer : IDisposable
         }
         // Unlit surfaces ignore lamps; leaving the last ones saves an upload.
         if (!material.Unlit) UseLamps(_lightUniforms.Reaching(centre, radius));
-        for (int p = 0; p < mesh.PartCount; p++) Raylib.DrawMesh(mesh.Part(p), _lit.Material, model);
+        for (int p = 0; p < mesh.PartCount; p++)
+        {
+            Raylib.DrawMesh(mesh.Part(p), _lit.Material, model);
+            _recording?.AddDraw(mesh.Part(p), model, _seeThrough);
+        }
         mesh.LastUsedFrame = _frame;
         DrawCalls += mesh.PartCount;
         Triangles += mesh.TriangleCount;
