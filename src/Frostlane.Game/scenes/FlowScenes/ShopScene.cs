@@ -15,7 +15,8 @@ namespace Frostlane.Game.Scenes.FlowScenes;
 /// </summary>
 internal static class ShopScene
 {
-    private static readonly Vector3 Eye = new(1.25f, 0.12f, 0f);
+    // Far enough back that the longest gun clears the arrows and Select, and the padlock clears the sights.
+    private static readonly Vector3 Eye = new(1.55f, 0.03f, 0f);
     private static readonly Vector2 ArrowSize = new(140f, 140f);
     private static readonly Vector2 LockSize = new(110f, 110f);
     private static readonly Vector2 NoticeSize = new(820f, 320f);
