@@ -18,7 +18,8 @@ internal static class HudWidgets
     public const string KidSpeaker = "CHILD";
 
     // Top right: the clock beside the battery gauge.
-    private static readonly Vector2 StatusSize = new(470f, 120f);
+    private const float StatusHeight = 120f;
+    private static readonly Vector2 StatusSize = new(470f, StatusHeight);
     private static readonly Vector2 ClockSize = new(180f, 80f);
     private static readonly Vector2 GaugeSize = new(220f, 56f);
     private static readonly Vector2 NubSize = new(12f, 26f);
@@ -26,8 +27,12 @@ internal static class HudWidgets
     private const float GaugeRight = 40f;
     private const float GaugeWall = 4f;
 
-    // Near the top, where the eye goes as the level opens.
-    private static readonly Vector2 ObjectiveAt = new(0f, 150f);
+    // The collect count, right under the status panel.
+    private const float CounterTop = PlayLook.Margin + StatusHeight + 12f;
+    private const float CounterHeight = PlayLook.BodyText * Text.LineHeightFactor;
+
+    // Near the top, where the eye goes as the level opens, but below the count so both read.
+    private static readonly Vector2 ObjectiveAt = new(0f, CounterTop + CounterHeight + 16f);
     private static readonly Vector2 ObjectiveSize = new(1200f, 340f);
     private static readonly Vector2 ObjectiveTextSize = new(1144f, 180f);
     private static readonly Vector2 OkSize = new(180f, 80f);
@@ -75,7 +80,7 @@ internal static class HudWidgets
     /// <summary>The collect levels' count, under the status panel; hidden in levels with nothing to count.</summary>
     public static Text Counter(SceneObject hud) =>
         HudKit.Text(hud, "Collect counter", "", PlayLook.BodyText, PlayLook.Ice, UiAnchors.TopRight,
-            new Vector2(-PlayLook.Margin, PlayLook.Margin + StatusSize.Y + 12f), new Vector2(StatusSize.X, PlayLook.BodyText * Text.LineHeightFactor), HorizontalAlignment.Right);
+            new Vector2(-PlayLook.Margin, CounterTop), new Vector2(StatusSize.X, CounterHeight), HorizontalAlignment.Right);
 
     /// <summary>The objective panel, its typing area and its OK button (hidden until the typing is skipped).</summary>
     public static (SceneObject Panel, Text Text, Button Ok) Objective(SceneObject hud)
