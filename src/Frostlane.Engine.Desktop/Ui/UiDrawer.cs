@@ -22,13 +22,15 @@ public sealed class UiDrawer : IHostLayer
     private TextureCache? _textures;
     private UiFont? _font;
     private ImageDrawer? _images;
+    // Rasterising the face needs no window, so it starts now and overlaps the window's opening.
+    private readonly Task<FontRaster?> _raster = UiFont.RasteriseAhead();
 
     /// <summary>Needs the window's OpenGL context, so it waits for the host's start rather than the constructor.</summary>
     public void Start(World world)
     {
         _textures = new TextureCache();
         _images = new ImageDrawer(_textures);
-        _font = UiFont.Load(world.Log);
+        _font = UiFont.Load(world.Log, _raster.Result);
         world.GetSystem<UiSystem>().TextMeasurer = _font;
     }
 

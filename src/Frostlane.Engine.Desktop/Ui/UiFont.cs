@@ -31,22 +31,32 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         _fallbackAdvance = GlyphAdvance('?');
     }
 
+    /// <summary>Rasterises the best face found on a worker; <see cref="Load(Log, FontRaster?)"/> takes it once the window is open.</summary>
+    public static Task<FontRaster?> RasteriseAhead() => Task.Run(() => FontRaster.Make(RasterSize, Charset));
+
     /// <summary>Loads the best face found and says in the log which one it is.</summary>
-    public static UiFont Load(Log log)
+    public static UiFont Load(Log log) => Load(log, FontRaster.Make(RasterSize, Charset));
+
+    /// <summary>Uploads a rasterised face and says in the log which one it is.</summary>
+    public static UiFont Load(Log log, FontRaster? raster)
     {
-        if (FontFinder.Find() is { } path)
+        if (raster is null)
         {
-            Font font = Raylib.LoadFontEx(path, RasterSize, Charset, Charset.Length);
+            log.Warning("UI font: no TrueType font found on this machine; using Raylib's built-in font");
+            return new UiFont(Raylib.GetFontDefault(), ownsFont: false);
+        }
+        if (raster.Readable)
+        {
+            Font font = raster.Upload();
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                log.Info($"UI font: {path}");
+                log.Info($"UI font: {raster.Path}");
                 return new UiFont(font, ownsFont: true);
             }
-            log.Warning($"UI font: {path} could not be read; using Raylib's built-in font");
+            Raylib.UnloadFont(font);
         }
-        else log.Warning("UI font: no TrueType font found on this machine; using Raylib's built-in font");
+        log.Warning($"UI font: {raster.Path} could not be read; using Raylib's built-in font");
         return new UiFont(Raylib.GetFontDefault(), ownsFont: false);
     }
 
