@@ -1,4 +1,5 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Scenes.FlowScenes;
@@ -44,6 +45,8 @@ public static class GameScenes
         // Made before the workers start, so they do not slow the one sound the first frame needs.
         _ = SceneKit.SplashGust;
         FlowArt.PaintAhead();
+        MenuPictures.PaintAhead();
+        SharePanel.PaintAhead();
         SceneKit.RenderSoundsInBackground(dataFolder);
         FrostEffect.PaintAhead();
         FrostPulse.PaintAhead();

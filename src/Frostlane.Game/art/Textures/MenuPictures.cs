@@ -39,6 +39,12 @@ internal static class MenuPictures
 
     public static int TutorialCount => TutorialPictures.Length;
 
+    /// <summary>Starts painting the tutorial's pictures on workers, so the menu, built as the splash ends, does not wait for them.</summary>
+    public static void PaintAhead()
+    {
+        foreach (var picture in TutorialPictures) Task.Run(() => picture.Value);
+    }
+
     private static Texture PaintLock() =>
         new ShapePicture(64, 64, Clear)
             .Ring(new(32f, 26f), 13f, 6f, Steel)

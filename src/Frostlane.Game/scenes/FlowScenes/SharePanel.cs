@@ -14,6 +14,9 @@ internal static class SharePanel
     // The picture shared is the game's icon, painted once on first use; nothing changes it.
     private static readonly Lazy<Texture> SharedPicture = new(() => GameIcon.Create());
 
+    /// <summary>Starts painting the shared picture on a worker, so the menu does not wait for it.</summary>
+    public static void PaintAhead() => Task.Run(() => SharedPicture.Value);
+
     /// <summary>The panel; the picture shares go on <paramref name="host"/>, which stays live so their sequences run while the panel is hidden.</summary>
     public static SceneObject Build(SceneObject canvas, SceneObject host)
     {
