@@ -9,6 +9,8 @@ namespace Frostlane.Engine.Diagnostics;
 public sealed class Log : IDisposable
 {
     private readonly List<LogEntry>? _captured;
+    // Start-up workers (sound rendering, the font) may log while the main thread does.
+    private readonly Lock _gate = new();
     private TextWriter? _file;
     private string? _filePath;
     private TextWriter? _console;
@@ -30,6 +32,45 @@ public sealed class Log : IDisposable
     /// </summary>
     public string? WriteToFile(string path)
     {
+        lock (_gate) return OpenFile(path);
+    }
+
+    public void WriteToStandardOutput() => _console = Console.Out;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (_gate)
+        {
+            _captured?.Add(entry);
+            if (_file is null && _console is null) return;
+            string line = entry.ToString();
+            if (_file is not null) WriteToFileOrDrop(line);
+            _console?.WriteLine(line);
+        }
+    }
+
+    /// <summary>A line for whoever started the program, on standard error and not in the log.</summary>
+    public void WriteToStandardError(string message) => Console.Error.WriteLine(ConsoleName is null ? message : $"{ConsoleName}: {message}");
+
+    public bool Contains(string text)
+    {
+        lock (_gate) return _captured?.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)) ?? false;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) CloseFile();
+    }
+
+    private string? OpenFile(string path)
+    {
         CloseFile();
         try
         {
@@ -44,31 +85,6 @@ public sealed class Log : IDisposable
             return e.Message;
         }
     }
-
-    public void WriteToStandardOutput() => _console = Console.Out;
-
-    public void Info(string message) => Write(LogLevel.Info, message);
-
-    public void Warning(string message) => Write(LogLevel.Warning, message);
-
-    public void Error(string message) => Write(LogLevel.Error, message);
-
-    public void Write(LogLevel level, string message)
-    {
-        var entry = new LogEntry(level, message);
-        _captured?.Add(entry);
-        if (_file is null && _console is null) return;
-        string line = entry.ToString();
-        if (_file is not null) WriteToFileOrDrop(line);
-        _console?.WriteLine(line);
-    }
-
-    /// <summary>A line for whoever started the program, on standard error and not in the log.</summary>
-    public void WriteToStandardError(string message) => Console.Error.WriteLine(ConsoleName is null ? message : $"{ConsoleName}: {message}");
-
-    public bool Contains(string text) => _captured?.Exists(e => e.Message.Contains(text, StringComparison.Ordinal)) ?? false;
-
-    public void Dispose() => CloseFile();
 
     private void WriteToFileOrDrop(string line)
     {

@@ -49,4 +49,23 @@ public sealed class LogTests : IDisposable
 
         Assert.Single(log.Captured);
     }
+
+    [Fact]
+    public void LinesLoggedFromSeveralThreadsAtOnceAllArriveWhole()
+    {
+        string path = _folder.File("threads.log");
+        using (var log = new Log(capture: true))
+        {
+            Assert.Null(log.WriteToFile(path));
+            Parallel.For(0, 8, worker =>
+            {
+                for (int i = 0; i < 500; i++) log.Info($"worker {worker} line {i}");
+            });
+            Assert.Equal(4000, log.Captured.Count);
+        }
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(4000, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^info: worker \d line \d+$", line));
+    }
 }
