@@ -106,6 +106,7 @@ public sealed class DesktopHost
         double screenshotAt = _options.ScreenshotAt ?? 0f;
         while (!_window.CloseRequested)
         {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             Step();
             bool screenshotDue = screenshotPath is not null && _world.Time.UnscaledTimePrecise >= screenshotAt - 1e-6;
             Raylib.BeginDrawing();
@@ -117,6 +118,9 @@ public sealed class DesktopHost
                 _world.Log.Error(Capitalised(problem));
             string? failed = screenshotDue ? ScreenshotWriter.Save(screenshotPath!, _world.Log) : null;
             Raylib.EndDrawing();
+            _stats.RecordAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            // After the count, so the log line's own text is not counted as the frame's.
+            _stats.LogIfDue(_world.Log, _stats.FrameSecondsAgo(0));
             if (screenshotDue) return failed is null ? Success : Fail(_world, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;
         }
@@ -152,7 +156,6 @@ public sealed class DesktopHost
         // Read from the world's input, so a script can show the counter too.
         if (_world.Input.GetKeyDown(Key.F3)) _overlay.Shown = !_overlay.Shown;
         _stats.RecordFrame(frame, (float)Stopwatch.GetElapsedTime(stepStarted).TotalSeconds);
-        _stats.LogIfDue(_world.Log, frame);
         for (int i = 0; i < _layers.Count; i++) _layers[i].AfterStep(_world);
     }
 }

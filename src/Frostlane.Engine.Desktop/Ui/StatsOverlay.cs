@@ -36,7 +36,7 @@ internal sealed class StatsOverlay : IDisposable
     {
         if (!Shown) return;
         _font ??= UiFont.Load(log);
-        const int lines = 4;
+        const int lines = 5;
         float height = Margin * 2f + lines * LineHeight + GraphHeight + Margin;
         Raylib.DrawRectangleRec(new Rectangle(Margin, Margin, PanelWidth, height), Panel);
         float x = Margin * 2f, y = Margin * 2f;
@@ -48,6 +48,8 @@ internal sealed class StatsOverlay : IDisposable
         Start().Number(stats.DrawCalls, "0").Text(" draws   ").Number(stats.Triangles, "#,0").Text(" triangles");
         DrawLine(x, ref y);
         Start().Number(stats.Lamps, "0").Text(" lamps   ").Number(stats.LampDraws, "0").Text(" lamp draws");
+        DrawLine(x, ref y);
+        Start().Number(stats.AverageFrameBytes, "0.#").Text(" bytes allocated a frame");
         DrawLine(x, ref y);
         DrawGraph(stats, x, y + Margin * 0.5f, PanelWidth - Margin * 2f);
     }

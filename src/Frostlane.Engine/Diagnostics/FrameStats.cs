@@ -12,6 +12,7 @@ public sealed class FrameStats
     public const int History = 300;
 
     private readonly float[] _frameSeconds = new float[History];
+    private readonly long[] _frameBytes = new long[History];
     private int _next;
     private double _sinceLog;
 
@@ -42,14 +43,32 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>Managed bytes the kept frames allocated, on average; steady play should show 0.</summary>
+    public float AverageFrameBytes
+    {
+        get
+        {
+            long sum = 0;
+            for (int i = 0; i < Count; i++) sum += _frameBytes[i];
+            return Count == 0 ? 0f : (float)sum / Count;
+        }
+    }
+
     public float FramesPerSecond => AverageFrameSeconds > 0f ? 1f / AverageFrameSeconds : 0f;
 
     public void RecordFrame(float frameSeconds, float stepSeconds)
     {
         _frameSeconds[_next] = frameSeconds;
+        _frameBytes[_next] = 0;
         _next = (_next + 1) % History;
         Count = Math.Min(Count + 1, History);
         LastStepSeconds = stepSeconds;
+    }
+
+    /// <summary>Sets what the latest frame allocated, known only once it is drawn.</summary>
+    public void RecordAllocated(long bytes)
+    {
+        if (Count > 0) _frameBytes[(_next - 1 + History) % History] = bytes;
     }
 
     public void RecordDrawing(int drawCalls, int triangles, int lamps, int lampDraws)
@@ -68,7 +87,7 @@ public sealed class FrameStats
         if (_sinceLog < every) return;
         _sinceLog = 0;
         log.Info($"Stats: {FramesPerSecond:0.0} fps, {AverageFrameSeconds * 1000f:0.0} ms a frame (worst {WorstFrameSeconds * 1000f:0.0}), " +
-                 $"step {LastStepSeconds * 1000f:0.00} ms, {DrawCalls} draws, {Triangles} triangles, {Lamps} lamps ({LampDraws} lamp draws)");
+                 $"step {LastStepSeconds * 1000f:0.00} ms, {DrawCalls} draws, {Triangles} triangles, {Lamps} lamps ({LampDraws} lamp draws), {AverageFrameBytes:0.#} bytes allocated a frame");
     }
 
     private float Sum()

@@ -33,4 +33,21 @@ public sealed class FrameStatsTests
         Assert.Equal(2, log.Captured.Count(e => e.Message.StartsWith("Stats: 60.0 fps", StringComparison.Ordinal)));
         Assert.Equal(2, log.Captured.Count);
     }
+
+    [Fact]
+    public void Bytes_a_frame_average_the_kept_frames_and_a_frame_not_yet_counted_adds_nothing()
+    {
+        var stats = new FrameStats();
+        stats.RecordAllocated(999);
+        Assert.Equal(0f, stats.AverageFrameBytes);
+
+        stats.RecordFrame(0.01f, 0.001f);
+        stats.RecordAllocated(600);
+        for (int i = 1; i < FrameStats.History; i++) stats.RecordFrame(0.01f, 0.001f);
+        Assert.Equal(2f, stats.AverageFrameBytes);
+
+        // The 600-byte frame drops out of the window.
+        stats.RecordFrame(0.01f, 0.001f);
+        Assert.Equal(0f, stats.AverageFrameBytes);
+    }
 }
