@@ -1,3 +1,5 @@
+using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
 using EngineMesh = Frostlane.Engine.Rendering.Mesh;
 
 namespace Frostlane.Engine.Desktop.Rendering;
@@ -22,6 +24,21 @@ internal sealed class MeshCache : IDisposable
         }
         gpu.LastUsedFrame = frame;
         return gpu;
+    }
+
+    /// <summary>
+    /// Uploads the meshes under <paramref name="roots"/>, hidden ones too, that are not drawn
+    /// some other way, so play does not upload (and allocate) the first time each comes into view.
+    /// </summary>
+    public void UploadAll(IReadOnlyList<SceneObject> roots, Predicate<MeshRenderer> drawnElsewhere, int frame)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            IReadOnlyList<Component> components = roots[i].Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is MeshRenderer { Mesh: { } mesh } renderer && !drawnElsewhere(renderer)) Get(mesh, frame);
+            UploadAll(roots[i].Children, drawnElsewhere, frame);
+        }
     }
 
     /// <summary>Unloads meshes not drawn since <paramref name="oldestKeptFrame"/>.</summary>

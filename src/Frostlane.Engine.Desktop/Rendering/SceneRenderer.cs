@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LightSelection _lights = new();
     private readonly LightUniforms _lightUniforms = new();
     private readonly Predicate<MeshRenderer> _batched;
+    // The scene whose meshes were all uploaded when it came in.
+    private Scene? _uploadedScene;
     private readonly LitShader _lit = new();
     private readonly ScreenPassChain _passes;
     private readonly Atmosphere _defaultAtmosphere = new();
@@ -107,6 +109,8 @@ public sealed class SceneRenderer : IDisposable
 
         if (_frame % EvictAfterFrames == 0)
         {
+            // Meshes the loaded scenes still hold count as used, so one out of sight a while is not uploaded again.
+            UploadLoadedScenes(world);
             _meshes.Evict(_frame - EvictAfterFrames);
             _textures.Evict(_frame - EvictAfterFrames);
         }
@@ -122,6 +126,12 @@ public sealed class SceneRenderer : IDisposable
         _shadow?.Dispose();
     }
 
+    private void UploadLoadedScenes(World world)
+    {
+        _meshes.UploadAll(world.PersistentScene.Roots, _batched, _frame);
+        _meshes.UploadAll(world.ActiveScene.Roots, _batched, _frame);
+    }
+
     /// <summary>Gathers what the view sees and the lamps that light it, and draws the shadow map when a lamp throws one; before any target is bound, since the map binds its own.</summary>
     private void Prepare(World world, EngineCamera camera, RenderRegistry registry, Atmosphere atmosphere, float aspect)
     {
@@ -130,6 +140,11 @@ public sealed class SceneRenderer : IDisposable
         _frustum = Frustum.Of(camera, aspect);
         _viewDistance = atmosphere.FogEnabled ? Math.Min(far, atmosphere.FogEnd) : far;
         _batcher.Update(world);
+        if (!ReferenceEquals(world.ActiveScene, _uploadedScene))
+        {
+            _uploadedScene = world.ActiveScene;
+            UploadLoadedScenes(world);
+        }
         _drawList.Gather(world, _frustum, eye, _batched, _viewDistance);
         _lights.Choose(registry.Lights, eye, _viewDistance, _frustum);
         _lightUniforms.Pack(_lights, ShadowsOn(world.Screen));
