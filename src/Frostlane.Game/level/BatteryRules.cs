@@ -55,8 +55,7 @@ public sealed class BatteryRules : Behaviour
     {
         if (TimerScript.Instance is { } timer)
             for (int i = 0; i < HurtSteps; i++) timer.DecreaseBattery();
-        playerController.ApplyDamage(HurtDamage);
-        cues?.Hurt(Node.Position);
+        TakeHealth();
     }
 
     private void Shot(SceneObject attacker)
@@ -66,6 +65,12 @@ public sealed class BatteryRules : Behaviour
             _shotCostsAgainAt = Time.Time + ShotCostSeconds;
             for (int i = 0; i < HurtSteps && timer.BatteryImg.FillAmount - timer.BatteryStep >= ShotFloor; i++) timer.DecreaseBattery();
         }
+        TakeHealth();
+    }
+
+    // A bump and a shot hurt alike, and the player is told of both the same way.
+    private void TakeHealth()
+    {
         playerController.ApplyDamage(HurtDamage);
         cues?.Hurt(Node.Position);
     }
