@@ -94,15 +94,14 @@ public sealed class InputSnapshot
     {
         var button = _bindings.FindButton(name);
         if (button is null) return false;
-        bool now = Held(button), before = HeldBefore(button);
+        bool now = Held(button), before = Held(button, _lastKeys, _lastMouse, _lastPad);
         return (held && now) || (down && now && !before) || (up && !now && before);
     }
 
-    private bool Held(ButtonBinding b) =>
-        Held(b.Primary, _keys, _mouse) || Held(b.Secondary, _keys, _mouse) || (b.Gamepad is { } p && _pad[(int)p]);
+    private bool Held(ButtonBinding b) => Held(b, _keys, _mouse, _pad);
 
-    private bool HeldBefore(ButtonBinding b) =>
-        Held(b.Primary, _lastKeys, _lastMouse) || Held(b.Secondary, _lastKeys, _lastMouse) || (b.Gamepad is { } p && _lastPad[(int)p]);
+    private static bool Held(ButtonBinding b, bool[] keys, bool[] mouse, bool[] pad) =>
+        Held(b.Primary, keys, mouse) || Held(b.Secondary, keys, mouse) || (b.Gamepad is { } p && pad[(int)p]);
 
     private static bool Held(KeyOrMouse input, bool[] keys, bool[] mouse) =>
         input.Mouse is { } m ? mouse[(int)m] : input.Key != Key.None && keys[(int)input.Key];
