@@ -54,7 +54,14 @@ public sealed class FrameStats
         }
     }
 
-    public float FramesPerSecond => AverageFrameSeconds > 0f ? 1f / AverageFrameSeconds : 0f;
+    public float FramesPerSecond
+    {
+        get
+        {
+            float average = AverageFrameSeconds;
+            return average > 0f ? 1f / average : 0f;
+        }
+    }
 
     public void RecordFrame(float frameSeconds, float stepSeconds)
     {
