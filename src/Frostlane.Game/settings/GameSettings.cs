@@ -65,9 +65,6 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>How much of the head bob, tilt and landing dip is kept: 1, a third, or none.</summary>
     public float HeadBobAmount => this[SettingsList.HeadBob] switch { 0 => 1f, 1 => ReducedHeadBob, _ => 0f };
 
-    /// <summary>Multiplies the picture's light: 1 is neutral.</summary>
-    public float BrightnessGain => 1f + this[SettingsList.Brightness] / 100f;
-
     // What "reduced" keeps of the view's motion.
     private const float ReducedHeadBob = 0.35f;
 
