@@ -19,28 +19,20 @@ public sealed class GeneralSharing : Behaviour
 
     public string PicturePath => Path.Combine(World.DataFolder, PictureFileName);
 
-    public void OnShareSimpleText() => StartSequence(ShareAndroidText());
+    public void OnShareSimpleText() => StartSequence(SaveAndShare("Text Sharing Android Demo", offerPicture: false));
 
     public void OnShareTextWithImage()
     {
         Log.Info("Media Share");
-        StartSequence(SaveAndShare());
+        StartSequence(SaveAndShare("Media Sharing Android Demo", offerPicture: true));
     }
 
-    private IEnumerator<Wait> ShareAndroidText()
-    {
-        yield return Wait.EndOfFrame;
-        if (!WritePicture()) yield break;
-        LogExists();
-        Panel.Open("Text Sharing Android Demo", null);
-    }
-
-    private IEnumerator<Wait> SaveAndShare()
+    private IEnumerator<Wait> SaveAndShare(string text, bool offerPicture)
     {
         yield return Wait.EndOfFrame;
         if (!WritePicture()) yield break;
         bool exists = LogExists();
-        Panel.Open("Media Sharing Android Demo", exists ? PicturePath : null);
+        Panel.Open(text, offerPicture && exists ? PicturePath : null);
     }
 
     private bool WritePicture()
