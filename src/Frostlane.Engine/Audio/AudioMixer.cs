@@ -69,11 +69,8 @@ public sealed class AudioMixer : IWorldSystem
             var channel = voice.Channel;
             float bus = MasterVolume * (channel.IsMusic ? MusicVolume : EffectsVolume);
             SpatialPanner.Gains(channel, channel.Volume * voice.VolumeScale * bus, listener, out float left, out float right);
-            double step = (double)voice.Clip.SampleRate * channel.Pitch / SampleRate;
-            bool loop = voice.IsAssignedClip && channel.Loop;
-            if (voice.MixInto(stereoOut, step, loop, left, right)) continue;
-            if (voice.IsAssignedClip) channel.AssignedClipEnded();
-            Release(voice);
+            if (voice.MixInto(stereoOut, StepOf(voice), Loops(voice), left, right)) continue;
+            PlayedOut(voice);
         }
         _limiter.Process(stereoOut);
         return frames;
@@ -109,12 +106,21 @@ public sealed class AudioMixer : IWorldSystem
         for (int i = _sounding.Count - 1; i >= 0; i--)
         {
             var voice = _sounding[i];
-            var channel = voice.Channel;
-            double step = (double)voice.Clip.SampleRate * channel.Pitch / SampleRate;
-            if (voice.Skip(frames, step, voice.IsAssignedClip && channel.Loop)) continue;
-            if (voice.IsAssignedClip) channel.AssignedClipEnded();
-            Release(voice);
+            if (voice.Skip(frames, StepOf(voice), Loops(voice))) continue;
+            PlayedOut(voice);
         }
+    }
+
+    // Clip frames a voice moves on per output frame.
+    private static double StepOf(Voice voice) => (double)voice.Clip.SampleRate * voice.Channel.Pitch / SampleRate;
+
+    private static bool Loops(Voice voice) => voice.IsAssignedClip && voice.Channel.Loop;
+
+    // A voice whose clip has ended: its channel hears of it, then the voice is free again.
+    private void PlayedOut(Voice voice)
+    {
+        if (voice.IsAssignedClip) voice.Channel.AssignedClipEnded();
+        Release(voice);
     }
 
     /// <summary>The world's mixer, knowing the world's clock.</summary>
