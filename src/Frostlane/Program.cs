@@ -59,7 +59,7 @@ public static class Program
         }
         catch (Exception e) when (e is ArgumentException or InputScriptException or IOException or UnauthorizedAccessException)
         {
-            Tell($"{Plain(e)}");
+            Tell(Plain(e));
             if (e is ArgumentException) Console.Error.WriteLine(LaunchOptions.Usage);
             return BadCommandLine;
         }
@@ -97,7 +97,7 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Tell($"{Plain(e)}");
+            Tell(Plain(e));
             return BadCommandLine;
         }
 
@@ -110,7 +110,7 @@ public static class Program
     {
         if (WindowIcon.SavePng(GameIcon.Create(), path)) return 0;
         Tell($"could not write the icon to {path}");
-        return 1;
+        return CannotGoOn;
     }
 
     private static void Tell(string message) => Console.Error.WriteLine($"{CommandName}: {message}");
