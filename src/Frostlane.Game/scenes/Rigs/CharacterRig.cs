@@ -2,7 +2,6 @@ using System.Numerics;
 using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Maths;
-using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Npc;
@@ -44,7 +43,6 @@ public sealed class CharacterRig
 
     public SceneObject Root { get; private init; } = null!;
     public AI Mind { get; private init; } = null!;
-    public NavAgent Agent { get; private init; } = null!;
     public CharacterHealth Health { get; private init; } = null!;
     public AttackDriver Weapon { get; private init; } = null!;
 
@@ -62,7 +60,7 @@ public sealed class CharacterRig
         if (figure.FindChild(HumanJoints.RightHand) is { } hand)
             Part(scene, "Pistol", hand, new Vector3(0.05f, 0.09f, 0.2f), Gunmetal, new Vector3(0f, -0.06f, 0.07f));
 
-        var agent = CharacterKit.Agent(root, RunSpeed, StoppingDistance, BodyRadius);
+        CharacterKit.Agent(root, RunSpeed, StoppingDistance, BodyRadius);
         CharacterKit.Body(root, BodyRadius, look.Height);
         var health = root.AddComponent<CharacterHealth>();
         health.roster = roster;
@@ -99,7 +97,7 @@ public sealed class CharacterRig
             mind.tauntSnds = [sounds.Get(GameSounds.ProwlerTaunt1), sounds.Get(GameSounds.ProwlerTaunt2)];
             mind.alertSnds = [sounds.Get(GameSounds.ProwlerAlert1), sounds.Get(GameSounds.ProwlerAlert2)];
         }
-        return new CharacterRig { Root = root, Mind = mind, Agent = agent, Health = health, Weapon = weapon };
+        return new CharacterRig { Root = root, Mind = mind, Health = health, Weapon = weapon };
     }
 
     /// <summary>Stands the character at <paramref name="position"/> facing <paramref name="heading"/> degrees and lets it loose.</summary>
