@@ -74,7 +74,7 @@ public sealed class CharacterHealth : Behaviour, IShotReceiver
         foreach (var collider in _colliders)
             collider.Enabled = false;
         roster?.Leave(character);
-        character.spawnPad?.CharacterDied(character);
+        character.spawnPad?.CharacterDied();
         Died?.Invoke(this);
         StartSequence(Fall());
     }

@@ -52,7 +52,7 @@ public sealed class SpawnPad : Behaviour
     }
 
     /// <summary>One of this pad's characters died; another follows unless the pad has made its last.</summary>
-    public void CharacterDied(NpcCharacter character)
+    public void CharacterDied()
     {
         if (spawnCount < maxSpawns && IsActiveAndEnabled) Invoke(nameof(Spawn), respawnDelay);
     }
