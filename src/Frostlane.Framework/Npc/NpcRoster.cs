@@ -34,7 +34,7 @@ public sealed class NpcRoster : Behaviour
     /// player while <see cref="playerOffLimits"/>.
     /// Never says whether the target is visible; the character's next look tests it.
     /// </summary>
-    public void FindNearestFoe(SceneObject asker, NpcCharacter ai, Vector3 position, float range, int faction)
+    public void FindNearestFoe(NpcCharacter ai, Vector3 position, float range, int faction)
     {
         float playerRange = range;
         var motor = ai.playerMotor;
@@ -48,7 +48,7 @@ public sealed class NpcRoster : Behaviour
         float nearestDistance = range;
         foreach (var member in members)
         {
-            if (ReferenceEquals(member.Owner, asker) || !member.IsActiveAndEnabled || !NpcCharacter.AreFoes(faction, member.factionNum)) continue;
+            if (ReferenceEquals(member.Owner, ai.Owner) || !member.IsActiveAndEnabled || !NpcCharacter.AreFoes(faction, member.factionNum)) continue;
             float distance = Vector3.Distance(member.Node.Position, position);
             if (distance >= nearestDistance) continue;
             nearest = member;

@@ -278,7 +278,7 @@ public sealed partial class AI
         collisionState = true;
     }
 
-    private void FindFoe() => roster?.FindNearestFoe(Owner, this, Node.Position, attackRangeAmt, factionNum);
+    private void FindFoe() => roster?.FindNearestFoe(this, Node.Position, attackRangeAmt, factionNum);
 
     private void StandIdle()
     {

@@ -26,7 +26,7 @@ public sealed class CharacterComponentsTests
         }).RunFor(0.1f);
         asker.target = null;
         asker.Owner.World.Find(NpcRoster.ManagerName)!.GetComponent<NpcRoster>()!
-            .FindNearestFoe(asker.Owner, asker, asker.Node.Position, 30f, asking);
+            .FindNearestFoe(asker, asker.Node.Position, 30f, asking);
         Assert.Equal(foes, ReferenceEquals(asker.TargetAIComponent, near));
     }
 
@@ -40,12 +40,12 @@ public sealed class CharacterComponentsTests
             green = y.Add(scene, 3, new Vector3(0f, 0f, 16f), setUp: m => m.standWatch = true).Mind;
         }).RunFor(0.1f);
         var roster = red.Owner.World.Find(NpcRoster.ManagerName)!.GetComponent<NpcRoster>()!;
-        roster.FindNearestFoe(red.Owner, red, red.Node.Position, 30f, 2);
+        roster.FindNearestFoe(red, red.Node.Position, 30f, 2);
         Assert.Same(red.playerTransform, red.target);
-        roster.FindNearestFoe(green.Owner, green, green.Node.Position, 30f, 3);
+        roster.FindNearestFoe(green, green.Node.Position, 30f, 3);
         Assert.Same(red, green.TargetAIComponent);
         green.huntPlayer = true;
-        roster.FindNearestFoe(green.Owner, green, green.Node.Position, 30f, 3);
+        roster.FindNearestFoe(green, green.Node.Position, 30f, 3);
         Assert.Same(green.playerTransform, green.target);
     }
 
