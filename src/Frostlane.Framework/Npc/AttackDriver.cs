@@ -61,7 +61,7 @@ public sealed class AttackDriver : Behaviour
         lastAttackTime = now;
         if (shotClip is not null) audioChannel?.PlayOneShot(shotClip);
 
-        Vector3 eye = Node.Position + character.upVec * character.eyeHeight;
+        Vector3 eye = character.EyePoint;
         Vector3 aim = character.lastVisibleTargetPosition - eye;
         if (aim.LengthSquared() < 1e-8f) aim = Node.Forward;
         Vector3 direction = Stray(Vector3.Normalize(aim));

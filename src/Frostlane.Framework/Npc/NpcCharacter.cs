@@ -48,6 +48,9 @@ public abstract class NpcCharacter : Behaviour
     /// <summary>Until when the current attack keeps the character busy.</summary>
     public float attackTime = -16f;
 
+    /// <summary>Where the character looks and shoots from.</summary>
+    public Vector3 EyePoint => Node.Position + upVec * eyeHeight;
+
     /// <summary>Puts the character to work where it stands: hunting, watching or patrolling.</summary>
     public abstract void SpawnNPC();
 

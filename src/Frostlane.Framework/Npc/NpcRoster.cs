@@ -69,7 +69,7 @@ public sealed class NpcRoster : Behaviour
         ai.TargetAIComponent = nearest;
         ai.targetEyeHeight = nearest.eyeHeight;
         ai.target = nearest.Node;
-        ai.lastVisibleTargetPosition = nearest.Node.Position + nearest.upVec * nearest.eyeHeight;
+        ai.lastVisibleTargetPosition = nearest.EyePoint;
     }
 
     /// <summary>Sends every character following the player to <paramref name="position"/>, running; they remember they were following.</summary>

@@ -26,8 +26,6 @@ public sealed partial class AI
     private const float BodyCastShare = 0.35f;
     private const float LeanCastShare = 0.1f;
 
-    private Vector3 EyePoint => Node.Position + upVec * eyeHeight;
-
     private Node? LeanNode => playerMotor?.leanPoint?.Node;
 
     private bool TargetIsLeanPoint => target is not null && ReferenceEquals(target, LeanNode);
