@@ -1,3 +1,4 @@
+using Frostlane.Engine.UI;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Cameras;
@@ -44,8 +45,11 @@ public sealed class NewWorldTests
         // Level 4 has the companion, so every kind is registered once the level is set up.
         var first = new TestRun(SceneNames.MainMenu, prepare: _ => GameLaunch.StartingLevel = 4);
         first.Step();
-        AudioManager.IsSoundOn = false;
-        AudioManager.IsMusicOn = false;
+        var toggle = first.World.CreateObject("Toggle");
+        toggle.AddComponent<Image>();
+        var button = toggle.AddComponent<Button>();
+        AudioManager.Instance!.SoundToggling(button);
+        AudioManager.Instance.MusicToggling(button);
         first.World.LoadScene(SceneNames.GamePlay);
         first.Step(3);
         Assert.All(Slots, slot => Assert.True(slot.Read() is not null, $"the first world registered no {slot.Name}"));
@@ -54,11 +58,12 @@ public sealed class NewWorldTests
         first.Step();
         Assert.Null(Singleton<SoundManager>.Instance);
 
-        _ = TestRun.Of(("Bare", _ => { }));
+        var second = TestRun.Of(("Bare", _ => { }));
 
         Assert.All(Slots, slot => Assert.True(slot.Read() is null, $"the second world found the first world's {slot.Name}"));
-        Assert.True(AudioManager.IsSoundOn);
-        Assert.True(AudioManager.IsMusicOn);
+        var secondAudio = second.World.CreateObject("Audio").AddComponent<AudioManager>();
+        Assert.True(secondAudio.SoundOn);
+        Assert.True(secondAudio.MusicOn);
         Assert.Equal(GameLaunch.FirstLevel, GameLaunch.StartingLevel);
         var secondSound = Singleton<SoundManager>.Instance;
         Assert.NotNull(secondSound);

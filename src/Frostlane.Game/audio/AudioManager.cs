@@ -30,24 +30,11 @@ public sealed class AudioManager : AudioClipsSource
 
     public static new AudioManager? Instance => OneOfAKinds.Current<AudioManager>();
 
-    /// <summary>Gates <see cref="PlaySingleSfx"/>, <see cref="PlayOnShot"/> and <see cref="ResumeBgSound"/>; for the running world's run only.</summary>
-    /// <exception cref="InvalidOperationException">No world is running yet.</exception>
-    public static bool IsSoundOn
-    {
-        get => RunningSwitches.SoundOn;
-        set => RunningSwitches.SoundOn = value;
-    }
+    /// <summary>Gates <see cref="PlaySingleSfx"/>, <see cref="PlayOnShot"/> and <see cref="ResumeBgSound"/>; on when a world starts.</summary>
+    public bool SoundOn => Switches.SoundOn;
 
-    /// <summary>Gates <see cref="PlaySingleBg"/>; for the running world's run only.</summary>
-    /// <exception cref="InvalidOperationException">No world is running yet.</exception>
-    public static bool IsMusicOn
-    {
-        get => RunningSwitches.MusicOn;
-        set => RunningSwitches.MusicOn = value;
-    }
-
-    private static AudioSwitches RunningSwitches =>
-        (World.Current ?? throw new InvalidOperationException("No game world is running yet: the sound switches belong to one.")).GetSystem<AudioSwitches>();
+    /// <summary>Gates <see cref="PlaySingleBg"/>; on when a world starts.</summary>
+    public bool MusicOn => Switches.MusicOn;
 
     private AudioSwitches Switches => World.GetSystem<AudioSwitches>();
 

@@ -29,7 +29,7 @@ public sealed class AudioManagerTests
         run.Step(3);
 
         var source = manager.SoundSource!;
-        Assert.False(AudioManager.IsMusicOn);
+        Assert.False(manager.MusicOn);
         Assert.Same(manager.MusicBtnDisabledImage, toggle.TargetImage!.Sprite);
         Assert.Same(Theme, source.Clip);
         Assert.True(source.Loop);
@@ -51,6 +51,7 @@ public sealed class AudioManagerTests
 
         manager.SoundToggling(toggle);
 
+        Assert.False(manager.SoundOn);
         Assert.True(effects.IsPlaying);
         Assert.Same(manager.SoundBtnDisabledImage, toggle.TargetImage!.Sprite);
         manager.StopSFx();
