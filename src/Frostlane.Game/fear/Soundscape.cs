@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Audio;
 
 namespace Frostlane.Game.Fear;
 
@@ -48,11 +49,7 @@ public sealed class Soundscape : Behaviour
     protected override void OnCreate()
     {
         _bed = Owner.AddComponent<AudioChannel>();
-        var far = World.CreateObject("Far sound", Owner);
-        _far = far.AddComponent<AudioChannel>();
-        _far.SpatialBlend = 1f;
-        _far.MinDistance = MinDistance;
-        _far.MaxDistance = MaxDistance * 2f;
+        _far = PositionalChannel.Under(Owner, "Far sound", MinDistance, MaxDistance * 2f);
         _areaBed = Owner.AddComponent<AudioChannel>();
         _areaBed.Loop = true;
     }

@@ -1,6 +1,7 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Audio;
 using Frostlane.Game.Captions;
 
 namespace Frostlane.Game.Fear;
@@ -30,8 +31,8 @@ public sealed class VillainPresence : Behaviour
 
     protected override void OnCreate()
     {
-        _jingle = Positional("Van jingle", JingleFullWithin, JingleGoneBeyond);
-        _steps = Positional("Boots", StepsFullWithin, StepsGoneBeyond);
+        _jingle = PositionalChannel.Under(Owner, "Van jingle", JingleFullWithin, JingleGoneBeyond);
+        _steps = PositionalChannel.Under(Owner, "Boots", StepsFullWithin, StepsGoneBeyond);
         var caption = Owner.AddComponent<CaptionedChannel>();
         caption.channel = _jingle;
         caption.text = SoundCaptions.Jingle;
@@ -57,14 +58,5 @@ public sealed class VillainPresence : Behaviour
         _untilStep += MetresPerStep;
         _steps.PlayOneShot(step, speed >= RunningFrom ? RunStepVolume : WalkStepVolume);
         SoundCaptions.Say(World, SoundCaptions.Footsteps, Node.Position, StepsGoneBeyond);
-    }
-
-    private AudioChannel Positional(string name, float fullWithin, float goneBeyond)
-    {
-        var channel = World.CreateObject(name, Owner).AddComponent<AudioChannel>();
-        channel.SpatialBlend = 1f;
-        channel.MinDistance = fullWithin;
-        channel.MaxDistance = goneBeyond;
-        return channel;
     }
 }
