@@ -4,7 +4,8 @@ namespace Frostlane.Engine.Diagnostics;
 /// A window's running figures: the last seconds of frame times, the game step's cost and what
 /// the last frame drew. The host records a frame's figures as it goes; with
 /// <see cref="LogEvery"/> set the same figures go to the log every few seconds. Recording
-/// allocates nothing.
+/// allocates nothing, and the sums and the worst frame are kept as frames come and go, so
+/// reading them costs no walk over the history.
 /// </summary>
 public sealed class FrameStats
 {
@@ -15,6 +16,10 @@ public sealed class FrameStats
     private readonly long[] _frameBytes = new long[History];
     private int _next;
     private double _sinceLog;
+    // Double, so hours of adding and taking away frame times leave no error worth showing.
+    private double _secondsSum;
+    private long _bytesSum;
+    private float _worst;
 
     /// <summary>Frames recorded so far, up to <see cref="History"/>.</summary>
     public int Count { get; private set; }
@@ -31,28 +36,12 @@ public sealed class FrameStats
     /// <summary>The frame time <paramref name="age"/> frames ago (0 the latest).</summary>
     public float FrameSecondsAgo(int age) => _frameSeconds[(_next - 1 - age + 2 * History) % History];
 
-    public float AverageFrameSeconds => Count == 0 ? 0f : Sum() / Count;
+    public float AverageFrameSeconds => Count == 0 ? 0f : (float)(_secondsSum / Count);
 
-    public float WorstFrameSeconds
-    {
-        get
-        {
-            float worst = 0f;
-            for (int i = 0; i < Count; i++) worst = MathF.Max(worst, _frameSeconds[i]);
-            return worst;
-        }
-    }
+    public float WorstFrameSeconds => _worst;
 
     /// <summary>Managed bytes the kept frames allocated, on average; steady play should show 0.</summary>
-    public float AverageFrameBytes
-    {
-        get
-        {
-            long sum = 0;
-            for (int i = 0; i < Count; i++) sum += _frameBytes[i];
-            return Count == 0 ? 0f : (float)sum / Count;
-        }
-    }
+    public float AverageFrameBytes => Count == 0 ? 0f : (float)_bytesSum / Count;
 
     public float FramesPerSecond
     {
@@ -65,17 +54,26 @@ public sealed class FrameStats
 
     public void RecordFrame(float frameSeconds, float stepSeconds)
     {
+        // Slots not yet used hold zeros, so the frame leaving is 0 s and 0 bytes until the history is full.
+        float leaving = _frameSeconds[_next];
+        _secondsSum += frameSeconds - (double)leaving;
+        _bytesSum -= _frameBytes[_next];
         _frameSeconds[_next] = frameSeconds;
         _frameBytes[_next] = 0;
         _next = (_next + 1) % History;
         Count = Math.Min(Count + 1, History);
         LastStepSeconds = stepSeconds;
+        if (frameSeconds >= _worst) _worst = frameSeconds;
+        else if (leaving == _worst) _worst = WorstKept();
     }
 
     /// <summary>Sets what the latest frame allocated, known only once it is drawn.</summary>
     public void RecordAllocated(long bytes)
     {
-        if (Count > 0) _frameBytes[(_next - 1 + History) % History] = bytes;
+        if (Count == 0) return;
+        int latest = (_next - 1 + History) % History;
+        _bytesSum += bytes - _frameBytes[latest];
+        _frameBytes[latest] = bytes;
     }
 
     public void RecordDrawing(int drawCalls, int triangles, int lamps, int lampDraws)
@@ -97,10 +95,11 @@ public sealed class FrameStats
                  $"step {LastStepSeconds * 1000f:0.00} ms, {DrawCalls} draws, {Triangles} triangles, {Lamps} lamps ({LampDraws} lamp draws), {AverageFrameBytes:0.#} bytes allocated a frame");
     }
 
-    private float Sum()
+    // Only needed when the worst frame itself drops out of the history.
+    private float WorstKept()
     {
-        float sum = 0f;
-        for (int i = 0; i < Count; i++) sum += _frameSeconds[i];
-        return sum;
+        float worst = 0f;
+        for (int i = 0; i < Count; i++) worst = MathF.Max(worst, _frameSeconds[i]);
+        return worst;
     }
 }

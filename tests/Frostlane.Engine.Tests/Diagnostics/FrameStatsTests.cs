@@ -15,6 +15,13 @@ public sealed class FrameStatsTests
         Assert.Equal(0.01f, stats.FrameSecondsAgo(FrameStats.History - 1));
         Assert.Equal(0.5f, stats.WorstFrameSeconds);
         Assert.Equal((0.5f + 0.01f * (FrameStats.History - 1)) / FrameStats.History, stats.AverageFrameSeconds, 5);
+
+        // Once the slow frame has dropped out, neither the worst frame nor the average remembers it.
+        for (int i = 0; i < FrameStats.History; i++) stats.RecordFrame(i == 0 ? 0.02f : 0.01f, 0.001f);
+        Assert.Equal(0.02f, stats.WorstFrameSeconds);
+        stats.RecordFrame(0.01f, 0.001f);
+        Assert.Equal(0.01f, stats.WorstFrameSeconds);
+        Assert.Equal(0.01f, stats.AverageFrameSeconds, 5);
     }
 
     [Fact]
