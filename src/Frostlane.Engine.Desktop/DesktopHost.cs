@@ -34,7 +34,7 @@ public sealed class DesktopHost
     private readonly InputScriptPlayer? _player;
     private readonly DeviceReader _devices = new();
     private readonly FrameStats _stats;
-    private readonly StatsOverlay _overlay = new();
+    private readonly StatsOverlay _overlay;
     private bool _cursorLocked;
 
     private DesktopHost(World world, DesktopRunOptions options, InputScriptPlayer? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
@@ -46,6 +46,7 @@ public sealed class DesktopHost
         _layers = layers;
         _player = script;
         _stats = new FrameStats { LogEvery = options.StatsEvery };
+        _overlay = new StatsOverlay(layers.OfType<UiDrawer>().FirstOrDefault()?.Font);
     }
 
     /// <summary>
@@ -73,15 +74,7 @@ public sealed class DesktopHost
             try
             {
                 for (; started < layers.Count; started++) layers[started].Start(world);
-                var host = new DesktopHost(world, options, script, window, renderer, layers);
-                try
-                {
-                    return host.Loop();
-                }
-                finally
-                {
-                    host._overlay.Dispose();
-                }
+                return new DesktopHost(world, options, script, window, renderer, layers).Loop();
             }
             finally
             {
@@ -113,7 +106,7 @@ public sealed class DesktopHost
             _renderer.Draw(_world);
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_world);
             _stats.RecordDrawing(_renderer.DrawCalls, _renderer.Triangles, _renderer.Lamps, _renderer.LampDraws);
-            _overlay.Draw(_stats, _world.Log);
+            _overlay.Draw(_stats);
             if (_world.Input.GetButtonDown(InputBindings.Screenshot) && ScreenshotWriter.Save(ScreenshotWriter.NameIn(_world.DataFolder), _world.Log) is { } problem)
                 _world.Log.Error(Capitalised(problem));
             string? failed = screenshotDue ? ScreenshotWriter.Save(screenshotPath!, _world.Log) : null;

@@ -8,9 +8,10 @@ namespace Frostlane.Engine.Desktop.Ui;
 /// <summary>
 /// The frame counter F3 shows over the picture: frame rate and time, a graph of the last
 /// seconds, what the frame drew and the game step's cost. Its text is written into a reused
-/// buffer, so showing it allocates nothing; the font is loaded the first time it is shown.
+/// buffer, so showing it allocates nothing. It writes with the UI's font, already loaded, so the
+/// first press costs no frame; without a UI layer there is nothing to write with.
 /// </summary>
-internal sealed class StatsOverlay : IDisposable
+internal sealed class StatsOverlay(UiFont? font)
 {
     private const float FontSize = 18f;
     private const float LineHeight = 22f;
@@ -28,14 +29,12 @@ internal sealed class StatsOverlay : IDisposable
 
     private readonly char[] _line = new char[80];
     private int _length;
-    private UiFont? _font;
 
     public bool Shown { get; set; }
 
-    public void Draw(FrameStats stats, Log log)
+    public void Draw(FrameStats stats)
     {
-        if (!Shown) return;
-        _font ??= UiFont.Load(log);
+        if (!Shown || font is null) return;
         const int lines = 5;
         float height = Margin * 2f + lines * LineHeight + GraphHeight + Margin;
         Raylib.DrawRectangleRec(new Rectangle(Margin, Margin, PanelWidth, height), Panel);
@@ -53,8 +52,6 @@ internal sealed class StatsOverlay : IDisposable
         DrawLine(x, ref y);
         DrawGraph(stats, x, y + Margin * 0.5f, PanelWidth - Margin * 2f);
     }
-
-    public void Dispose() => _font?.Dispose();
 
     private void DrawGraph(FrameStats stats, float left, float top, float width)
     {
@@ -95,7 +92,7 @@ internal sealed class StatsOverlay : IDisposable
 
     private void DrawLine(float x, ref float y)
     {
-        _font!.DrawLine(_line.AsSpan(0, _length), new Vector2(x, y), FontSize, 1f, Ink);
+        font!.DrawLine(_line.AsSpan(0, _length), new Vector2(x, y), FontSize, 1f, Ink);
         y += LineHeight;
     }
 }

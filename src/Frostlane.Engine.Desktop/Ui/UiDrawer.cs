@@ -25,6 +25,9 @@ public sealed class UiDrawer : IHostLayer
     // Rasterising the face needs no window, so it starts now and overlaps the window's opening.
     private readonly Task<FontRaster?> _raster = UiFont.RasteriseAhead();
 
+    /// <summary>The font the UI is written in, once started.</summary>
+    internal UiFont? Font => _font;
+
     /// <summary>Needs the window's OpenGL context, so it waits for the host's start rather than the constructor.</summary>
     public void Start(World world)
     {

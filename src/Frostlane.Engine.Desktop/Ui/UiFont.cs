@@ -34,9 +34,6 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     /// <summary>Rasterises the best face found on a worker; <see cref="Load(Log, FontRaster?)"/> takes it once the window is open.</summary>
     public static Task<FontRaster?> RasteriseAhead() => Task.Run(() => FontRaster.Make(RasterSize, Charset));
 
-    /// <summary>Loads the best face found and says in the log which one it is.</summary>
-    public static UiFont Load(Log log) => Load(log, FontRaster.Make(RasterSize, Charset));
-
     /// <summary>Uploads a rasterised face and says in the log which one it is.</summary>
     public static UiFont Load(Log log, FontRaster? raster)
     {
