@@ -155,11 +155,6 @@ public sealed class GameSettings : IWorldSystem
         Apply();
     }
 
-    private static int IndexOf(Setting setting)
-    {
-        var all = SettingsList.All;
-        for (int i = 0; i < all.Count; i++)
-            if (ReferenceEquals(all[i], setting)) return i;
-        throw new ArgumentException($"'{setting.Key}' is not one of the game's settings", nameof(setting));
-    }
+    private static int IndexOf(Setting setting) =>
+        setting.Index >= 0 ? setting.Index : throw new ArgumentException($"'{setting.Key}' is not one of the game's settings", nameof(setting));
 }

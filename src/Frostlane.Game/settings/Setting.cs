@@ -42,6 +42,9 @@ public sealed class Setting
     public int Step { get; }
     public IReadOnlyList<string>? Choices { get; }
 
+    /// <summary>Its place in <see cref="SettingsList.All"/>, where each world keeps its value; -1 for one not listed there.</summary>
+    public int Index { get; internal set; } = -1;
+
     public static Setting Number(string key, string label, SettingGroup group, int min, int max, int defaultValue, int step, Func<int, string> format) =>
         new(key, label, group, min, max, defaultValue, step, null, format);
 

@@ -48,7 +48,7 @@ public static class SettingsList
     /// <summary>Kept once the first-run screen has been seen or skipped.</summary>
     public const string FirstRunDoneKey = Prefix + "first_run_done";
 
-    public static readonly IReadOnlyList<Setting> All =
+    public static readonly IReadOnlyList<Setting> All = Numbered(
     [
         MouseSensitivity, PadSensitivity, InvertMouseY, InvertPadY, SprintMode, CrouchMode, AimMode,
         FieldOfView, HeadBob, Brightness, ReduceFlashing,
@@ -56,7 +56,7 @@ public static class SettingsList
         MasterVolume, MusicVolume, EffectsVolume, MuteUnfocused,
         Captions, CaptionSize, CaptionBackground,
         Difficulty, PauseUnfocused,
-    ];
+    ]);
 
     /// <summary>Frames a second for each <see cref="FrameCap"/> choice; 0 is no cap.</summary>
     public static int FramesPerSecond(int choice) => choice switch { 0 => 30, 1 => 60, 2 => 120, _ => 0 };
@@ -65,6 +65,13 @@ public static class SettingsList
 
     /// <summary>The screen's shadow switch for a <see cref="TorchShadows"/> choice; null leaves it to the machine.</summary>
     public static bool? ShadowsOf(int choice) => choice switch { 1 => true, 2 => false, _ => null };
+
+    // Each setting learns its place, so a world reads its value straight from that slot.
+    private static IReadOnlyList<Setting> Numbered(Setting[] settings)
+    {
+        for (int i = 0; i < settings.Length; i++) settings[i].Index = i;
+        return Array.AsReadOnly(settings);
+    }
 
     private static Setting Number(string key, string label, SettingGroup group, int min, int max, int defaultValue, int step, Func<int, string> format) =>
         Setting.Number(Prefix + key, label, group, min, max, defaultValue, step, format);
