@@ -56,14 +56,18 @@ public static class NightSkyTexture
     public static Texture CreateDome(int seed, int size = 1024)
     {
         var canvas = new TextureCanvas(size, size);
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
+        // A million pixels of haze noise hold up a level's first build, so the rows are painted side by side.
+        Parallel.For(0, size, y =>
         {
-            float u = TextureMath.Centre(x, size), v = TextureMath.Centre(y, size);
-            float r = MathF.Min(2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)), 1f);
-            float haze = Numeric.SmoothStep(0.5f, 0.85f, TileableNoise.Fractal(u, v, DomeHazeCells, DomeHazeCells, 4, seed));
-            canvas[x, y] = Color.Lerp(Color.Lerp(Zenith, Horizon, r * r), Haze, haze * 0.35f * r);
-        }
+            float v = TextureMath.Centre(y, size);
+            for (int x = 0; x < size; x++)
+            {
+                float u = TextureMath.Centre(x, size);
+                float r = MathF.Min(2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)), 1f);
+                float haze = Numeric.SmoothStep(0.5f, 0.85f, TileableNoise.Fractal(u, v, DomeHazeCells, DomeHazeCells, 4, seed));
+                canvas[x, y] = Color.Lerp(Color.Lerp(Zenith, Horizon, r * r), Haze, haze * 0.35f * r);
+            }
+        });
 
         var random = new GameRandom(seed);
         // As many stars a square of sky as the wrapped picture has, spread evenly over the disc.
