@@ -87,7 +87,7 @@ public abstract class Behaviour : Component
             IsCreated = true;
             Trait = GetTraits(GetType());
             Serial = World.Behaviours.Register(this);
-            Run(OnCreate, nameof(OnCreate));
+            Run(static b => b.OnCreate(), nameof(OnCreate));
             if (IsDestroyed || !Owner.IsLoadedAndActive) return;
         }
         TryEnable();
@@ -103,10 +103,10 @@ public abstract class Behaviour : Component
         if (!IsCreated) return;
         World.DelayedCalls.Cancel(this, null);
         World.Behaviours.Unregister(this);
-        Run(OnDestroy, nameof(OnDestroy));
+        Run(static b => b.OnDestroy(), nameof(OnDestroy));
     }
 
-    internal void RunStart() => Run(OnStart, nameof(OnStart));
+    internal void RunStart() => Run(static b => b.OnStart(), nameof(OnStart));
 
     internal void RunFixedUpdate()
     {
@@ -130,7 +130,7 @@ public abstract class Behaviour : Component
     {
         if (IsLive || !_enabled || !IsCreated || IsDestroyed || !Owner.IsLoadedAndActive) return;
         IsLive = true;
-        Run(OnEnable, nameof(OnEnable));
+        Run(static b => b.OnEnable(), nameof(OnEnable));
     }
 
     private void TryDisable()
@@ -138,12 +138,13 @@ public abstract class Behaviour : Component
         if (!IsLive) return;
         IsLive = false;
         World.Sequences.StopAll(this);
-        Run(OnDisable, nameof(OnDisable));
+        Run(static b => b.OnDisable(), nameof(OnDisable));
     }
 
-    private void Run(Action step, string name)
+    // Static hooks: a method group would make a new delegate each call.
+    private void Run(Action<Behaviour> step, string name)
     {
-        try { step(); }
+        try { step(this); }
         catch (Exception e) { Fault(e, name); }
     }
 
