@@ -54,14 +54,11 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
-    /// <summary>Starts a timed sequence; its first step runs now.</summary>
-    public TimedSequence StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);
-
     /// <summary>
-    /// Starts a routine on <paramref name="ended"/> once that sequence of this behaviour's has ended, else on a new one:
-    /// a routine started over and over (an enumerator that can begin again) then makes no new sequence each time.
+    /// Starts a timed sequence; its first step runs now. The sequence itself comes from a pool; a routine that
+    /// can begin again (<see cref="Routine"/>) makes the whole start allocate nothing.
     /// </summary>
-    public TimedSequence RestartSequence(TimedSequence? ended, IEnumerator<Wait> routine) => World.Sequences.Restart(this, ended, routine);
+    public TimedSequence StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);
 
     public void StopSequence(TimedSequence sequence) => sequence.Stop();
 

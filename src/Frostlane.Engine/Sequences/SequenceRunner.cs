@@ -3,47 +3,44 @@ using Frostlane.Engine.Time;
 
 namespace Frostlane.Engine.Sequences;
 
-/// <summary>Resumes the world's timed sequences once a frame, and those waiting for the end of the frame.</summary>
-internal sealed class SequenceRunner(GameTime time)
+/// <summary>
+/// Resumes the world's timed sequences once a frame, and those waiting for the end of the frame.
+/// Ended sequences go back to a pool made with the world, so starting one in play allocates nothing
+/// beyond its routine.
+/// </summary>
+internal sealed class SequenceRunner
 {
     // Game-clock sums drift by a few ulps; a wait that is due to within this is due.
     private const double DueTolerance = 1e-9;
 
-    private readonly List<TimedSequence> _running = new();
+    // Sequences made with the world: more than a level runs at once, so play never grows the pool.
+    private const int PooledAtStart = 64;
 
-    public TimedSequence Start(Behaviour owner, IEnumerator<Wait> routine) => Run(new TimedSequence(owner, routine));
+    private readonly GameTime _time;
+    private readonly List<SequenceState> _running = new(PooledAtStart);
+    private readonly Stack<SequenceState> _free = new(PooledAtStart);
 
-    /// <summary>Runs <paramref name="routine"/> on <paramref name="ended"/> when it is the owner's, has ended and has left the list; else on a new sequence.</summary>
-    public TimedSequence Restart(Behaviour owner, TimedSequence? ended, IEnumerator<Wait> routine)
+    public SequenceRunner(GameTime time)
     {
-        if (ended is not { IsRunning: false, Listed: false } || !ReferenceEquals(ended.Owner, owner)) return Start(owner, routine);
-        ended.Rerun(routine);
-        return Run(ended);
+        _time = time;
+        for (int i = 0; i < PooledAtStart; i++) _free.Push(new SequenceState());
     }
 
-    private TimedSequence Run(TimedSequence sequence)
+    public TimedSequence Start(Behaviour owner, IEnumerator<Wait> routine)
     {
-        sequence.Advance();
-        if (!sequence.IsRunning) return sequence;
-        sequence.Listed = true;
-        _running.Add(sequence);
-        return sequence;
+        var state = _free.Count > 0 ? _free.Pop() : new SequenceState();
+        state.Begin(owner, routine);
+        var handle = new TimedSequence(state);
+        state.Advance();
+        if (state.IsRunning) _running.Add(state);
+        else Free(state);
+        return handle;
     }
 
     public void StopAll(Behaviour owner)
     {
         for (int i = 0; i < _running.Count; i++)
             if (ReferenceEquals(_running[i].Owner, owner)) _running[i].Stop();
-    }
-
-    public void StopAll()
-    {
-        for (int i = 0; i < _running.Count; i++)
-        {
-            _running[i].Stop();
-            _running[i].Listed = false;
-        }
-        _running.Clear();
     }
 
     /// <summary>The frame's resume phase: sequences waiting a frame, for seconds or for another sequence.</summary>
@@ -53,8 +50,8 @@ internal sealed class SequenceRunner(GameTime time)
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
-            var sequence = _running[i];
-            if (sequence.IsRunning && IsDue(sequence)) sequence.Advance();
+            var state = _running[i];
+            if (state.IsRunning && IsDue(state)) state.Advance();
         }
         Compact();
     }
@@ -64,25 +61,36 @@ internal sealed class SequenceRunner(GameTime time)
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
-            var sequence = _running[i];
-            if (sequence.IsRunning && sequence.Current.Kind == WaitKind.EndOfFrame) sequence.Advance();
+            var state = _running[i];
+            if (state.IsRunning && state.Current.Kind == WaitKind.EndOfFrame) state.Advance();
         }
         Compact();
     }
 
-    private bool IsDue(TimedSequence sequence) => sequence.Current.Kind switch
+    private bool IsDue(SequenceState state) => state.Current.Kind switch
     {
-        WaitKind.NextFrame => time.FrameCount >= sequence.ResumeFrame,
-        WaitKind.Seconds => time.TimePrecise >= sequence.ResumeAt - DueTolerance,
-        WaitKind.Sequence => sequence.Current.Sequence is not { IsRunning: true } waited || waited.Run != sequence.Current.SequenceRun,
+        WaitKind.NextFrame => _time.FrameCount >= state.ResumeFrame,
+        WaitKind.Seconds => _time.TimePrecise >= state.ResumeAt - DueTolerance,
+        WaitKind.Sequence => !state.Current.Sequence.IsRunning,
         _ => false,
     };
 
-    // An ended sequence leaves the list; only then may it be started again.
-    private void Compact() => _running.RemoveAll(static s =>
+    // An ended sequence leaves the list, and only then goes back to the pool: walks in progress hold its index.
+    private void Compact()
     {
-        if (s.IsRunning) return false;
-        s.Listed = false;
-        return true;
-    });
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var state = _running[i];
+            if (state.IsRunning) _running[kept++] = state;
+            else Free(state);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Free(SequenceState state)
+    {
+        state.Release();
+        _free.Push(state);
+    }
 }

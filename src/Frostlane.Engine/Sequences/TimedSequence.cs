@@ -3,54 +3,78 @@ using Frostlane.Engine.Scenes;
 namespace Frostlane.Engine.Sequences;
 
 /// <summary>
-/// A routine of a behaviour that runs a step, waits, and runs the next step. It ends when the
-/// routine does, when stopped, or when its behaviour is disabled or destroyed. An ended sequence
-/// may be started again on a new routine (<see cref="Behaviour.RestartSequence"/>).
+/// A handle on a started routine of a behaviour that runs a step, waits, and runs the next step. The
+/// sequence ends when the routine does, when stopped, or when its behaviour is disabled or destroyed.
+/// The runner reuses an ended sequence for a later start, so a handle kept after its sequence ended
+/// reads as ended and stops nothing: it never reaches the sequence started in its place.
 /// </summary>
-public sealed class TimedSequence
+public readonly struct TimedSequence
 {
-    private IEnumerator<Wait> _routine;
+    private readonly SequenceState? _state;
+    private readonly int _run;
 
-    internal TimedSequence(Behaviour owner, IEnumerator<Wait> routine)
+    internal TimedSequence(SequenceState state)
     {
-        Owner = owner;
-        _routine = routine;
+        _state = state;
+        _run = state.Run;
     }
 
-    public Behaviour Owner { get; }
-    public bool IsRunning { get; private set; } = true;
-
-    /// <summary>How many times the sequence was started again, so a wait for an earlier run is not held by a later one.</summary>
-    internal int Run { get; private set; }
-
-    /// <summary>In the runner's list; a sequence stopped stays there until the runner next tidies it.</summary>
-    internal bool Listed { get; set; }
-
-    internal Wait Current { get; private set; }
-    internal double ResumeAt { get; private set; }
-    internal int ResumeFrame { get; private set; }
+    public bool IsRunning => _state is { } state && state.Run == _run && state.IsRunning;
 
     public void Stop()
     {
-        if (!IsRunning) return;
-        IsRunning = false;
-        _routine.Dispose();
+        if (_state is { } state && state.Run == _run) state.Stop();
     }
+}
 
-    internal void Rerun(IEnumerator<Wait> routine)
+/// <summary>What the runner keeps of one sequence; made again for each start, and reused once ended and off the list.</summary>
+internal sealed class SequenceState
+{
+    private IEnumerator<Wait>? _routine;
+
+    public Behaviour Owner { get; private set; } = null!;
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Counts the starts this state has served, so a handle of an earlier one is told apart.</summary>
+    public int Run { get; private set; }
+
+    public Wait Current { get; private set; }
+    public double ResumeAt { get; private set; }
+    public int ResumeFrame { get; private set; }
+
+    public void Begin(Behaviour owner, IEnumerator<Wait> routine)
     {
+        Owner = owner;
         _routine = routine;
         Run++;
         IsRunning = true;
     }
 
-    /// <summary>Runs the next step and records what it waits for.</summary>
-    internal void Advance()
+    public void Stop()
     {
+        if (!IsRunning) return;
+        IsRunning = false;
+        _routine!.Dispose();
+    }
+
+    /// <summary>Lets go of the ended routine and owner, so neither is kept alive while the state waits for reuse.</summary>
+    public void Release()
+    {
+        _routine = null;
+        Owner = null!;
+        Current = default;
+        // A handle kept from the ended start no longer matches, even before the state is reused.
+        Run++;
+    }
+
+    /// <summary>Runs the next step and records what it waits for.</summary>
+    public void Advance()
+    {
+        var routine = _routine!;
         bool more;
         try
         {
-            more = _routine.MoveNext();
+            more = routine.MoveNext();
         }
         catch (Exception e)
         {
@@ -62,7 +86,7 @@ public sealed class TimedSequence
             Stop();
             return;
         }
-        Current = _routine.Current;
+        Current = routine.Current;
         var time = Owner.World.Time;
         ResumeAt = time.TimePrecise + Current.Duration;
         ResumeFrame = time.FrameCount + 1;

@@ -28,9 +28,12 @@ public sealed class Lightning : Behaviour
     private GameSettings _settings = null!;
     private Light? _light;
     private float _intensity;
+    private readonly Strike[] _strikes;
 
     /// <summary>The lightning light, shown only while it flashes.</summary>
     public SceneObject Light = null!;
+
+    public Lightning() => _strikes = [new Strike(this), new Strike(this)];
 
     /// <summary>Picks the next flash and starts it.</summary>
     public void LightningManager()
@@ -39,35 +42,15 @@ public sealed class Lightning : Behaviour
         else StartSequence(LightningSystem());
     }
 
-    public IEnumerator<Wait> LightningSystem() => Strike(static clips => clips.Thunder2, doubleFlash: false);
+    public IEnumerator<Wait> LightningSystem() => NextStrike(doubleFlash: false);
 
-    public IEnumerator<Wait> LightningSystemDoubleLight() => Strike(static clips => clips.Thunder, doubleFlash: true);
+    public IEnumerator<Wait> LightningSystemDoubleLight() => NextStrike(doubleFlash: true);
 
-    // A pause, then a flash with its thunder (and the flash again a second later), then the next pick.
-    private IEnumerator<Wait> Strike(Func<AudioClipsSource, AudioClip?> thunder, bool doubleFlash)
+    // The strike that ends picks the next while it is still under way, so two take turns.
+    private Strike NextStrike(bool doubleFlash)
     {
-        float pause = World.Random.Range(PauseMin, PauseMax);
-        float flash = World.Random.Range(FlashMin, FlashMax);
-        yield return Wait.Seconds(pause);
-        bool reduced = _settings.IsOn(SettingsList.ReduceFlashing);
-        if (_light is not null) _light.Intensity = reduced ? _intensity * ReducedBrightness : _intensity;
-        if (reduced)
-        {
-            flash = ReducedFlashSeconds;
-            doubleFlash = false;
-        }
-        Light.SetActive(true);
-        CatalogueSound.Play(thunder);
-        yield return Wait.Seconds(flash);
-        Light.SetActive(false);
-        if (doubleFlash)
-        {
-            yield return Wait.Seconds(SecondFlashGap);
-            Light.SetActive(true);
-            yield return Wait.Seconds(flash);
-            Light.SetActive(false);
-        }
-        LightningManager();
+        var strike = _strikes[0].IsUnderWay ? _strikes[1].IsUnderWay ? new Strike(this) : _strikes[1] : _strikes[0];
+        return strike.Begin(doubleFlash);
     }
 
     protected override void OnCreate() => _settings = GameSettings.Of(World);
@@ -77,5 +60,62 @@ public sealed class Lightning : Behaviour
         _light = Light.GetComponentInChildren<Light>(includeInactive: true);
         _intensity = _light?.Intensity ?? 0f;
         LightningManager();
+    }
+
+    // A pause, then a flash with its thunder (and the flash again a second later), then the next pick.
+    private sealed class Strike(Lightning lightning) : Routine
+    {
+        private Func<AudioClipsSource, AudioClip?> _thunder = null!;
+        private bool _doubleFlash;
+        private float _flash;
+        private int _step;
+
+        public Strike Begin(bool doubleFlash)
+        {
+            _thunder = doubleFlash ? static clips => clips.Thunder : static clips => clips.Thunder2;
+            _doubleFlash = doubleFlash;
+            _step = 0;
+            MarkUnderWay();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var light = lightning.Light;
+            switch (_step++)
+            {
+                case 0:
+                    float pause = lightning.World.Random.Range(PauseMin, PauseMax);
+                    _flash = lightning.World.Random.Range(FlashMin, FlashMax);
+                    Current = Wait.Seconds(pause);
+                    return true;
+                case 1:
+                    bool reduced = lightning._settings.IsOn(SettingsList.ReduceFlashing);
+                    if (lightning._light is { } lamp) lamp.Intensity = reduced ? lightning._intensity * ReducedBrightness : lightning._intensity;
+                    if (reduced)
+                    {
+                        _flash = ReducedFlashSeconds;
+                        _doubleFlash = false;
+                    }
+                    light.SetActive(true);
+                    CatalogueSound.Play(_thunder);
+                    Current = Wait.Seconds(_flash);
+                    return true;
+                case 2:
+                    light.SetActive(false);
+                    if (!_doubleFlash) break;
+                    Current = Wait.Seconds(SecondFlashGap);
+                    return true;
+                case 3:
+                    light.SetActive(true);
+                    Current = Wait.Seconds(_flash);
+                    return true;
+                default:
+                    light.SetActive(false);
+                    break;
+            }
+            lightning.LightningManager();
+            return false;
+        }
     }
 }

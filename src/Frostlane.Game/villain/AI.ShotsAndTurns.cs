@@ -1,30 +1,27 @@
-using System.Collections;
 using System.Numerics;
 using Frostlane.Engine.Sequences;
 
 namespace Frostlane.Game.Villain;
 
 // The blow and the turn: sequences a fight starts again and again, so each runs a routine that can
-// begin again on the sequence it ran on last, and a fight makes no garbage shot after shot.
+// begin again, and a fight makes no garbage shot after shot.
 public sealed partial class AI
 {
     private ShotRoutine? _shotRoutine;
-    private TimedSequence? _shot;
     private TurnRoutine? _turnRoutine;
-    private TimedSequence? _turn;
 
     private TimedSequence StartShot()
     {
         // One still under way keeps its routine; this shot gets its own.
-        if (_shotRoutine is null || _shot is { IsRunning: true }) _shotRoutine = new ShotRoutine(this);
-        return _shot = RestartSequence(_shot, _shotRoutine.Begin());
+        if (_shotRoutine is not { IsUnderWay: false }) _shotRoutine = new ShotRoutine(this);
+        return StartSequence(_shotRoutine.Begin());
     }
 
     /// <summary>Stops the character and turns it towards <paramref name="position"/> for up to <paramref name="turnTimer"/> seconds.</summary>
     private void StartTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        if (_turnRoutine is null || _turn is { IsRunning: true }) _turnRoutine = new TurnRoutine(this);
-        _turn = RestartSequence(_turn, _turnRoutine.Begin(position, rotationSpeed, turnTimer, attacking));
+        if (_turnRoutine is not { IsUnderWay: false }) _turnRoutine = new TurnRoutine(this);
+        StartSequence(_turnRoutine.Begin(position, rotationSpeed, turnTimer, attacking));
     }
 
     private void AimShot()
@@ -94,28 +91,19 @@ public sealed partial class AI
         turning = false;
     }
 
-    /// <summary>A routine that can begin again once it has ended; stopping it midway leaves nothing to undo.</summary>
-    private abstract class Restartable : IEnumerator<Wait>
-    {
-        public Wait Current { get; protected set; }
-        object IEnumerator.Current => Current;
-        public abstract bool MoveNext();
-        public void Reset() => throw new NotSupportedException();
-        public void Dispose() { }
-    }
-
     // The shooting pose, the shot after its delay, then the recovery.
-    private sealed class ShotRoutine(AI ai) : Restartable
+    private sealed class ShotRoutine(AI ai) : Routine
     {
         private int _step;
 
         public ShotRoutine Begin()
         {
             _step = 0;
+            MarkUnderWay();
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Step()
         {
             switch (_step++)
             {
@@ -136,7 +124,7 @@ public sealed partial class AI
     }
 
     // Holds the character still and turns it a step each frame until the time is up, the turn is called off, or there is no way to turn.
-    private sealed class TurnRoutine(AI ai) : Restartable
+    private sealed class TurnRoutine(AI ai) : Routine
     {
         private Vector3 _position;
         private float _speed;
@@ -144,7 +132,6 @@ public sealed partial class AI
         private float _started;
         private bool _attacking;
         private bool _begun;
-        private bool _over;
 
         public TurnRoutine Begin(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
         {
@@ -153,13 +140,12 @@ public sealed partial class AI
             _seconds = turnTimer;
             _attacking = attacking;
             _begun = false;
-            _over = false;
+            MarkUnderWay();
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Step()
         {
-            if (_over) return false;
             if (!_begun)
             {
                 _begun = true;
@@ -172,7 +158,6 @@ public sealed partial class AI
                 Current = Wait.NextFrame;
                 return true;
             }
-            _over = true;
             ai.EndTurn();
             return false;
         }

@@ -119,29 +119,66 @@ public class SequenceTests
     }
 
     [Fact]
-    public void An_ended_sequence_is_started_again_once_it_has_left_the_list_and_frees_whoever_waited_for_its_last_run()
+    public void A_handle_kept_after_its_sequence_ended_neither_stops_nor_holds_the_start_that_reuses_it()
     {
         var (world, w) = Make();
-        TimedSequence? first = null;
+        var first = w.StartSequence(w.FrameByFrame());
+        world.Step(2);
+        Assert.False(first.IsRunning);
+
+        // The ended sequence's place is taken by the next start.
+        var second = w.StartSequence(w.WaitThree());
         IEnumerator<Wait> WaitForFirst()
         {
-            yield return Wait.NextFrame;
-            yield return Wait.For(first!);
+            yield return Wait.For(first);
             w.Marks.Add("freed");
         }
         w.StartSequence(WaitForFirst());
-        first = w.StartSequence(w.FrameByFrame());
-        Assert.NotSame(first, w.RestartSequence(first, w.WaitThree()));
-
-        world.Step(2);
+        first.Stop();
         Assert.False(first.IsRunning);
-        Assert.DoesNotContain("freed", w.Marks);
-        Assert.Same(first, w.RestartSequence(first, w.WaitThree()));
+        Assert.True(second.IsRunning);
+
         world.Step();
         Assert.Contains("freed", w.Marks);
-        Assert.True(first.IsRunning);
+        world.Host.RunFor(3.1f);
+        Assert.Contains("after", w.Marks);
+    }
 
-        first.Stop();
-        Assert.NotSame(first, w.RestartSequence(first, w.WaitThree()));
+    private sealed class Countdown : Routine
+    {
+        private int _frames;
+
+        public Countdown Begin(int frames)
+        {
+            _frames = frames;
+            MarkUnderWay();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (_frames-- <= 0) return false;
+            Current = Wait.NextFrame;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_begins_again_is_started_run_and_ended_without_allocating()
+    {
+        var (world, w) = Make();
+        var countdown = new Countdown();
+        w.StartSequence(countdown.Begin(2));
+        world.Step(3);
+        Assert.False(countdown.IsUnderWay);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            var run = w.StartSequence(countdown.Begin(2));
+            world.Step(3);
+            Assert.False(run.IsRunning);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
