@@ -75,6 +75,61 @@ public class GeometryTests
         }
     }
 
+    [Fact]
+    public void A_tree_cast_reaches_exactly_the_boxes_a_slab_test_reaches_rays_along_faces_and_axes_included()
+    {
+        var random = new Random(5);
+        var tree = new DynamicAabbTree<string>();
+        var boxes = new List<Aabb>();
+        // Unit boxes on a lattice share faces and edges with the rays below; random ones fill in between.
+        for (int x = -3; x <= 3; x++)
+            for (int z = -3; z <= 3; z++)
+                boxes.Add(new Aabb(new Vector3(x, 0f, z), new Vector3(x + 1f, 1f, z + 1f)));
+        for (int i = 0; i < 60; i++) boxes.Add(RandomBox(random));
+        for (int i = 0; i < boxes.Count; i++) tree.Add(boxes[i], 0f, i.ToString());
+
+        var rays = new List<(Vector3 Origin, Vector3 Direction)>();
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        for (int i = 0; i < 200; i++)
+        {
+            var lattice = new Vector3(random.Next(-4, 5), random.Next(-1, 3), random.Next(-4, 5)) * (random.Next(2) == 0 ? 1f : 0.5f);
+            rays.Add((lattice, axes[random.Next(axes.Length)]));
+            rays.Add((RandomPoint(random, 10f), Vector3.Normalize(RandomPoint(random, 1f))));
+            // A direction that barely moves along one axis counts as parallel to it.
+            rays.Add((lattice, Vector3.Normalize(new Vector3(1e-13f, 1f, random.NextSingle()))));
+        }
+
+        foreach (var (origin, direction) in rays)
+            foreach (float radius in new[] { 0f, 0.25f })
+            {
+                float reach = random.NextSingle() * 12f;
+                var visitor = new CastCollector();
+                tree.Cast(origin, direction, reach, radius, ref visitor);
+                var expected = Enumerable.Range(0, boxes.Count)
+                    .Where(i => SlabReaches(boxes[i].Min - new Vector3(radius), boxes[i].Max + new Vector3(radius), origin, direction, reach));
+                Assert.Equal(expected.Select(i => i.ToString()).ToHashSet(), visitor.Found.ToHashSet());
+            }
+    }
+
+    // Axis by axis, as plainly as it can be written.
+    private static bool SlabReaches(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float near = 0f, far = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = origin[i], d = direction[i];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < min[i] || o > max[i]) return false;
+                continue;
+            }
+            float t1 = (min[i] - o) / d, t2 = (max[i] - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+        }
+        return near <= far;
+    }
+
     private static Aabb RandomBox(Random random)
     {
         var min = RandomPoint(random, 50f);
@@ -86,6 +141,17 @@ public class GeometryTests
 
     private static Quaternion RandomRotation(Random random) =>
         Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6.3f, random.NextSingle() * 6.3f, random.NextSingle() * 6.3f);
+
+    private struct CastCollector() : ITreeCastVisitor<string>
+    {
+        public List<string> Found { get; } = new();
+
+        public float Visit(string item, float maxDistance)
+        {
+            Found.Add(item);
+            return maxDistance;
+        }
+    }
 
     private struct Collector() : ITreeVisitor<string>
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Frostlane.Engine.Maths;
 
 namespace Frostlane.Engine.Physics.BroadPhase;
@@ -68,13 +70,15 @@ internal sealed class DynamicAabbTree<T> where T : class
     public void Query<TVisitor>(Aabb box, ref TVisitor visitor) where TVisitor : struct, ITreeVisitor<T>, allows ref struct
     {
         if (_root == None) return;
+        var min = box.Min.AsVector128();
+        var max = box.Max.AsVector128();
         int top = 0;
         _stack[top++] = _root;
         while (top > 0)
         {
             int index = _stack[--top];
             ref var node = ref _nodes[index];
-            if (!node.Box.Overlaps(box)) continue;
+            if (!Overlaps(node.Box, min, max)) continue;
             if (node.IsLeaf)
             {
                 if (!visitor.Visit(node.Item!)) return;
@@ -90,13 +94,14 @@ internal sealed class DynamicAabbTree<T> where T : class
     {
         if (_root == None) return;
         var grow = new Vector3(radius);
+        var ray = new Ray(origin, direction);
         int top = 0;
         _stack[top++] = _root;
         while (top > 0)
         {
             int index = _stack[--top];
             ref var node = ref _nodes[index];
-            if (!RayReaches(node.Box.Min - grow, node.Box.Max + grow, origin, direction, maxDistance)) continue;
+            if (!ray.Reaches(node.Box.Min - grow, node.Box.Max + grow, maxDistance)) continue;
             if (node.IsLeaf)
             {
                 maxDistance = visitor.Visit(node.Item!, maxDistance);
@@ -113,25 +118,48 @@ internal sealed class DynamicAabbTree<T> where T : class
         _stack[top++] = right;
     }
 
-    /// <summary>Slab test of the ray segment [0, maxDistance] against a box; touching counts.</summary>
-    private static bool RayReaches(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction, float maxDistance)
+    // The same tests as Aabb.Overlaps, on all three axes at once: the broad phase makes it at every node it visits.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Overlaps(in Aabb node, Vector128<float> min, Vector128<float> max) =>
+        Vector128.LessThanOrEqualAll(node.Min.AsVector128(), max) && Vector128.GreaterThanOrEqualAll(node.Max.AsVector128(), min);
+
+    /// <summary>
+    /// Slab test of a ray segment [0, maxDistance] against boxes, all three axes at once; touching
+    /// counts. An axis the ray barely moves along only asks whether the origin lies between the
+    /// box's faces on it.
+    /// </summary>
+    private readonly struct Ray
     {
-        float near = 0f, far = maxDistance;
-        for (int i = 0; i < 3; i++)
+        private const float Parallel = 1e-12f;
+
+        private readonly Vector128<float> _origin;
+        private readonly Vector128<float> _direction;
+        private readonly Vector128<float> _parallel;
+
+        public Ray(Vector3 origin, Vector3 direction)
         {
-            float o = origin[i], d = direction[i];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[i] || o > max[i]) return false;
-                continue;
-            }
-            float t1 = (min[i] - o) / d, t2 = (max[i] - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far) return false;
+            _origin = origin.AsVector128();
+            _parallel = Vector128.LessThan(Vector128.Abs(direction.AsVector128()), Vector128.Create(Parallel));
+            // Parallel axes divide by one instead, and their answers are set aside below.
+            _direction = Vector128.ConditionalSelect(_parallel, Vector128<float>.One, direction.AsVector128());
         }
-        return true;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Reaches(Vector3 min, Vector3 max, float maxDistance)
+        {
+            var toMin = min.AsVector128() - _origin;
+            var toMax = max.AsVector128() - _origin;
+            // An origin outside the faces of an axis it does not move along never gets in.
+            var outside = Vector128.LessThan(_origin, min.AsVector128()) | Vector128.GreaterThan(_origin, max.AsVector128());
+            if ((outside & _parallel) != Vector128<float>.Zero) return false;
+            var t1 = toMin / _direction;
+            var t2 = toMax / _direction;
+            var enter = Vector128.ConditionalSelect(_parallel, Vector128.Create(float.NegativeInfinity), Vector128.Min(t1, t2));
+            var leave = Vector128.ConditionalSelect(_parallel, Vector128.Create(float.PositiveInfinity), Vector128.Max(t1, t2));
+            float near = MathF.Max(MathF.Max(0f, enter.GetElement(0)), MathF.Max(enter.GetElement(1), enter.GetElement(2)));
+            float far = MathF.Min(MathF.Min(maxDistance, leave.GetElement(0)), MathF.Min(leave.GetElement(1), leave.GetElement(2)));
+            return !(near > far);
+        }
     }
 
     private static Aabb Grow(Aabb box, float margin) => new(box.Min - new Vector3(margin), box.Max + new Vector3(margin));
