@@ -153,8 +153,7 @@ public sealed class ClipPlayer : Behaviour
                 if (weight > 0f) pose = JointPose.Blend(pose, layer.Pose[j], weight);
             }
             // The clip's turn is in the joint's own rest frame.
-            joint.LocalRotation = _rest[j].Rotation * pose.Rotation;
-            joint.LocalPosition = _rest[j].Offset + pose.Offset;
+            joint.SetLocalPositionAndRotation(_rest[j].Offset + pose.Offset, _rest[j].Rotation * pose.Rotation);
         }
     }
 

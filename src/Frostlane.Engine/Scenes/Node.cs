@@ -51,6 +51,18 @@ public sealed class Node
         }
     }
 
+    /// <summary>Sets both local values; the subtree is marked once, not once for each.</summary>
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        var normalized = Quaternion.Normalize(rotation);
+        bool moved = !SameBits(position.AsVector128(), _localPosition.AsVector128());
+        bool turned = !SameBits(normalized.AsVector128(), _localRotation.AsVector128());
+        if (!moved && !turned) return;
+        _localPosition = position;
+        _localRotation = normalized;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
         get => _localScale;
