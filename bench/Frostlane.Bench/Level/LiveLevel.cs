@@ -49,9 +49,12 @@ internal static class LiveLevel
     private static string WalkScript(int frames)
     {
         var script = new StringBuilder();
-        script.AppendLine(CultureInfo.InvariantCulture, $"{SkipAt} key Enter down");
-        script.AppendLine(CultureInfo.InvariantCulture, $"{SkipAt + 0.1f} key Enter up");
-        script.AppendLine(CultureInfo.InvariantCulture, $"{SkipAt + 0.4f} click OK");
+        // Enter shows the whole objective, the next shows where focus is (on OK), the third presses it.
+        for (int press = 0; press < 3; press++)
+        {
+            script.AppendLine(CultureInfo.InvariantCulture, $"{SkipAt + press * 0.2f:0.00} key Enter down");
+            script.AppendLine(CultureInfo.InvariantCulture, $"{SkipAt + press * 0.2f + 0.1f:0.00} key Enter up");
+        }
         script.AppendLine(CultureInfo.InvariantCulture, $"{SkipAt + 1f} key W down");
         float end = (WarmUpFrames + frames) * Frame + 1f;
         for (float t = SkipAt + 1f; t < end; t += TurnEvery)

@@ -14,6 +14,7 @@ public sealed class Canvas : Behaviour
     private readonly List<UiGraphic> _graphics = new();
     private readonly List<Button> _buttons = new();
     private UiSystem? _system;
+    private bool _reserved;
     private float _match = 0.5f;
     private int _sortOrder;
 
@@ -58,6 +59,7 @@ public sealed class Canvas : Behaviour
     {
         _system = World.GetSystem<UiSystem>();
         _system.Register(this);
+        _reserved = false;
     }
 
     protected override void OnDisable()
@@ -71,6 +73,7 @@ public sealed class Canvas : Behaviour
     {
         _graphics.Clear();
         _buttons.Clear();
+        if (!_reserved) Reserve();
         float scale = ScaleFor(screen.Width, screen.Height, _match);
         ScaleFactor = scale;
         var root = new ScreenRect(0f, 0f, screen.Width / scale, screen.Height / scale);
@@ -126,5 +129,33 @@ public sealed class Canvas : Behaviour
                     break;
             }
         }
+    }
+
+    // Once built: room for every graphic and button below, shown or hidden, so one shown in play does not grow the lists.
+    private void Reserve()
+    {
+        _reserved = true;
+        var (graphics, buttons) = CountBelow(Owner);
+        _graphics.EnsureCapacity(graphics);
+        _buttons.EnsureCapacity(buttons);
+    }
+
+    private static (int Graphics, int Buttons) CountBelow(SceneObject o)
+    {
+        int graphics = 0, buttons = 0;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic) graphics++;
+            else if (components[i] is Button) buttons++;
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var (g, b) = CountBelow(children[i]);
+            graphics += g;
+            buttons += b;
+        }
+        return (graphics, buttons);
     }
 }

@@ -60,6 +60,24 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void Showing_a_hidden_panel_of_many_elements_lays_out_without_allocating()
+    {
+        var world = new TestWorld();
+        var canvas = UiBuilder.CreateCanvas(world.Scene, "Canvas");
+        var panel = UiBuilder.CreatePanel(canvas.Owner, "Panel");
+        for (int i = 0; i < 40; i++) UiBuilder.CreateImage(panel.Owner, $"Line {i}", Color.White);
+        panel.Owner.SetActive(false);
+        var ui = world.World.GetSystem<UiSystem>();
+        ui.UpdateLayouts(world.World.Screen);
+
+        panel.Owner.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.UpdateLayouts(world.World.Screen);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, canvas.Graphics.Count);
+    }
+
+    [Fact]
     public void An_inactive_object_and_its_children_are_left_out_of_drawing()
     {
         var world = new TestWorld();
