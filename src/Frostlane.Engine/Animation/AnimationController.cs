@@ -32,6 +32,8 @@ public sealed class AnimationController : Behaviour
             _graph = value;
             _state = -1;
             _startOver = true;
+            // Set up when built, not on the frame a figure hidden till then first shows.
+            if (value is not null) AddClipsToPlayer();
         }
     }
 

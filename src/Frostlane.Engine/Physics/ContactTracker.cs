@@ -32,7 +32,10 @@ internal sealed class ContactTracker
         public int LastSeenStep;
     }
 
-    private readonly Dictionary<long, Pair> _pairs = new();
+    // More pairs than a level holds at once, so a figure first appearing mid-level does not grow the table.
+    private const int PairsAhead = 128;
+
+    private readonly Dictionary<long, Pair> _pairs = new(PairsAhead);
     private readonly List<long> _ended = new();
     private readonly List<ContactEvent> _queue = new();
     private readonly List<ITriggerReceiver> _triggerReceivers = new();

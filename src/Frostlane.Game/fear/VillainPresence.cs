@@ -29,13 +29,18 @@ public sealed class VillainPresence : Behaviour
     public AudioClip? jingle;
     public AudioClip? step;
 
-    protected override void OnCreate()
+    /// <summary>Gives the villain his presence, its channels made as the level is built rather than the moment he first appears.</summary>
+    public static VillainPresence AddTo(SceneObject villain, AudioClip? jingle, AudioClip? step)
     {
-        _jingle = PositionalChannel.Under(Owner, "Van jingle", JingleFullWithin, JingleGoneBeyond);
-        _steps = PositionalChannel.Under(Owner, "Boots", StepsFullWithin, StepsGoneBeyond);
-        var caption = Owner.AddComponent<CaptionedChannel>();
-        caption.channel = _jingle;
+        var presence = villain.AddComponent<VillainPresence>();
+        presence.jingle = jingle;
+        presence.step = step;
+        presence._jingle = PositionalChannel.Under(villain, "Van jingle", JingleFullWithin, JingleGoneBeyond);
+        presence._steps = PositionalChannel.Under(villain, "Boots", StepsFullWithin, StepsGoneBeyond);
+        var caption = villain.AddComponent<CaptionedChannel>();
+        caption.channel = presence._jingle;
         caption.text = SoundCaptions.Jingle;
+        return presence;
     }
 
     protected override void OnStart()

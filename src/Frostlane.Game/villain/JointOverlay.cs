@@ -5,19 +5,22 @@ namespace Frostlane.Game.Villain;
 
 /// <summary>
 /// A turn laid over whatever the animation gives a joint. The animation may or may not set the joint
-/// in a frame; what it last set stays the base, so the overlay never piles up on itself.
+/// in a frame; what it last set stays the base, so the overlay never piles up on itself. A struct
+/// kept in its owner's field, so a figure's first appearance makes no object for it; the default has
+/// no joint and does nothing.
 /// </summary>
-internal sealed class JointOverlay(Node joint)
+internal struct JointOverlay(Node joint)
 {
     private Quaternion _applied = joint.LocalRotation;
     private Quaternion _animated = joint.LocalRotation;
 
-    public Node Joint { get; } = joint;
+    public Node? Joint { get; } = joint;
 
     public void Apply(Quaternion turn)
     {
-        if (Joint.LocalRotation != _applied) _animated = Joint.LocalRotation;
+        if (Joint is not { } node) return;
+        if (node.LocalRotation != _applied) _animated = node.LocalRotation;
         _applied = turn * _animated;
-        Joint.LocalRotation = _applied;
+        node.LocalRotation = _applied;
     }
 }

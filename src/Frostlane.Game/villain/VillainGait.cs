@@ -21,7 +21,7 @@ public sealed class VillainGait : Behaviour
     // Degrees a second the body eases between walking and running.
     private const float Ease = 60f;
 
-    private JointOverlay? _spine;
+    private JointOverlay _spine;
     private NavAgent? _agent;
     private float _phase, _lean, _sway;
 
@@ -33,7 +33,7 @@ public sealed class VillainGait : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (_spine is null || _agent is null) return;
+        if (_spine.Joint is null || _agent is null) return;
         var v = _agent.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
         bool running = speed >= RunningFrom;

@@ -22,7 +22,7 @@ public sealed class VillainGaze : Behaviour
     internal const int LateInFrame = 200;
 
     private ZombieHandlerScript _handler = null!;
-    private JointOverlay? _head;
+    private JointOverlay _head;
     private float _yaw, _pitch;
     private float _lungeStart = -1f;
     private Vector3 _lungeFrom;
@@ -43,11 +43,11 @@ public sealed class VillainGaze : Behaviour
 
     private void Turn(Vector3 eye, bool noticed)
     {
-        if (_head is null) return;
+        if (_head.Joint is not { } head) return;
         float targetYaw = 0f, targetPitch = 0f;
         if (noticed)
         {
-            Vector3 local = Vector3.Transform(eye - _head.Joint.Position, Quaternion.Inverse(Node.Rotation));
+            Vector3 local = Vector3.Transform(eye - head.Position, Quaternion.Inverse(Node.Rotation));
             targetYaw = Math.Clamp(MathF.Atan2(local.X, local.Z) * 180f / MathF.PI, -MostYaw, MostYaw);
             float flat = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
             targetPitch = Math.Clamp(MathF.Atan2(local.Y, flat) * 180f / MathF.PI, -MostPitch, MostPitch);

@@ -53,9 +53,7 @@ internal static class PlayFear
 
         foreach (var villain in villains)
         {
-            var presence = villain.Owner.AddComponent<VillainPresence>();
-            presence.jingle = sounds.Get(GameSounds.VanJingle);
-            presence.step = sounds.Get(GameSounds.HeavyFootstep);
+            VillainPresence.AddTo(villain.Owner, sounds.Get(GameSounds.VanJingle), sounds.Get(GameSounds.HeavyFootstep));
             villain.cues = cues;
         }
         rig.Player.GetComponent<BatteryRules>()!.cues = cues;
