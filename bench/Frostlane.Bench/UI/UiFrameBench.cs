@@ -58,7 +58,7 @@ public class UiFrameBench
     /// <summary>What the drawer reads each frame: layout, text lines and their places, fill shapes.</summary>
     private void DrawWalk()
     {
-        _system.UpdateLayouts(_ui.Screen);
+        _system.UpdateLayouts(_ui);
         var measurer = _system.TextMeasurer;
         Span<Vector2> fan = stackalloc Vector2[FillGeometry.MaxRadialPoints];
         var canvases = _system.Canvases;

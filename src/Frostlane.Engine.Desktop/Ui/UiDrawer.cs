@@ -43,7 +43,7 @@ public sealed class UiDrawer : IHostLayer
     {
         if (_font is null || _images is null) return;
         var ui = world.GetSystem<UiSystem>();
-        ui.UpdateLayouts(world.Screen);
+        ui.UpdateLayouts(world);
         int frame = world.Time.FrameCount;
 
         // Flat shapes are wound either way; the UI must not lose half of them to culling.

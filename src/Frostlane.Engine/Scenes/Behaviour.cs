@@ -127,6 +127,7 @@ public abstract class Behaviour : Component
     {
         if (IsLive || !_enabled || !IsCreated || IsDestroyed || !Owner.IsLoadedAndActive) return;
         IsLive = true;
+        World.LayoutChanged();
         Run(static b => b.OnEnable(), nameof(OnEnable));
     }
 
@@ -134,6 +135,7 @@ public abstract class Behaviour : Component
     {
         if (!IsLive) return;
         IsLive = false;
+        World.LayoutChanged();
         World.Sequences.StopAll(this);
         Run(static b => b.OnDisable(), nameof(OnDisable));
     }

@@ -66,7 +66,12 @@ public sealed class Node
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+            Owner.World.LayoutChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles

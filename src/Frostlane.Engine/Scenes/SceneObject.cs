@@ -25,6 +25,7 @@ public sealed class SceneObject
             parent._children.Add(this);
         }
         ActiveInHierarchy = parent?.ActiveInHierarchy ?? true;
+        World.LayoutChanged();
     }
 
     public string Name { get; set; }
@@ -68,6 +69,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        World.LayoutChanged();
         RefreshActivation();
     }
 
@@ -89,6 +91,7 @@ public sealed class SceneObject
         }
         if (keepWorldPose) Node.SetPositionAndRotation(position, rotation);
         Node.MarkDirty();
+        World.LayoutChanged();
         RefreshActivation();
     }
 
@@ -104,6 +107,7 @@ public sealed class SceneObject
         if (!IsAlive) throw new InvalidOperationException($"{Name} was destroyed; it takes no components");
         component.Attach(this);
         _components.Add(component);
+        World.LayoutChanged();
         if (component is Behaviour behaviour) behaviour.Activate();
     }
 
@@ -232,6 +236,7 @@ public sealed class SceneObject
 
     private void Detach()
     {
+        World.LayoutChanged();
         if (Parent is { } parent)
         {
             parent._children.Remove(this);

@@ -83,6 +83,16 @@ public sealed class World
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Changes whenever something a layout pass reads may have changed: an object coming, going,
+    /// turning on or off or changing parent, a component added, a behaviour going live or
+    /// stopping, a node's scale, a UI element's placing. A pass that finds it as it left it can
+    /// keep its last result.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
     internal BehaviourRunner Behaviours { get; }
     internal SequenceRunner Sequences { get; }
     internal DelayedCallRunner DelayedCalls { get; }

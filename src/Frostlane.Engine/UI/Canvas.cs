@@ -22,7 +22,11 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight
     {
         get => _match;
-        set => _match = float.IsNaN(value) ? 0.5f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _match = float.IsNaN(value) ? 0.5f : Math.Clamp(value, 0f, 1f);
+            Changed();
+        }
     }
 
     public int SortOrder
@@ -32,6 +36,7 @@ public sealed class Canvas : Behaviour
         {
             _sortOrder = value;
             _system?.MarkOrderDirty();
+            Changed();
         }
     }
 
@@ -67,6 +72,11 @@ public sealed class Canvas : Behaviour
         _system?.Unregister(this);
         _graphics.Clear();
         _buttons.Clear();
+    }
+
+    private void Changed()
+    {
+        if (Owner is not null) World.LayoutChanged();
     }
 
     internal void UpdateLayout(Screen screen, int stamp)

@@ -39,7 +39,7 @@ public sealed class UiEvents : Behaviour
     protected override void OnUpdate()
     {
         if (!ReferenceEquals(_system.Events ??= this, this)) return;
-        _system.UpdateLayouts(World.Screen);
+        _system.UpdateLayouts(World);
         var input = World.Input;
         if (input.CursorLocked)
         {

@@ -15,16 +15,18 @@ public sealed class UiRect : Component
 {
     private static readonly Vector2 Middle = new(0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Middle;
-    public Vector2 AnchorMax { get; set; } = Middle;
+    private Vector2 _anchorMin = Middle, _anchorMax = Middle, _pivot = Middle, _anchoredPosition, _sizeDelta;
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Change(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Change(ref _anchorMax, value); }
 
     /// <summary>The point, as a fraction of the element's own size, that is placed and scaled about.</summary>
-    public Vector2 Pivot { get; set; } = Middle;
+    public Vector2 Pivot { get => _pivot; set => Change(ref _pivot, value); }
 
     /// <summary>Offset of the pivot from where the anchors put it.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Change(ref _anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get; set; }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Change(ref _sizeDelta, value); }
 
     /// <summary>The rectangle in the parent's own (unscaled) reference pixels, as of the last layout.</summary>
     public ScreenRect LocalRect { get; private set; }
@@ -55,6 +57,13 @@ public sealed class UiRect : Component
         AnchoredPosition = Vector2.Zero;
         SizeDelta = new Vector2(-2f * inset);
         return this;
+    }
+
+    // The layout is redone only after something it reads changed; an element not yet on an object is read when it is added.
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        field = value;
+        if (Owner is not null) World.LayoutChanged();
     }
 
     /// <summary>Lays the element out in its parent's rectangle; returns the transform its children lay out in.</summary>

@@ -19,6 +19,8 @@ public sealed class UiSystem : IWorldSystem
 
     private readonly List<Canvas> _canvases = new();
     private bool _orderDirty;
+    // What the last layout was made from; the same again gives the same layout.
+    private int _laidOutVersion = -1, _laidOutWidth, _laidOutHeight;
 
     /// <summary>Measures text for wrapping; the desktop host puts its font's measurer here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -43,9 +45,14 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>Counts layout passes, so a button can tell whether the last one reached it.</summary>
     internal int LayoutStamp { get; private set; }
 
-    /// <summary>Lays every live canvas out for the screen's current size.</summary>
-    public void UpdateLayouts(Screen screen)
+    /// <summary>Lays every live canvas out for the screen's current size, unless nothing it reads changed since the last time.</summary>
+    public void UpdateLayouts(World world)
     {
+        var screen = world.Screen;
+        if (world.LayoutVersion == _laidOutVersion && screen.Width == _laidOutWidth && screen.Height == _laidOutHeight) return;
+        _laidOutVersion = world.LayoutVersion;
+        _laidOutWidth = screen.Width;
+        _laidOutHeight = screen.Height;
         LayoutStamp++;
         var canvases = Canvases;
         for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateLayout(screen, LayoutStamp);

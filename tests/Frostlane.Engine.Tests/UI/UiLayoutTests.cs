@@ -8,7 +8,7 @@ public class UiLayoutTests
 {
     private sealed class Hud
     {
-        public Hud(TestWorld world)
+        public Hud(TestWorld world, bool withButton = false)
         {
             var canvas = UiBuilder.CreateCanvas(world.Scene, "Canvas");
             Corner = UiBuilder.CreateImage(canvas.Owner, "Corner", Color.Green);
@@ -16,6 +16,7 @@ public class UiLayoutTests
             Panel = UiBuilder.CreatePanel(canvas.Owner, "Panel").Place(UiAnchors.Centre, Vector2.Zero, new Vector2(800f, 400f));
             Fill = UiBuilder.CreateImage(Panel.Owner, "Fill", Color.White);
             Fill.Rect().Stretch(10f);
+            if (withButton) Button = UiBuilder.CreateButton(Panel.Owner, "Button", "Go", 30f, Color.Black, Color.White).Placed(UiAnchors.Centre, Vector2.Zero, new Vector2(200f, 80f));
             Canvas = canvas;
         }
 
@@ -23,6 +24,57 @@ public class UiLayoutTests
         public Image Corner { get; }
         public UiRect Panel { get; }
         public Image Fill { get; }
+        public Button? Button { get; }
+
+        /// <summary>What drawing and the pointer read from the last layout.</summary>
+        public string Laid() =>
+            string.Join("; ", Canvas.Graphics.Select(g => $"{g.Owner.Name} {g.ScreenRect} {g.ScreenScale}")) + " | " +
+            string.Join("; ", Canvas.Buttons.Select(b => $"{b.Owner.Name} {b.ScreenRect}"));
+    }
+
+    // Each changes one thing a layout reads.
+    private static readonly Dictionary<string, Action<TestWorld, Hud>> Changes = new()
+    {
+        ["moved"] = (_, hud) => hud.Panel.AnchoredPosition = new Vector2(30f, -20f),
+        ["resized"] = (_, hud) => hud.Panel.SizeDelta = new Vector2(500f, 300f),
+        ["anchored elsewhere"] = (_, hud) => hud.Fill.Rect().AnchorMax = new Vector2(0.5f, 1f),
+        ["pivoted"] = (_, hud) => hud.Corner.Rect().Pivot = Vector2.Zero,
+        ["scaled"] = (_, hud) => hud.Panel.Node.LocalScale = new Vector3(0.5f, 2f, 1f),
+        ["turned off"] = (_, hud) => hud.Fill.Owner.SetActive(false),
+        ["a new element"] = (_, hud) => UiBuilder.CreateImage(hud.Panel.Owner, "New", Color.Red).Placed(UiAnchors.TopLeft, Vector2.Zero, new Vector2(5f, 5f)),
+        ["moved to another parent"] = (_, hud) => hud.Corner.Owner.SetParent(hud.Panel.Owner),
+        ["destroyed"] = (world, hud) => { hud.Corner.Owner.Destroy(); world.Step(); },
+        ["a button disabled"] = (_, hud) => hud.Button!.Enabled = false,
+        ["matched to height"] = (_, hud) => hud.Canvas.MatchWidthOrHeight = 1f,
+        ["the window resized"] = (world, _) => world.World.Screen.Resize(1000, 900),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void A_layout_kept_while_nothing_changed_is_redone_after_any_change_it_reads(string change)
+    {
+        var kept = new TestWorld();
+        var keptHud = new Hud(kept, withButton: true);
+        var ui = kept.World.GetSystem<UiSystem>();
+        kept.World.Screen.Resize(1280, 1000);
+        ui.UpdateLayouts(kept.World);
+        string before = keptHud.Laid();
+        ui.UpdateLayouts(kept.World);
+        Assert.Equal(before, keptHud.Laid());
+        Changes[change](kept, keptHud);
+        ui.UpdateLayouts(kept.World);
+
+        // The same change made before a first layout.
+        var fresh = new TestWorld();
+        var freshHud = new Hud(fresh, withButton: true);
+        fresh.World.Screen.Resize(1280, 1000);
+        Changes[change](fresh, freshHud);
+        fresh.World.GetSystem<UiSystem>().UpdateLayouts(fresh.World);
+
+        Assert.NotEqual(before, keptHud.Laid());
+        Assert.Equal(freshHud.Laid(), keptHud.Laid());
     }
 
     [Theory]
@@ -34,7 +86,7 @@ public class UiLayoutTests
         var world = new TestWorld();
         var hud = new Hud(world);
         world.World.Screen.Resize(width, height);
-        world.World.GetSystem<UiSystem>().UpdateLayouts(world.World.Screen);
+        world.World.GetSystem<UiSystem>().UpdateLayouts(world.World);
 
         Assert.Equal(scale, hud.Canvas.ScaleFactor, 4);
         float s = hud.Canvas.ScaleFactor;
@@ -52,7 +104,7 @@ public class UiLayoutTests
         hud.Panel.Pivot = new Vector2(0f, 0f);
         world.World.Tweens.Scale(hud.Panel.Owner, 0.5f, 0.1f);
         world.Host.RunFor(0.2f);
-        world.World.GetSystem<UiSystem>().UpdateLayouts(world.World.Screen);
+        world.World.GetSystem<UiSystem>().UpdateLayouts(world.World);
 
         // The pivot (the panel's top-left corner) stays put; the child shrinks toward it.
         AssertRect(new ScreenRect(960f + 5f, 540f + 5f, 390f, 190f), hud.Fill.ScreenRect);
@@ -68,11 +120,11 @@ public class UiLayoutTests
         for (int i = 0; i < 40; i++) UiBuilder.CreateImage(panel.Owner, $"Line {i}", Color.White);
         panel.Owner.SetActive(false);
         var ui = world.World.GetSystem<UiSystem>();
-        ui.UpdateLayouts(world.World.Screen);
+        ui.UpdateLayouts(world.World);
 
         panel.Owner.SetActive(true);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.UpdateLayouts(world.World.Screen);
+        ui.UpdateLayouts(world.World);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(40, canvas.Graphics.Count);
     }
@@ -83,15 +135,15 @@ public class UiLayoutTests
         var world = new TestWorld();
         var hud = new Hud(world);
         var ui = world.World.GetSystem<UiSystem>();
-        ui.UpdateLayouts(world.World.Screen);
+        ui.UpdateLayouts(world.World);
         Assert.Equal([hud.Corner, hud.Fill], hud.Canvas.Graphics);
 
         hud.Panel.Owner.SetActive(false);
-        ui.UpdateLayouts(world.World.Screen);
+        ui.UpdateLayouts(world.World);
         Assert.Equal([hud.Corner], hud.Canvas.Graphics);
 
         hud.Canvas.Owner.SetActive(false);
-        ui.UpdateLayouts(world.World.Screen);
+        ui.UpdateLayouts(world.World);
         Assert.Empty(ui.Canvases);
     }
 

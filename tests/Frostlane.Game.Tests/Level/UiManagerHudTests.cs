@@ -22,7 +22,7 @@ public sealed class UiManagerHudTests
         // The screens' pieces pop, count and fill in before they are all there to see.
         run.RunFor(ShownInFull);
         run.World.Screen.Resize(width, height);
-        run.World.GetSystem<UiSystem>().UpdateLayouts(run.World.Screen);
+        run.World.GetSystem<UiSystem>().UpdateLayouts(run.World);
 
         var canvas = hud.Canvas.GetComponent<Canvas>()!;
         Assert.NotEmpty(canvas.Graphics);
