@@ -5,31 +5,66 @@ using Frostlane.Game.Level;
 namespace Frostlane.Bench.Level;
 
 /// <summary>
-/// Reads every frame of live play (<see cref="LiveLevel"/>): the step's cost and the bytes it allocated, then
-/// prints the median, the 99th percentile, the worst frame and every frame over twice the median, so a hitch
-/// can be found by its time in the level. Each level is played twice in the process: the first play is its
-/// first in the program, the second is warm (code compiled, lasting caches made).
+/// Reads every frame of live play (<see cref="LiveLevel"/>): the step's cost and the bytes it allocated. Each
+/// level is played several times in the process: the first play is its first in the program, the later ones
+/// are warm (code compiled, lasting caches made). For each play it prints the median, the 99th percentile and
+/// the worst frame; then the first play's frames over twice its median, the frames over twice the median in
+/// every warm play (the game's own hitches: the machine's stalls fall on a different frame each time), and
+/// the frames that allocated.
 /// <c>dotnet run -c Release --project bench/Frostlane.Bench -- frames [seconds] [levels…]</c> (default 30 s; levels 1, 8 and 14).
 /// </summary>
 public static class FrameTimes
 {
-    private const int Plays = 2;
+    private const int WarmPlays = 3;
     private const double HitchOverMedian = 2.0;
-    // Hitches listed one by one; more are only counted.
-    private const int HitchesShown = 12;
+    // Frames listed one by one; more are only counted.
+    private const int Shown = 12;
     private static readonly int[] DefaultLevels = [1, 8, 14];
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public static void Run(string[] args)
     {
-        double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 30;
-        int[] levels = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : DefaultLevels;
+        double seconds = args.Length > 0 ? double.Parse(args[0], Invariant) : 30;
+        int[] levels = args.Length > 1 ? args[1..].Select(a => int.Parse(a, Invariant)).ToArray() : DefaultLevels;
         int frames = (int)(seconds / LiveLevel.Frame);
         foreach (int level in levels)
-            for (int play = 1; play <= Plays; play++)
-                Report(level, play, Measure(level, frames));
+        {
+            var plays = Enumerable.Range(0, 1 + WarmPlays).Select(_ => new Play(Measure(level, frames))).ToList();
+            for (int p = 0; p < plays.Count; p++) Console.WriteLine(Summary(level, p, plays[p]));
+            var first = plays[0];
+            List("  first play, over 2× its median", first.Hitches, i => $"{Micro(first.Frames[i].Ticks):0} µs, {first.Frames[i].Bytes} B");
+            var warm = plays.Skip(1).ToList();
+            var everyWarm = warm[0].Hitches.Where(i => warm.All(w => w.IsHitch(i))).ToList();
+            List("  over 2× the median in every warm play", everyWarm, i => string.Join(" / ", warm.Select(w => $"{Micro(w.Frames[i].Ticks):0}")) + " µs");
+            foreach (var (play, name) in new[] { (first, "first play"), (warm[^1], "last play") })
+                List($"  {name}, frames that allocated", play.Allocating, i => $"{play.Frames[i].Bytes} B");
+        }
     }
 
     private readonly record struct Frame(long Ticks, long Bytes, bool Collected);
+
+    private sealed class Play
+    {
+        public Play(List<Frame> frames)
+        {
+            Frames = frames;
+            var sorted = frames.Select(f => f.Ticks).Order().ToArray();
+            Median = Micro(sorted[sorted.Length / 2]);
+            Percentile99 = Micro(sorted[(int)(sorted.Length * 0.99)]);
+            Worst = frames.IndexOf(frames.MaxBy(f => f.Ticks));
+            Hitches = Enumerable.Range(0, frames.Count).Where(IsHitch).ToList();
+            Allocating = Enumerable.Range(0, frames.Count).Where(i => frames[i].Bytes > 0).ToList();
+        }
+
+        public List<Frame> Frames { get; }
+        public double Median { get; }
+        public double Percentile99 { get; }
+        public int Worst { get; }
+        public List<int> Hitches { get; }
+        public List<int> Allocating { get; }
+
+        public bool IsHitch(int i) => i < Frames.Count && Micro(Frames[i].Ticks) > HitchOverMedian * Median;
+    }
 
     private static List<Frame> Measure(int level, int frames)
     {
@@ -47,21 +82,13 @@ public static class FrameTimes
         return measured;
     }
 
-    private static void Report(int level, int play, List<Frame> frames)
+    private static string Summary(int level, int play, Play p) => string.Create(Invariant,
+        $"level {level} play {play + 1}{(play == 0 ? " (first)" : "")}: {p.Frames.Count} frames from t = {Time(0):0.0} s; median {p.Median:0} µs, 99th percentile {p.Percentile99:0} µs, worst {Micro(p.Frames[p.Worst].Ticks):0} µs at t = {Time(p.Worst):0.00} s; {p.Hitches.Count} over {HitchOverMedian}× the median; {p.Frames.Sum(f => f.Bytes)} B in {p.Allocating.Count} frames; {p.Frames.Count(f => f.Collected)} with a collection");
+
+    private static void List(string heading, List<int> frames, Func<int, string> describe)
     {
-        var sorted = frames.Select(f => f.Ticks).Order().ToArray();
-        double median = Micro(sorted[sorted.Length / 2]);
-        double p99 = Micro(sorted[(int)(sorted.Length * 0.99)]);
-        int worst = frames.IndexOf(frames.MaxBy(f => f.Ticks));
-        var hitches = Enumerable.Range(0, frames.Count).Where(i => Micro(frames[i].Ticks) > HitchOverMedian * median).ToList();
-        int allocating = frames.Count(f => f.Bytes > 0);
-        var line = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(line,
-            $"level {level} play {play}: {frames.Count} frames (from t = {Time(0):0.0} s); median {median:0} µs, 99th percentile {p99:0} µs, worst {Micro(frames[worst].Ticks):0} µs at t = {Time(worst):0.00} s; {hitches.Count} over {HitchOverMedian}× the median; {frames.Sum(f => f.Bytes)} B allocated in {allocating} frames; {frames.Count(f => f.Collected)} with a collection"));
-        foreach (int i in hitches.Take(HitchesShown))
-            Console.WriteLine(string.Create(line, $"    t = {Time(i):0.00} s: {Micro(frames[i].Ticks):0} µs, {frames[i].Bytes} B{(frames[i].Collected ? ", collection" : "")}"));
-        foreach (int i in Enumerable.Range(0, frames.Count).Where(i => frames[i].Bytes > 0 && !hitches.Contains(i)).Take(HitchesShown))
-            Console.WriteLine(string.Create(line, $"    t = {Time(i):0.00} s: allocated {frames[i].Bytes} B ({Micro(frames[i].Ticks):0} µs)"));
+        Console.WriteLine(string.Create(Invariant, $"{heading}: {frames.Count}"));
+        foreach (int i in frames.Take(Shown)) Console.WriteLine(string.Create(Invariant, $"    t = {Time(i):0.00} s: {describe(i)}"));
     }
 
     private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
