@@ -42,8 +42,12 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an active object, and its enable step has run.</summary>
     internal bool IsLive { get; private set; }
     internal long Serial { get; private set; }
-    /// <summary>What the frame loop needs to know of this behaviour's type; read once, at creation.</summary>
-    internal BehaviourTraits Trait { get; private set; }
+    /// <summary>What the frame loop needs to know of this behaviour's type.</summary>
+    internal BehaviourTraits Trait { get; }
+
+    // Read as the behaviour is added, while the scene is built: the first of a type made live mid-level (a
+    // button shown, a figure appearing) would otherwise pay for the reflection, and its garbage, then.
+    protected Behaviour() => Trait = GetTraits(GetType());
 
     protected virtual void OnCreate() { }
     protected virtual void OnEnable() { }
@@ -82,7 +86,6 @@ public abstract class Behaviour : Component
         if (!IsCreated)
         {
             IsCreated = true;
-            Trait = GetTraits(GetType());
             Serial = World.Behaviours.Register(this);
             Run(static b => b.OnCreate(), nameof(OnCreate));
             if (IsDestroyed || !Owner.IsLoadedAndActive) return;

@@ -32,6 +32,13 @@ public sealed class FOVDetection : Behaviour
     [ThreadStatic] private static Collider[]? t_nearby;
     [ThreadStatic] private static List<RaycastHit>? t_sightHits;
     [ThreadStatic] private static List<Collider>? t_targetColliders;
+    // Room for the hits along a sight line and for the colliders of a target.
+    private const int SightHitsAhead = 16, TargetCollidersAhead = 8;
+
+    // Made with a probe, not at its first look, so the first sighting mid-level allocates nothing.
+    private static Collider[] Nearby => t_nearby ??= new Collider[MaxExamined];
+    private static List<RaycastHit> SightHits => t_sightHits ??= new List<RaycastHit>(SightHitsAhead);
+    private static List<Collider> TargetColliders => t_targetColliders ??= new List<Collider>(TargetCollidersAhead);
 
     private DebugLines _lines = null!;
 
@@ -62,7 +69,7 @@ public sealed class FOVDetection : Behaviour
         var physics = checkingObject.Owner.World.GetSystem<PhysicsWorld>();
         Vector3 from = checkingObject.Position;
         if (!MayReach(target, from, maxRadius)) return false;
-        var nearby = t_nearby ??= new Collider[MaxExamined];
+        var nearby = Nearby;
         int count = physics.OverlapSphere(from, maxRadius, nearby, LayerMask.Everything);
         bool seen = false;
         for (int i = 0; i < count && !seen; i++)
@@ -81,7 +88,7 @@ public sealed class FOVDetection : Behaviour
     // A target none of whose solids comes within the radius cannot be among the overlaps: skip the sphere query.
     private static bool MayReach(Node target, Vector3 from, float radius)
     {
-        var targetColliders = t_targetColliders ??= new List<Collider>();
+        var targetColliders = TargetColliders;
         target.Owner.GetComponents(targetColliders);
         bool near = false;
         foreach (var collider in targetColliders)
@@ -92,7 +99,11 @@ public sealed class FOVDetection : Behaviour
 
     private static float DistanceSquared(Aabb box, Vector3 point) => Vector3.DistanceSquared(Vector3.Clamp(point, box.Min, box.Max), point);
 
-    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
+    protected override void OnCreate()
+    {
+        World.GetSystem<OneOfAKinds>().Take(this);
+        _ = (Nearby, SightHits, TargetColliders);
+    }
 
     protected override void OnStart() => _lines = World.GetSystem<DebugLines>();
 
@@ -123,7 +134,7 @@ public sealed class FOVDetection : Behaviour
     private static Node? FirstInSight(PhysicsWorld physics, Vector3 from, Vector3 direction, float length)
     {
         if (direction.LengthSquared() <= 0f) return null;
-        var sightHits = t_sightHits ??= new List<RaycastHit>();
+        var sightHits = SightHits;
         int hits = physics.RaycastAll(from, Vector3.Normalize(direction), sightHits, length, LayerMask.Default);
         Node? first = null;
         for (int i = 0; i < hits && first is null; i++)
