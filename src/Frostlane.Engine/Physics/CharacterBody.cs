@@ -88,7 +88,8 @@ public sealed class CharacterBody : CapsuleCollider
         }
 
         Node.Position += push + moved;
-        physics.Resync(this);
+        // A body that ended where it was keeps its registered shape, so its contacts need no new look.
+        if (Node.Version != SyncedVersion) physics.Resync(this);
         Flags = flags;
         RaiseBegins(physics);
         return flags;

@@ -33,6 +33,11 @@ public class CharacterBodyTests
         Assert.InRange(body.Node.Position.Y, 0f, 0.05f);
         // Standing still, asked for no motion at all, it still finds the floor under it.
         Assert.Equal(CollisionFlags.Below, body.Move(Vector3.Zero));
+
+        // Pressed down where it already stands it stays put, so its contacts need no new look.
+        int changes = body.Changes;
+        Walk(scene, body, Vector3.Zero, 5);
+        Assert.Equal(changes, body.Changes);
     }
 
     [Fact]
