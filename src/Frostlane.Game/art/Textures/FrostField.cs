@@ -40,18 +40,20 @@ internal sealed class FrostField
 
     public float Height(int i) => Math.Clamp(Cover[i] * 0.5f + Crystal[i], 0f, 1.5f);
 
-    private void PaintRime(int seed)
-    {
-        for (int y = 0; y < _size; y++)
-        for (int x = 0; x < _size; x++)
+    // The first screen waits for its frost pane, and the noise is most of the painting, so the rows go side by side.
+    private void PaintRime(int seed) =>
+        Parallel.For(0, _size, y =>
         {
-            float u = TextureMath.Centre(x, _size), v = TextureMath.Centre(y, _size);
-            float border = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
-            float ragged = border + (TileableNoise.Fractal(u, v, 6, 4, seed) - 0.5f) * RimeRagged;
-            float fine = TileableNoise.Fractal(u, v, 48, 2, seed + 1);
-            Cover[y * _size + x] = (1f - Numeric.SmoothStep(0.01f, RimeReach, ragged)) * (0.5f + 0.5f * fine);
-        }
-    }
+            float v = TextureMath.Centre(y, _size);
+            for (int x = 0; x < _size; x++)
+            {
+                float u = TextureMath.Centre(x, _size);
+                float border = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
+                float ragged = border + (TileableNoise.Fractal(u, v, 6, 4, seed) - 0.5f) * RimeRagged;
+                float fine = TileableNoise.Fractal(u, v, 48, 2, seed + 1);
+                Cover[y * _size + x] = (1f - Numeric.SmoothStep(0.01f, RimeReach, ragged)) * (0.5f + 0.5f * fine);
+            }
+        });
 
     private void PaintCrystals(int seed)
     {

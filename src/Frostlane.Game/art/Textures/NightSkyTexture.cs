@@ -26,7 +26,8 @@ public static class NightSkyTexture
         var canvas = new TextureCanvas(width, height);
         // The haze cells are stretched along U so they read as thin drifting bands.
         int hazeAcross = Math.Max(1, 8 * width / height);
-        for (int y = 0; y < height; y++)
+        // The first screen waits for this sky, so its rows of haze are painted side by side.
+        Parallel.For(0, height, y =>
         {
             float v = TextureMath.Centre(y, height);
             Color sky = Color.Lerp(Zenith, Horizon, v * v);
@@ -35,7 +36,7 @@ public static class NightSkyTexture
                 float haze = Numeric.SmoothStep(0.5f, 0.85f, TileableNoise.Fractal(TextureMath.Centre(x, width), v, hazeAcross, 4, 4, seed));
                 canvas[x, y] = Color.Lerp(sky, Haze, haze * 0.35f);
             }
-        }
+        });
 
         var random = new GameRandom(seed);
         int stars = (int)(width * height / PixelsPerStar);
