@@ -66,14 +66,14 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Create(EngineTexture texture)
+    private static unsafe Texture2D Create(EngineTexture texture)
     {
-        // An empty image of the right size gives the texture its storage; the pixels follow.
-        Image blank = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.Blank);
-        Texture2D gpu = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        Raylib.UpdateTexture(gpu, texture.Rgba);
-        Raylib.GenTextureMipmaps(ref gpu);
+        Image image = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.Blank);
+        texture.Rgba.CopyTo(new Span<byte>(image.Data, texture.Rgba.Length));
+        // Made on the CPU: a software renderer spends a tenth of a second on its first mipmap pass, which held up the first screen.
+        Raylib.ImageMipmaps(ref image);
+        Texture2D gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return gpu;
     }
