@@ -50,31 +50,46 @@ public sealed class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window and runs <paramref name="world"/> (already started) until the run ends.
+    /// Opens the window while <paramref name="starting"/> makes and starts the world on a worker, then runs
+    /// that world until the run ends; <paramref name="script"/> gives the started world its input script, if any.
     /// Returns <see cref="Success"/>, or <see cref="Failure"/> when no window could open or a
-    /// screenshot asked for on the command line was not saved.
+    /// screenshot asked for on the command line was not saved. Never returns while the world is still starting.
     /// </summary>
-    public static int Run(World world, DesktopRunOptions options, InputScriptPlayer? script, IReadOnlyList<IHostLayer> layers)
+    public static int Run(Task<World> starting, Log log, DesktopRunOptions options, Func<World, InputScriptPlayer?> script, IReadOnlyList<IHostLayer> layers)
     {
-        using GameWindow? window = GameWindow.Open(world.Log, options.Title, out string? problem);
-        if (window is null) return Fail(world, $"could not open a window: {problem} (the game can still run with --headless)");
-        if (options.Icon is { } icon) WindowIcon.Apply(icon);
+        try
+        {
+            return OpenAndRun(starting, log, options, script, layers);
+        }
+        finally
+        {
+            // A run that fails early still lets the start finish, so nothing writes to the log after the run.
+            ((Task)starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        }
+    }
+
+    private static int OpenAndRun(Task<World> starting, Log log, DesktopRunOptions options, Func<World, InputScriptPlayer?> script, IReadOnlyList<IHostLayer> layers)
+    {
+        using GameWindow? window = GameWindow.Open(log, options.Title, out string? problem);
+        if (window is null) return Fail(log, $"could not open a window: {problem} (the game can still run with --headless)");
         SceneRenderer renderer;
         try
         {
-            renderer = new SceneRenderer(world.Log);
+            renderer = new SceneRenderer(log);
         }
         catch (InvalidOperationException e)
         {
-            return Fail(world, $"cannot draw: {e.Message}");
+            return Fail(log, $"cannot draw: {e.Message}");
         }
         using (renderer)
         {
+            World world = starting.GetAwaiter().GetResult();
+            if (options.Icon is { } icon) WindowIcon.Apply(icon.GetAwaiter().GetResult());
             int started = 0;
             try
             {
                 for (; started < layers.Count; started++) layers[started].Start(world);
-                return new DesktopHost(world, options, script, window, renderer, layers).Loop();
+                return new DesktopHost(world, options, script(world), window, renderer, layers).Loop();
             }
             finally
             {
@@ -84,10 +99,10 @@ public sealed class DesktopHost
     }
 
     /// <summary>A run that cannot do what it was asked says so on the console as well as in the log, and exits with <see cref="Failure"/>.</summary>
-    private static int Fail(World world, string message)
+    private static int Fail(Log log, string message)
     {
-        world.Log.Error(Capitalised(message));
-        world.Log.WriteToStandardError(message);
+        log.Error(Capitalised(message));
+        log.WriteToStandardError(message);
         return Failure;
     }
 
@@ -114,13 +129,13 @@ public sealed class DesktopHost
             _stats.RecordAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // After the count, so the log line's own text is not counted as the frame's.
             _stats.LogIfDue(_world.Log, _stats.FrameSecondsAgo(0));
-            if (screenshotDue) return failed is null ? Success : Fail(_world, failed);
+            if (screenshotDue) return failed is null ? Success : Fail(_world.Log, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;
         }
         LogFrameRate();
         return screenshotPath is null
             ? Success
-            : Fail(_world, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before the screenshot due at {screenshotAt:0.##} s");
+            : Fail(_world.Log, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before the screenshot due at {screenshotAt:0.##} s");
     }
 
     // One line at the end of a run, so a scripted run measures the frame rate it got.

@@ -20,6 +20,6 @@ public sealed record DesktopRunOptions
     /// <summary>Seconds between log lines of the frame counter's figures; null logs none.</summary>
     public float? StatsEvery { get; init; }
 
-    /// <summary>The picture for the window's title bar and task bar; null keeps the system's default.</summary>
-    public Texture? Icon { get; init; }
+    /// <summary>The picture for the window's title bar and task bar, painted while the window opens; null keeps the system's default.</summary>
+    public Task<Texture>? Icon { get; init; }
 }

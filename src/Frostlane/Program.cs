@@ -71,9 +71,32 @@ public static class Program
             return CannotGoOn;
         }
         var log = data.Log;
-        GameScenes.PrepareArt(data.Folder);
+        var catalogue = GameScenes.Catalogue();
+        string firstScene;
+        try
+        {
+            firstScene = catalogue.Resolve(options.Scene);
+        }
+        catch (ArgumentException e)
+        {
+            Tell(Plain(e));
+            return BadCommandLine;
+        }
+        if (options.Level is { } level) GameLaunch.StartingLevel = level;
 
-        var world = new World(GameScenes.Catalogue(), new WorldServices
+        int exitCode = options.Headless
+            ? RunHeadless(StartWorld(catalogue, firstScene, data, options, script), options, script)
+            // The world and its first scene are made on a worker while the window opens, which takes as long.
+            : RunDesktop(Task.Run(() => StartWorld(catalogue, firstScene, data, options, script)), log, options, script);
+        log.Info("Run ended");
+        return exitCode;
+    }
+
+    private static World StartWorld(SceneCatalogue catalogue, string firstScene, PlayerData data, LaunchOptions options, InputScript? script)
+    {
+        var log = data.Log;
+        GameScenes.PrepareArt(data.Folder, firstScene);
+        var world = new World(catalogue, new WorldServices
         {
             Log = log,
             Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
@@ -82,6 +105,7 @@ public static class Program
             InputBindings = GameInput.Default(),
         });
         world.GetSystem<DebugLines>().Enabled = options.DebugView;
+        if (!options.Headless) world.MinimumLoadSeconds = LoadingScreenSeconds;
         // Read now, so the window, the keys and the volumes are the player's from the first frame.
         var settings = GameSettings.Of(world);
         settings.OfferFirstRun = !options.Headless && script is null;
@@ -90,20 +114,8 @@ public static class Program
         world.GetSystem<GamePlatform>().Services = options.Headless
             ? new HeadlessPlatform(log, WindowIcon.SavePng)
             : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);
-        if (options.Level is { } level) GameLaunch.StartingLevel = level;
-        try
-        {
-            world.Start(options.Scene);
-        }
-        catch (ArgumentException e)
-        {
-            Tell(Plain(e));
-            return BadCommandLine;
-        }
-
-        int exitCode = options.Headless ? RunHeadless(world, options, script) : RunDesktop(world, options, script);
-        log.Info("Run ended");
-        return exitCode;
+        world.Start(firstScene);
+        return world;
     }
 
     private static int WriteIcon(string path)
@@ -119,15 +131,14 @@ public static class Program
     private static string Plain(Exception e) =>
         e is ArgumentException { ParamName: { } name } ? e.Message.Replace($" (Parameter '{name}')", "", StringComparison.Ordinal) : e.Message;
 
-    private static int RunDesktop(World world, LaunchOptions options, InputScript? script)
+    private static int RunDesktop(Task<World> starting, Log log, LaunchOptions options, InputScript? script)
     {
-        world.MinimumLoadSeconds = LoadingScreenSeconds;
         var run = new DesktopRunOptions
         {
             StatsEvery = options.Stats ? StatsSeconds : null,
-            Title = GameName, Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = GameIcon.Create(WindowIconSize),
+            Title = GameName, Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = Task.Run(() => GameIcon.Create(WindowIconSize)),
         };
-        return DesktopHost.Run(world, run, ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);
+        return DesktopHost.Run(starting, log, run, world => ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);
     }
 
     private static int RunHeadless(World world, LaunchOptions options, InputScript? script)

@@ -23,6 +23,18 @@ public sealed class SceneCatalogue
 
     public bool Contains(string name) => _builders.ContainsKey(name);
 
+    /// <summary>
+    /// The registered name of the scene a start asks for: <paramref name="name"/> in any letter case, or the first
+    /// scene when null; throws when the build has no such scene.
+    /// </summary>
+    public string Resolve(string? name)
+    {
+        name ??= FirstScene;
+        if (name is null) throw new InvalidOperationException("the build has no scenes");
+        if (!TryGet(name, out string canonical, out _)) throw new ArgumentException($"no scene named '{name}'; the build has: {string.Join(", ", Names)}", nameof(name));
+        return canonical;
+    }
+
     internal bool TryGet(string name, out string canonicalName, out Action<Scene> build)
     {
         if (_builders.TryGetValue(name, out var entry))

@@ -100,9 +100,7 @@ public sealed class World
     /// <summary>Loads the first scene (or the named one) at once, before the first frame.</summary>
     public void Start(string? sceneName = null)
     {
-        string? name = sceneName ?? Catalogue.FirstScene;
-        if (name is null) throw new InvalidOperationException("the build has no scenes");
-        if (!Catalogue.Contains(name)) throw new ArgumentException($"no scene named '{name}'; the build has: {string.Join(", ", Catalogue.Names)}", nameof(sceneName));
+        string name = Catalogue.Resolve(sceneName);
         Running.Value = this;
         SwitchTo(name);
     }

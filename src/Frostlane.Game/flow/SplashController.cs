@@ -14,10 +14,20 @@ public sealed class SplashController : Behaviour
     /// <summary>Heard under the title from the first frame; the game's other sounds may still be in the making.</summary>
     public AudioClip? Gust;
 
+    /// <summary>Called once the title is on screen: the game makes the rest of its art then, so that work does not hold up the first frame.</summary>
+    public Action? Shown;
+
     protected override void OnStart()
     {
         Singleton<SoundManager>.Instance?.PlayEffect(Gust);
         StartSequence(WaitForMainMenu());
+        StartSequence(AfterFirstFrame());
+    }
+
+    private IEnumerator<Wait> AfterFirstFrame()
+    {
+        yield return Wait.NextFrame;
+        Shown?.Invoke();
     }
 
     private IEnumerator<Wait> WaitForMainMenu()

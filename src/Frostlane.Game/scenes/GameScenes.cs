@@ -37,17 +37,25 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts making the game's sounds (kept in the data folder so the next start only loads them)
-    /// and its slowest pictures on workers at launch, while the rest of the game gets going.
+    /// Starts making the game's sounds (kept in <paramref name="dataFolder"/> so the next start only loads them)
+    /// and its slowest pictures on workers at launch, while the rest of the game gets going. A game opening on
+    /// its splash makes only the splash's sky, frost and gust now, so nothing competes with the window opening;
+    /// the splash starts the rest once it is on screen.
     /// </summary>
-    public static void PrepareArt(string dataFolder)
+    public static void PrepareArt(string dataFolder, string firstScene)
     {
-        // Made before the workers start, so they do not slow the one sound the first frame needs.
-        _ = SceneKit.SplashGust;
+        SceneKit.KeepSoundsIn(dataFolder);
         FlowArt.PaintAhead();
+        if (firstScene == SceneNames.Splash) _ = SceneKit.SplashGust;
+        else PrepareRest();
+    }
+
+    /// <summary>Starts making, on workers, what the splash itself does not show: the sounds, the menus' pictures and the frost of play.</summary>
+    public static void PrepareRest()
+    {
         MenuPictures.PaintAhead();
         SharePanel.PaintAhead();
-        SceneKit.RenderSoundsInBackground(dataFolder);
+        SceneKit.RenderSoundsInBackground();
         FrostEffect.PaintAhead();
         FrostPulse.PaintAhead();
     }

@@ -13,6 +13,22 @@ public class SceneLoadTests
         Assert.Equal("GamePlay", world.World.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData(null, "Menu")]
+    [InlineData("gameplay", "GamePlay")]
+    [InlineData("GamePlay", "GamePlay")]
+    public void A_start_resolves_to_the_registered_name_or_the_first_scene(string? asked, string expected)
+    {
+        Assert.Equal(expected, TwoScenes().World.Catalogue.Resolve(asked));
+    }
+
+    [Fact]
+    public void A_start_in_an_unknown_scene_is_refused_naming_the_scenes_there_are()
+    {
+        var e = Assert.Throws<ArgumentException>(() => TwoScenes().World.Catalogue.Resolve("Nowhere"));
+        Assert.StartsWith("no scene named 'Nowhere'; the build has: Menu, GamePlay", e.Message);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_a_log_line_and_play_stays()
     {

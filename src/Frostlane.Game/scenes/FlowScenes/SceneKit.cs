@@ -30,15 +30,11 @@ internal static class SceneKit
     /// <summary>Every sound of the game, rendered once and kept for the run; waits for a render still under way.</summary>
     public static GameSounds Sounds => RenderedSounds.Value;
 
-    /// <summary>
-    /// Starts rendering the sounds on workers, which touch nothing else, while the game gets going;
-    /// the first call's <paramref name="cacheFolder"/>, when given, keeps them for later starts.
-    /// </summary>
-    public static void RenderSoundsInBackground(string? cacheFolder = null)
-    {
-        _soundCacheFolder ??= cacheFolder;
-        Task.Run(() => RenderedSounds.Value);
-    }
+    /// <summary>Keeps the sounds in <paramref name="dataFolder"/>'s sound cache for later starts; the first folder given holds for the run.</summary>
+    public static void KeepSoundsIn(string dataFolder) => _soundCacheFolder ??= dataFolder;
+
+    /// <summary>Starts rendering the sounds on workers, which touch nothing else, while the game gets going.</summary>
+    public static void RenderSoundsInBackground() => Task.Run(() => RenderedSounds.Value);
 
     /// <summary>
     /// The game state, with its progress record, and the advert facade. Every flow scene holds them so

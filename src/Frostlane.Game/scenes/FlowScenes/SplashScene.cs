@@ -9,9 +9,10 @@ internal static class SplashScene
     public static void Build(Scene scene)
     {
         SceneKit.AddGameServices(scene);
-        SceneKit.RenderSoundsInBackground();
         var canvas = SceneKit.FrostyCanvas(scene);
         SceneKit.Title(canvas, "Title");
-        scene.CreateObject("Splash").AddComponent<SplashController>().Gust = SceneKit.SplashGust;
+        var splash = scene.CreateObject("Splash").AddComponent<SplashController>();
+        splash.Gust = SceneKit.SplashGust;
+        splash.Shown = GameScenes.PrepareRest;
     }
 }
