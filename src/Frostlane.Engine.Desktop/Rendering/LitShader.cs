@@ -4,12 +4,16 @@ using Raylib_cs;
 using EngineColor = Frostlane.Engine.Maths.Color;
 using EngineMaterial = Frostlane.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Frostlane.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The lighting shader and the Raylib material that carries it. Per-frame values (camera, moon,
-/// fog) are set once a frame; the lamps and a surface's values before the draws they change for.
+/// The surface shaders and the Raylib materials that carry them: one for unlit surfaces, one for
+/// lit ones, and one for lit ones a shadow-casting lamp reaches (built the first time a frame has
+/// a shadow map). A software renderer pays for every branch a shader has, taken or not, so each
+/// draw takes the one with no more work than it needs. Per-frame values (camera, moon, fog) are
+/// set once a frame; a surface's values and its lamps only when they change for that shader.
 /// </summary>
 internal sealed class LitShader
 {
@@ -18,100 +22,183 @@ internal sealed class LitShader
     // Raylib binds this map's texture to unit 1, which the shader reads as texture1.
     private const MaterialMapIndex ShadowMap = MaterialMapIndex.Metalness;
 
-    private readonly Shader _shader;
-    private readonly int _baseColor, _emissive, _unlit, _tiling;
-    private readonly int _cameraPosition, _ambient, _moonDirection, _moonColor;
-    private readonly int _lightCount, _lightPosition, _lightColor, _lightSpot;
-    private readonly int _fogColor, _fogRange;
-    private readonly int _shadowLamp, _shadowMatrix, _shadowPlanes;
-    private RlMaterial _material;
+    private readonly Variant _unlit = new("unlit.frag.glsl", null);
+    private readonly Variant _lit = new("lit.frag.glsl", null);
+    private Variant? _shadowed;
+    // The frame's values, for a shadowed variant built after they were set.
+    private Vector3 _cameraPosition, _ambient, _moonDirection, _moonColor, _fogColor;
+    private Vector2 _fogRange;
+    // The lamps LightUniforms last packed, by mask; -1 before the frame's first.
+    private int _packed = -1;
+    private Variant _current;
 
-    public LitShader()
-    {
-        _shader = ShaderSource.Load("lit.vert.glsl", "lit.frag.glsl");
-        _baseColor = Location("u_baseColor");
-        _emissive = Location("u_emissive");
-        _unlit = Location("u_unlit");
-        _tiling = Location("u_tiling");
-        _cameraPosition = Location("u_cameraPosition");
-        _ambient = Location("u_ambient");
-        _moonDirection = Location("u_moonDirection");
-        _moonColor = Location("u_moonColor");
-        _lightCount = Location("u_lightCount");
-        _lightPosition = Location("u_lightPosition");
-        _lightColor = Location("u_lightColor");
-        _lightSpot = Location("u_lightSpot");
-        _fogColor = Location("u_fogColor");
-        _fogRange = Location("u_fogRange");
-        _shadowLamp = Location("u_shadowLamp");
-        _shadowMatrix = Location("u_shadowMatrix");
-        _shadowPlanes = Location("u_shadowPlanes");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-    }
-
-    /// <summary>The material to draw with; its texture is the one of the last <see cref="SetSurface"/>.</summary>
-    public RlMaterial Material => _material;
+    public LitShader() => _current = _lit;
 
     /// <summary>Where the values set are also written down, for a frame being recorded; null otherwise.</summary>
     public DrawRecording? Recording { get; set; }
 
     public void SetFrame(Vector3 cameraPosition, Atmosphere atmosphere, LightUniforms lights)
     {
-        Raylib.SetShaderValue(_shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambient, Rgb(atmosphere.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _moonDirection, lights.MoonDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _moonColor, lights.MoonColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogColor, Rgb(atmosphere.FogColor), ShaderUniformDataType.Vec3);
-        Vector2 fog = atmosphere.FogEnabled ? new Vector2(atmosphere.FogStart, Math.Max(atmosphere.FogEnd, atmosphere.FogStart + 0.01f)) : NoFog;
-        Raylib.SetShaderValue(_shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+        (_cameraPosition, _ambient, _moonDirection, _moonColor) = (cameraPosition, Rgb(atmosphere.AmbientColor), lights.MoonDirection, lights.MoonColor);
+        _fogColor = Rgb(atmosphere.FogColor);
+        _fogRange = atmosphere.FogEnabled ? new Vector2(atmosphere.FogStart, Math.Max(atmosphere.FogEnd, atmosphere.FogStart + 0.01f)) : NoFog;
+        SetFrame(_lit);
+        if (_shadowed is not null) SetFrame(_shadowed);
+        // Materials may have changed since the last frame, and the lamps are this frame's.
+        _unlit.Forget();
+        _packed = -1;
         if (Recording is { } r)
         {
-            r.Shader = _shader;
-            (r.CameraPosition, r.Ambient, r.MoonDirection, r.MoonColor) = (cameraPosition, Rgb(atmosphere.AmbientColor), lights.MoonDirection, lights.MoonColor);
-            (r.FogColor, r.FogRange) = (Rgb(atmosphere.FogColor), fog);
+            (r.CameraPosition, r.Ambient, r.MoonDirection, r.MoonColor) = (_cameraPosition, _ambient, _moonDirection, _moonColor);
+            (r.FogColor, r.FogRange) = (_fogColor, _fogRange);
         }
     }
 
     /// <summary>The shadow map the frame's shadow-casting lamp reads, bound beside the surface's texture.</summary>
     public void SetShadow(SpotShadow shadow)
     {
-        Raylib.SetShaderValueMatrix(_shader, _shadowMatrix, shadow.LightViewProjection);
-        Raylib.SetShaderValue(_shader, _shadowPlanes, shadow.Planes, ShaderUniformDataType.Vec2);
-        Raylib.SetMaterialTexture(ref _material, ShadowMap, shadow.DepthTexture);
+        if (_shadowed is null)
+        {
+            _shadowed = new Variant("lit.frag.glsl", "SHADOWS");
+            SetFrame(_shadowed);
+        }
+        Raylib.SetShaderValueMatrix(_shadowed.Shader, _shadowed.ShadowMatrix, shadow.LightViewProjection);
+        Raylib.SetShaderValue(_shadowed.Shader, _shadowed.ShadowPlanes, shadow.Planes, ShaderUniformDataType.Vec2);
+        Raylib.SetMaterialTexture(ref _shadowed.Material, ShadowMap, shadow.DepthTexture);
     }
 
-    /// <summary>The lamps the next draws are lit by: those <see cref="LightUniforms.Use"/> packed last.</summary>
-    public void SetLamps(LightUniforms lights)
+    /// <summary>
+    /// The material to draw <paramref name="surface"/> with, lit by the frame's lamps in
+    /// <paramref name="lamps"/> (a <see cref="LightUniforms.Reaching"/> mask; ignored when unlit),
+    /// its shader given whatever of those it does not have yet.
+    /// </summary>
+    public RlMaterial Use(EngineMaterial surface, int lamps, LightUniforms lights, TextureCache textures, int frame)
     {
-        Raylib.SetShaderValue(_shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _shadowLamp, lights.ShadowSlot, ShaderUniformDataType.Int);
-        Recording?.AddLamps(lights.Count, lights.ShadowSlot, lights.Positions, lights.Colors, lights.Spots);
-        if (lights.Count == 0) return;
-        Raylib.SetShaderValueV(_shader, _lightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
-        Raylib.SetShaderValueV(_shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
-        Raylib.SetShaderValueV(_shader, _lightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
+        Variant variant = _unlit;
+        if (!surface.Unlit)
+        {
+            if (lamps != _packed)
+            {
+                lights.Use(lamps);
+                _packed = lamps;
+            }
+            variant = lights.ShadowSlot >= 0 ? _shadowed! : _lit;
+            if (variant.Lamps != lamps) SetLamps(variant, lamps, lights);
+        }
+        if (!ReferenceEquals(variant.Surface, surface)) SetSurface(variant, surface, surface.Texture is { } t ? textures.Get(t, frame) : textures.White);
+        _current = variant;
+        return variant.Material;
     }
 
-    public void SetSurface(EngineMaterial material, Texture2D texture)
-    {
-        Raylib.SetShaderValue(_shader, _baseColor, material.BaseColor.ToVector4(), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _emissive, Rgb(material.Emissive), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _tiling, material.Tiling, ShaderUniformDataType.Vec2);
-        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
-        Recording?.Surfaces.Add(new DrawRecording.Surface(texture, material.BaseColor.ToVector4(), Rgb(material.Emissive), material.Unlit ? 1f : 0f, material.Tiling));
-    }
+    /// <summary>Writes down a mesh part drawn with the material of the last <see cref="Use"/>, when recording.</summary>
+    public void Record(RlMesh part, Matrix4x4 model, bool seeThrough) =>
+        Recording?.AddDraw(part, model, _current.Shader, _current.RecordedSurface, _current.RecordedLamps, seeThrough);
 
-    /// <summary>Frees the shader and the material, after handing back the borrowed textures the material would otherwise unload.</summary>
+    /// <summary>Frees the shaders and the materials, after handing back the borrowed textures the materials would otherwise unload.</summary>
     public void Dispose(Texture2D white)
     {
-        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, white);
-        Raylib.SetMaterialTexture(ref _material, ShadowMap, default);
-        Raylib.UnloadMaterial(_material);
+        _unlit.Dispose(white);
+        _lit.Dispose(white);
+        _shadowed?.Dispose(white);
     }
 
-    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+    private void SetFrame(Variant v)
+    {
+        Raylib.SetShaderValue(v.Shader, v.CameraPosition, _cameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(v.Shader, v.Ambient, _ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(v.Shader, v.MoonDirection, _moonDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(v.Shader, v.MoonColor, _moonColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(v.Shader, v.FogColor, _fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(v.Shader, v.FogRange, _fogRange, ShaderUniformDataType.Vec2);
+        v.Forget();
+    }
+
+    private void SetLamps(Variant v, int mask, LightUniforms lights)
+    {
+        v.Lamps = mask;
+        Raylib.SetShaderValue(v.Shader, v.LightCount, lights.Count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(v.Shader, v.ShadowLamp, lights.ShadowSlot, ShaderUniformDataType.Int);
+        if (Recording is { } r)
+        {
+            r.AddLamps(lights.Count, lights.ShadowSlot, lights.Positions, lights.Colors, lights.Spots);
+            v.RecordedLamps = r.LampSets.Count - 1;
+        }
+        if (lights.Count == 0) return;
+        Raylib.SetShaderValueV(v.Shader, v.LightPosition, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
+        Raylib.SetShaderValueV(v.Shader, v.LightColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
+        Raylib.SetShaderValueV(v.Shader, v.LightSpot, lights.Spots, ShaderUniformDataType.Vec4, lights.Count);
+    }
+
+    private void SetSurface(Variant v, EngineMaterial material, Texture2D texture)
+    {
+        v.Surface = material;
+        Vector4 baseColor = material.BaseColor.ToVector4();
+        Vector3 emissive = Rgb(material.Emissive);
+        Raylib.SetShaderValue(v.Shader, v.BaseColor, baseColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(v.Shader, v.Emissive, emissive, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(v.Shader, v.Tiling, material.Tiling, ShaderUniformDataType.Vec2);
+        Raylib.SetMaterialTexture(ref v.Material, MaterialMapIndex.Albedo, texture);
+        if (Recording is { } r)
+        {
+            r.Surfaces.Add(new DrawRecording.Surface(texture, baseColor, emissive, material.Tiling));
+            v.RecordedSurface = r.Surfaces.Count - 1;
+        }
+    }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    /// <summary>One build of the surface shader, its material, its uniforms' places and what it was last given this frame.</summary>
+    private sealed class Variant
+    {
+        public readonly Shader Shader;
+        public RlMaterial Material;
+        public readonly int BaseColor, Emissive, Tiling;
+        public readonly int CameraPosition, Ambient, MoonDirection, MoonColor, FogColor, FogRange;
+        public readonly int LightCount, LightPosition, LightColor, LightSpot;
+        public readonly int ShadowLamp, ShadowMatrix, ShadowPlanes;
+        public EngineMaterial? Surface;
+        public int Lamps = -1;
+        // Places in the recording of the surface and lamps last set; -1 when none this recording.
+        public int RecordedSurface = -1, RecordedLamps = -1;
+
+        public Variant(string fragmentFile, string? define)
+        {
+            Shader = ShaderSource.Load("lit.vert.glsl", fragmentFile, define);
+            BaseColor = Location("u_baseColor");
+            Emissive = Location("u_emissive");
+            Tiling = Location("u_tiling");
+            CameraPosition = Location("u_cameraPosition");
+            Ambient = Location("u_ambient");
+            MoonDirection = Location("u_moonDirection");
+            MoonColor = Location("u_moonColor");
+            FogColor = Location("u_fogColor");
+            FogRange = Location("u_fogRange");
+            LightCount = Location("u_lightCount");
+            LightPosition = Location("u_lightPosition");
+            LightColor = Location("u_lightColor");
+            LightSpot = Location("u_lightSpot");
+            ShadowLamp = Location("u_shadowLamp");
+            ShadowMatrix = Location("u_shadowMatrix");
+            ShadowPlanes = Location("u_shadowPlanes");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+        }
+
+        /// <summary>Drops what it was given, so the next draw sets its surface and lamps again.</summary>
+        public void Forget()
+        {
+            Surface = null;
+            Lamps = -1;
+            RecordedSurface = RecordedLamps = -1;
+        }
+
+        public void Dispose(Texture2D white)
+        {
+            Raylib.SetMaterialTexture(ref Material, MaterialMapIndex.Albedo, white);
+            Raylib.SetMaterialTexture(ref Material, ShadowMap, default);
+            Raylib.UnloadMaterial(Material);
+        }
+
+        private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+    }
 }

@@ -6,6 +6,7 @@ using Frostlane.Engine.Scenes;
 using Raylib_cs;
 using EngineCamera = Frostlane.Engine.Rendering.Camera;
 using EngineMaterial = Frostlane.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Frostlane.Engine.Desktop.Rendering;
 
@@ -42,8 +43,6 @@ public sealed class SceneRenderer : IDisposable
     private bool _shadowsFailed;
     private Frustum _frustum;
     private float _viewDistance;
-    private EngineMaterial? _currentSurface;
-    private int _currentLamps;
     private DrawRecording? _recording;
     private bool _seeThrough;
     private int _frame;
@@ -76,7 +75,6 @@ public sealed class SceneRenderer : IDisposable
     {
         _frame++;
         DrawCalls = Triangles = LampDraws = 0;
-        _currentSurface = null;
         _recording = _lit.Recording = RecordNextFrame;
         RecordNextFrame = null;
         var registry = world.GetSystem<RenderRegistry>();
@@ -195,9 +193,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawDepth(GpuMesh mesh, Matrix4x4 model, SpotShadow shadow)
     {
         for (int p = 0; p < mesh.PartCount; p++) Raylib.DrawMesh(mesh.Part(p), shadow.Material, model);
-        mesh.LastUsedFrame = _frame;
-        DrawCalls += mesh.PartCount;
-        Triangles += mesh.TriangleCount;
+        Count(mesh);
     }
 
     private void DrawView(World world, EngineCamera camera, Atmosphere atmosphere)
@@ -214,8 +210,6 @@ public sealed class SceneRenderer : IDisposable
         if (_recording is not null) (_recording.Camera, _recording.ClipPlanes) = (view, new Vector2(camera.NearPlane, camera.EffectiveFarPlane));
         Raylib.BeginMode3D(view);
         _lit.SetFrame(eye, atmosphere, _lightUniforms);
-        // No lamp packed yet: the first draw always sets its own.
-        _currentLamps = -1;
         var batches = _batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -253,30 +247,22 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="centre">The middle of the sphere round the mesh where it is drawn, in engine space.</param>
     private void DrawMesh(GpuMesh mesh, EngineMaterial material, Matrix4x4 model, Vector3 centre, float radius)
     {
-        if (!ReferenceEquals(material, _currentSurface))
-        {
-            _currentSurface = material;
-            Texture2D texture = material.Texture is { } t ? _textures.Get(t, _frame) : _textures.White;
-            _lit.SetSurface(material, texture);
-        }
-        // Unlit surfaces ignore lamps; leaving the last ones saves an upload.
-        if (!material.Unlit) UseLamps(_lightUniforms.Reaching(centre, radius));
+        int lamps = material.Unlit ? 0 : _lightUniforms.Reaching(centre, radius);
+        RlMaterial surface = _lit.Use(material, lamps, _lightUniforms, _textures, _frame);
         for (int p = 0; p < mesh.PartCount; p++)
         {
-            Raylib.DrawMesh(mesh.Part(p), _lit.Material, model);
-            _recording?.AddDraw(mesh.Part(p), model, _seeThrough);
+            Raylib.DrawMesh(mesh.Part(p), surface, model);
+            _lit.Record(mesh.Part(p), model, _seeThrough);
         }
+        if (!material.Unlit) LampDraws += _lightUniforms.Count * mesh.PartCount;
+        Count(mesh);
+    }
+
+    /// <summary>Keeps the mesh uploaded and adds it to the frame's figures.</summary>
+    private void Count(GpuMesh mesh)
+    {
         mesh.LastUsedFrame = _frame;
         DrawCalls += mesh.PartCount;
         Triangles += mesh.TriangleCount;
-        if (!material.Unlit) LampDraws += _lightUniforms.Count * mesh.PartCount;
-    }
-
-    private void UseLamps(int mask)
-    {
-        if (mask == _currentLamps) return;
-        _currentLamps = mask;
-        _lightUniforms.Use(mask);
-        _lit.SetLamps(_lightUniforms);
     }
 }

@@ -7,10 +7,18 @@ namespace Frostlane.Engine.Desktop.Rendering;
 internal static class ShaderSource
 {
     /// <summary>Loads a shader from built-in files; a null vertex file takes Raylib's own vertex shader.</summary>
+    /// <param name="define">A name the fragment file is built with defined, for a variant of it; null for none.</param>
     /// <exception cref="InvalidOperationException">The driver refused to compile or link it.</exception>
-    public static Shader Load(string? vertexFile, string fragmentFile)
+    public static Shader Load(string? vertexFile, string fragmentFile, string? define = null)
     {
-        Shader shader = Raylib.LoadShaderFromMemory(vertexFile is null ? null! : Read(vertexFile), Read(fragmentFile));
+        string fragment = Read(fragmentFile);
+        if (define is not null)
+        {
+            // A define must follow the #version line, which has to come first.
+            int lineEnd = fragment.IndexOf('\n') + 1;
+            fragment = fragment.Insert(lineEnd, $"#define {define}\n");
+        }
+        Shader shader = Raylib.LoadShaderFromMemory(vertexFile is null ? null! : Read(vertexFile), fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"the graphics driver could not build the shader {fragmentFile}; it needs OpenGL 3.3");
         return shader;

@@ -1,6 +1,8 @@
 #version 330
 
-// One shader for every lit surface: ambient, the moon, up to MAX_LIGHTS lamps, fog and a cold night grade.
+// Every lit surface: ambient, the moon, up to MAX_LIGHTS lamps, fog and a cold night grade.
+// Built twice, with and without SHADOWS: a software renderer runs both sides of a branch, so
+// draws no shadow-casting lamp reaches take the build without the shadow map's taps.
 #define MAX_LIGHTS 16
 
 in vec3 fragPosition;
@@ -11,7 +13,6 @@ in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 u_baseColor;
 uniform vec3 u_emissive;
-uniform float u_unlit;
 
 uniform vec3 u_cameraPosition;
 uniform vec3 u_ambient;
@@ -23,10 +24,12 @@ uniform vec4 u_lightColor[MAX_LIGHTS];     // rgb colour × intensity, w cosine 
 uniform vec4 u_lightSpot[MAX_LIGHTS];      // xyz cone axis, w cosine of the cone's edge (-2 for a point light)
 uniform vec3 u_fogColor;
 uniform vec2 u_fogRange;                   // start, end in metres
+#ifdef SHADOWS
 uniform sampler2D texture1;                // shadow map of lamp u_shadowLamp: depth seen from it
-uniform int u_shadowLamp;                  // -1 when no lamp of this draw throws shadows
+uniform int u_shadowLamp;                  // the slot among this draw's lamps of the one throwing shadows
 uniform mat4 u_shadowMatrix;               // world to that lamp's clip space
 uniform vec2 u_shadowPlanes;               // that view's near and far distances
+#endif
 
 out vec4 finalColor;
 
@@ -35,6 +38,7 @@ const float SPECULAR = 0.3;         // a faint sheen, as of frost and damp tarma
 const float FALLOFF = 0.15;         // how fast a lamp dims before its range cuts it off
 const float SKY_SHARE = 0.35;       // ambient lost by faces turned to the ground
 const vec3 NIGHT_TINT = vec3(0.80, 0.90, 1.12);
+#ifdef SHADOWS
 const float SHADOW_OFFSET = 0.004;  // metres a point moves off its face per metre from the lamp, against acne
 const float SHADOW_BIAS = 0.01;     // metres of depth, and as much again per metre from the lamp
 
@@ -61,6 +65,7 @@ float unshadowed(vec3 n)
     }
     return sum * 0.25;
 }
+#endif
 
 vec3 lamp(int i, vec3 n, vec3 toEye)
 {
@@ -79,18 +84,16 @@ vec3 lamp(int i, vec3 n, vec3 toEye)
 void main()
 {
     vec4 albedo = texture(texture0, fragTexCoord) * fragColor * u_baseColor;
-    if (u_unlit > 0.5)
-    {
-        finalColor = vec4(albedo.rgb + u_emissive, albedo.a);
-        return;
-    }
-
     vec3 n = normalize(fragNormal);
     vec3 toEye = normalize(u_cameraPosition - fragPosition);
     vec3 light = u_ambient * (1.0 - SKY_SHARE * (0.5 - 0.5 * n.y));
     light += u_moonColor * max(dot(n, -u_moonDirection), 0.0);
-    float shadow = u_shadowLamp >= 0 ? unshadowed(n) : 1.0;
+#ifdef SHADOWS
+    float shadow = unshadowed(n);
     for (int i = 0; i < u_lightCount; i++) light += lamp(i, n, toEye) * (i == u_shadowLamp ? shadow : 1.0);
+#else
+    for (int i = 0; i < u_lightCount; i++) light += lamp(i, n, toEye);
+#endif
 
     vec3 color = albedo.rgb * light + u_emissive;
 
