@@ -9,8 +9,11 @@ namespace Frostlane.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    private readonly List<Vector3> _corners = new();
-    private readonly List<float> _distanceToEnd = new();
+    // Room for a street-crossing path, so an agent's first path mid-level does not grow the lists.
+    private const int CornersAhead = 32;
+
+    private readonly List<Vector3> _corners = new(CornersAhead);
+    private readonly List<float> _distanceToEnd = new(CornersAhead);
 
     public int Count => _corners.Count;
     public Vector3 this[int index] => _corners[index];

@@ -21,7 +21,10 @@ public sealed class NavigationSystem : IWorldSystem
     private readonly List<NavAgent> _agents = new();
     // Per square, the last agent put in it; per agent, the one put in its square before it (-1 ends).
     private readonly Dictionary<long, int> _squareHeads = new();
-    private int[] _nextInSquare = [];
+    // Room for a level's agents, so one appearing mid-level does not grow the table.
+    private const int AgentsAhead = 16;
+
+    private int[] _nextInSquare = new int[AgentsAhead];
     private int _bucketedFrame = -1;
     private readonly List<Collider> _bakeScratch = new();
     private NavGrid? _grid;

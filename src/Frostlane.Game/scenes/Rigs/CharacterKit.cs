@@ -3,6 +3,7 @@ using Frostlane.Engine.Animation;
 using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Paths;
 using Frostlane.Game.Art.Models;
 
 namespace Frostlane.Game.Scenes.Rigs;
@@ -37,6 +38,8 @@ internal static class CharacterKit
         agent.Speed = speed;
         agent.StoppingDistance = stoppingDistance;
         agent.Radius = radius;
+        // Its steering claim is made with the rig, not when a path or a chase first wants it mid-level.
+        AgentControl.For(agent);
         return agent;
     }
 
