@@ -82,7 +82,6 @@ public static class Program
             Tell(Plain(e));
             return BadCommandLine;
         }
-        if (options.Level is { } level) GameLaunch.StartingLevel = level;
 
         int exitCode = options.Headless
             ? RunHeadless(StartWorld(catalogue, firstScene, data, options, script), options, script)
@@ -114,6 +113,7 @@ public static class Program
         world.GetSystem<GamePlatform>().Services = options.Headless
             ? new HeadlessPlatform(log, WindowIcon.SavePng)
             : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);
+        if (options.Level is { } level) GameLaunch.StartingLevel = level;
         world.Start(firstScene);
         return world;
     }

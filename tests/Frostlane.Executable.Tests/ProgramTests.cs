@@ -25,6 +25,45 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_level_asked_for_on_the_command_line_starts_headless()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"frostlane-level-{Guid.NewGuid():N}");
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--scene", "gameplay", "--level", "3", "--seconds", "0", "--data-dir", folder]));
+            string log = File.ReadAllText(Path.Combine(folder, "frostlane.log"));
+            Assert.Contains("Scene loaded: GamePlay", log);
+            Assert.Contains("Headless: first frame", log);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_before_anything_starts()
+    {
+        var errors = new StringWriter();
+        TextWriter original = Console.Error;
+        Console.SetError(errors);
+        string folder = Path.Combine(Path.GetTempPath(), $"frostlane-scene-{Guid.NewGuid():N}");
+        int exitCode;
+        try
+        {
+            exitCode = Program.Main(["--headless", "--scene", "Nowhere", "--data-dir", folder]);
+        }
+        finally
+        {
+            Console.SetError(original);
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("no scene named 'Nowhere'; the build has: Splash, MainMenu", errors.ToString());
+    }
+
+    [Fact]
     public void The_icon_is_written_as_a_png_without_a_window()
     {
         string path = Path.Combine(Path.GetTempPath(), $"frostlane-icon-{Guid.NewGuid():N}.png");
