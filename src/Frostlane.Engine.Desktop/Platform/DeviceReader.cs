@@ -19,16 +19,16 @@ internal sealed class DeviceReader
     private readonly bool[] _mouse = new bool[KeyCodes.MouseButtons.Length];
     private readonly bool[] _pad = new bool[KeyCodes.PadButtons.Length];
     private System.Numerics.Vector2 _pointer = new(float.NaN);
+    private bool _enterHeldBack;
 
     /// <param name="skipMotion">Ignore this frame's mouse motion: the cursor was just locked or freed and jumped.</param>
     public void Read(InputDevices devices, bool skipMotion)
     {
-        // Alt+Enter toggles fullscreen; it must not also press Enter in a menu.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        HoldBackAltEnter();
         KeyboardKey[] keys = KeyCodes.Keys;
         for (int i = 1; i < keys.Length; i++)
         {
-            bool down = Raylib.IsKeyDown(keys[i]) && !(alt && (Key)i == Key.Enter);
+            bool down = Raylib.IsKeyDown(keys[i]) && !(_enterHeldBack && (Key)i == Key.Enter);
             if (down != _keys[i]) devices.SetKey((Key)i, _keys[i] = down);
         }
 
@@ -48,6 +48,15 @@ internal sealed class DeviceReader
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) devices.AddTypedCharacter(c);
 
         ReadGamepad(devices);
+    }
+
+    // Alt+Enter toggles fullscreen and must not also press Enter in a menu: its Enter is held back
+    // until it is let go, even when Alt is let go first. An Enter already held when Alt comes stays held.
+    private void HoldBackAltEnter()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool enter = Raylib.IsKeyDown(KeyboardKey.Enter);
+        _enterHeldBack = enter && (_enterHeldBack || (alt && !_keys[(int)Key.Enter]));
     }
 
     private void ReadGamepad(InputDevices devices)
