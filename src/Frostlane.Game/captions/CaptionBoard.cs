@@ -11,7 +11,8 @@ namespace Frostlane.Game.Captions;
 /// The lines of captions at the bottom of the play screen, newest at the bottom, each on a band
 /// of the player's chosen opacity in the player's chosen size. A line says where its sound is
 /// from the player's view and fades as the sound gets further off and once it has not been heard
-/// for a moment. The same sound heard again keeps its line instead of adding one.
+/// for a moment. The same sound heard again keeps its line instead of adding one. The lines keep
+/// clear of the HUD's controls: one beside them narrows them, one in their way lifts them above it.
 /// </summary>
 public sealed class CaptionBoard : Behaviour
 {
@@ -22,22 +23,28 @@ public sealed class CaptionBoard : Behaviour
     private const float FullWithin = 0.4f;
     // A direction within this many degrees of straight ahead is said as no direction at all.
     private const float AheadDegrees = 45f, BehindDegrees = 135f;
-    private const float BottomMargin = 150f, LineGap = 12f, LineWidth = 1200f;
+    private const float BottomMargin = 40f, LineGap = 12f, LineWidth = 1200f;
+    // Room left between a line's band and a control it keeps clear of.
+    private const float ControlGap = 16f;
     private static readonly Color TextColour = new(1f, 1f, 1f);
 
     private readonly Line[] _lines = new Line[Lines];
     private GameSettings _settings = null!;
+    private Canvas _canvas = null!;
+    private UiGraphic[] _keepClearOf = [];
 
     /// <summary>Where a captioned sound is, seen from the player's view.</summary>
     public enum Direction { None, Ahead, Left, Right, Behind }
 
     public static CaptionBoard? Of(World world) => OneOfAKinds.Current<CaptionBoard>() is { } board && ReferenceEquals(board.World, world) ? board : null;
 
-    /// <summary>The board on <paramref name="canvas"/>, its lines built hidden.</summary>
-    public static CaptionBoard Build(SceneObject canvas)
+    /// <summary>The board on <paramref name="canvas"/>, its lines built hidden, kept clear of <paramref name="keepClearOf"/> while they show.</summary>
+    public static CaptionBoard Build(SceneObject canvas, params UiGraphic[] keepClearOf)
     {
         var holder = UiBuilder.CreatePanel(canvas, "Captions").Stretched().Owner;
         var board = holder.AddComponent<CaptionBoard>();
+        board._canvas = canvas.GetComponent<Canvas>() ?? throw new ArgumentException($"{canvas} has no canvas", nameof(canvas));
+        board._keepClearOf = keepClearOf;
         for (int i = 0; i < Lines; i++)
         {
             var band = UiBuilder.CreateImage(holder, $"Caption {i + 1}", Color.Black);
@@ -98,7 +105,7 @@ public sealed class CaptionBoard : Behaviour
         float opacity = _settings[SettingsList.CaptionBackground] / 100f;
         bool on = _settings.IsOn(SettingsList.Captions);
         var eye = Camera.GetMain(World)?.Node;
-        int shown = 0;
+        float bottom = BottomMargin;
         NewestFirst();
         foreach (var line in _lines)
         {
@@ -117,9 +124,46 @@ public sealed class CaptionBoard : Behaviour
             line.Text.EffectColor = Color.Black with { A = strength };
             line.Band.Color = Color.Black with { A = opacity * strength };
             float height = size * 1.5f;
-            line.Band.Placed(UiAnchors.Bottom, new Vector2(0f, -BottomMargin - shown * (height + LineGap)), new Vector2(LineWidth, height));
-            shown++;
+            bottom = ClearOfControls(bottom, height, out float width);
+            line.Band.Placed(UiAnchors.Bottom, new Vector2(0f, -bottom), new Vector2(width, height));
+            bottom += height + LineGap;
         }
+    }
+
+    // A line is lifted above each control in its way until it fits.
+    private float ClearOfControls(float bottom, float height, out float width)
+    {
+        float half;
+        while (!Fits(bottom, height, out half, out float above)) bottom = above + ControlGap;
+        width = MathF.Max(half, 0f) * 2f;
+        return bottom;
+    }
+
+    // In reference pixels, x from the centre and y up from the foot. A showing control beside the
+    // line's height and to one side of the centre narrows it (half its width left in half); one across
+    // the centre is in its way (its top left in above).
+    private bool Fits(float bottom, float height, out float half, out float above)
+    {
+        var screen = World.Screen;
+        float scale = _canvas.ScaleFactor, middle = screen.Width * 0.5f;
+        half = LineWidth * 0.5f;
+        above = 0f;
+        foreach (var control in _keepClearOf)
+        {
+            if (!control.Owner.ActiveInHierarchy) continue;
+            var rect = control.ScreenRect;
+            float low = (screen.Height - rect.Bottom) / scale, high = (screen.Height - rect.Y) / scale;
+            if (high <= bottom || low >= bottom + height) continue;
+            float left = (rect.X - middle) / scale, right = (rect.Right - middle) / scale;
+            if (left > 0f) half = MathF.Min(half, left - ControlGap);
+            else if (right < 0f) half = MathF.Min(half, -right - ControlGap);
+            else
+            {
+                above = high;
+                return false;
+            }
+        }
+        return true;
     }
 
     protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);

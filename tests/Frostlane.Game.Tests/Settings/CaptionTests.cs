@@ -74,6 +74,39 @@ public sealed class CaptionTests
         Assert.All(lines, line => Assert.NotNull(SoundCaptions.ForVoice(line!)));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]   // a squarer window brings the run and jump column in over a full-width line
+    public void Three_captions_never_cover_the_controls_the_childs_lines_or_each_other(int width, int height)
+    {
+        var (run, hud) = Level.UiManagerTests.StartPlay(4);
+        var world = run.World;
+        GameSettings.Of(world).Set(SettingsList.Captions, 1);
+        world.Screen.Resize(width, height);
+        SceneObject[] shown = [hud.PauseButton.Owner, hud.JumpButton.Owner, hud.RunButton.Owner, hud.OpenButton.Owner, hud.KidDialogue];
+        foreach (var element in shown) element.SetActive(true);
+        string[] said = [SoundCaptions.Hum, SoundCaptions.Jingle, SoundCaptions.Footsteps];
+        foreach (string text in said) SoundCaptions.Say(world, text);
+        run.Step(2);
+        world.GetSystem<UiSystem>().UpdateLayouts(world);
+
+        var bands = said.Select(text => hud.Canvas.GetComponent<Canvas>()!.Graphics.OfType<Image>().Single(g => g.Owner == CaptionBoard.Of(world)!.Showing(text)!.Owner.Parent).ScreenRect).ToArray();
+        var screen = new ScreenRect(0f, 0f, width, height);
+        foreach (var band in bands)
+        {
+            Assert.True(band.Width > 0f && Within(band, screen), $"{band} is not on the {width}×{height} screen");
+            foreach (var element in shown)
+                Assert.False(Overlap(band, element.GetComponent<Image>()!.ScreenRect), $"a caption at {band} covers {element.Name}");
+            Assert.Single(bands, other => Overlap(band, other));
+        }
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static bool Within(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
     public static TheoryData<Vector3, CaptionBoard.Direction> Places => new()
     {
         // where the sound is, from an eye at the origin looking north (+Z); east is +X

@@ -90,7 +90,8 @@ public sealed class PlayHud
         var (kidDialogue, kidLine) = HudWidgets.KidDialogue(hud, KidLine);
         var (objective, objectiveText, ok) = HudWidgets.Objective(hud);
         var nightVision = HudWidgets.NightVision(canvas);
-        CaptionBoard.Build(canvas);
+        // Captions keep clear of the controls, and of the child's lines and the pick-up prompt, which are read too.
+        CaptionBoard.Build(canvas, pause.TargetImage!, jump.TargetImage!, run.TargetImage!, open.TargetImage!, kidDialogue.GetComponent<Image>()!, grabPrompt.GetComponent<Image>()!);
 
         var ui = scene.CreateObject("UiManager").AddComponent<UiManager>();
         var pauseScreen = PlayScreens.Pause(canvas, ui);
