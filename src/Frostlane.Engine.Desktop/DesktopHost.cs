@@ -35,6 +35,8 @@ public sealed class DesktopHost
     private readonly DeviceReader _devices = new();
     private readonly FrameStats _stats;
     private readonly StatsOverlay _overlay;
+    private readonly DateTime _launched = Process.GetCurrentProcess().StartTime;
+    private Scene? _shownScene;
     private bool _cursorLocked;
 
     private DesktopHost(World world, DesktopRunOptions options, InputScriptPlayer? script, GameWindow window, SceneRenderer renderer, IReadOnlyList<IHostLayer> layers)
@@ -127,8 +129,9 @@ public sealed class DesktopHost
             string? failed = screenshotDue ? ScreenshotWriter.Save(screenshotPath!, _world.Log) : null;
             Raylib.EndDrawing();
             _stats.RecordAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            // After the count, so the log line's own text is not counted as the frame's.
+            // After the count, so the log lines' own text is not counted as the frame's.
             _stats.LogIfDue(_world.Log, _stats.FrameSecondsAgo(0));
+            LogSceneShown();
             if (screenshotDue) return failed is null ? Success : Fail(_world.Log, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;
         }
@@ -136,6 +139,14 @@ public sealed class DesktopHost
         return screenshotPath is null
             ? Success
             : Fail(_world.Log, $"no screenshot taken: the run ended at {_world.Time.UnscaledTime:0.##} s, before the screenshot due at {screenshotAt:0.##} s");
+    }
+
+    // When each scene first reaches the screen, so the start-up and every load can be timed from the log.
+    private void LogSceneShown()
+    {
+        if (ReferenceEquals(_world.ActiveScene, _shownScene)) return;
+        _shownScene = _world.ActiveScene;
+        _world.Log.Info($"Scene shown: {_shownScene.Name}, {(DateTime.Now - _launched).TotalSeconds:0.000} s after launch");
     }
 
     // One line at the end of a run, so a scripted run measures the frame rate it got.
