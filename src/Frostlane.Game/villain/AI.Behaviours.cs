@@ -30,16 +30,7 @@ public sealed partial class AI
                 SpawnNPC();
                 yield break;
             }
-            SetEngagementRange();
-            SwitchOffPlayerCollisions();
-            CanSeeTarget();
-            if (Engaged)
-            {
-                LogEngagement();
-                var attack = StartSequence(AttackTarget());
-                if (attack.IsRunning) yield return Wait.For(attack);
-            }
-            else FindFoe();
+            if (LookRound() is { IsRunning: true } attack) yield return Wait.For(attack);
             if (attackTime < Now)
             {
                 if (!followPlayer || orderedMove)
@@ -93,18 +84,10 @@ public sealed partial class AI
                 yield break;
             }
 
-            SetEngagementRange();
-            SwitchOffPlayerCollisions();
-            CanSeeTarget();
-            if (Engaged)
+            var attack = LookRound();
+            if (attack is { IsRunning: true } running) yield return Wait.For(running);
+            else if (attack is null)
             {
-                LogEngagement();
-                var attack = StartSequence(AttackTarget());
-                if (attack.IsRunning) yield return Wait.For(attack);
-            }
-            else
-            {
-                FindFoe();
                 if (attackTime < Now)
                 {
                     if (orderedMove && !followPlayer)
@@ -212,12 +195,7 @@ public sealed partial class AI
                         var blow = StartShot();
                         if (blow.IsRunning) yield return Wait.For(blow);
                     }
-                    else
-                    {
-                        speedAmt = 0f;
-                        SetSpeed(0f);
-                        StopAgent();
-                    }
+                    else Halt();
                 }
             }
             else if (!huntPlayer && attackFinished)
@@ -233,9 +211,7 @@ public sealed partial class AI
                     heardTarget = false;
                     heardPlayer = false;
                     alertTaunt = false;
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    StopAgent();
+                    Halt();
                     target = null;
                 }
             }
@@ -280,19 +256,33 @@ public sealed partial class AI
 
     private void FindFoe() => roster?.FindNearestFoe(this, Node.Position, attackRangeAmt, factionNum);
 
-    private void StandIdle()
+    // One look round a step: what was noticed is attacked, or else the nearest foe is looked for (null).
+    private TimedSequence? LookRound()
+    {
+        SetEngagementRange();
+        SwitchOffPlayerCollisions();
+        CanSeeTarget();
+        if (!Engaged)
+        {
+            FindFoe();
+            return null;
+        }
+        LogEngagement();
+        return StartSequence(AttackTarget());
+    }
+
+    private void Halt()
     {
         speedAmt = 0f;
-        StopAgent();
         SetSpeed(0f);
-        bool resting = attackFinished && attackTime < Now;
-        if (useStateAnimation && stateAnimation is { } states)
-        {
-            if (resting) states.SetBool(IdleParameter, true);
-            states.SetBool(WalkParameter, false);
-            states.SetBool(RunParameter, false);
-        }
-        else clipAnimation?.CrossFade(IdleClip, CrossFadeSeconds);
+        StopAgent();
+    }
+
+    // Halting sets the graph's states already; a clip-animated character also leaves its shooting pose.
+    private void StandIdle()
+    {
+        Halt();
+        if (!useStateAnimation) clipAnimation?.CrossFade(IdleClip, CrossFadeSeconds);
     }
 
     private void FollowPlayer()

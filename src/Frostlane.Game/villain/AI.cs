@@ -38,6 +38,8 @@ public sealed partial class AI : NpcCharacter, ICommandable
     private const float AgentAcceleration = 60f;
     // A hunter's reach once it hunts: the whole map.
     private const float HuntRange = 2048f;
+    // A character's voice and steps carry a few strides.
+    private const float HeardWithin = 10f;
 
     // References, filled in at enable.
     public SceneObject? playerObj;
@@ -333,9 +335,7 @@ public sealed partial class AI : NpcCharacter, ICommandable
         var channel = Owner.AddComponent<AudioChannel>();
         channel.Volume = volume;
         channel.SpatialBlend = 1f;
-        channel.Pitch = 1f;
-        channel.MaxDistance = 10f;
-        channel.PlayOnAwake = false;
+        channel.MaxDistance = HeardWithin;
         return channel;
     }
 
@@ -359,11 +359,8 @@ public sealed partial class AI : NpcCharacter, ICommandable
 
     private void SetStates(bool idle, bool walk, bool run)
     {
-        if (stateAnimation is not { } states) return;
-        states.SetBool(AttackingParameter, false);
-        states.SetBool(IdleParameter, idle);
-        states.SetBool(WalkParameter, walk);
-        states.SetBool(RunParameter, run);
+        stateAnimation?.SetBool(AttackingParameter, false);
+        SetStatesKeepingAttack(idle, walk, run);
     }
 
     private void SetStatesKeepingAttack(bool idle, bool walk, bool run)
