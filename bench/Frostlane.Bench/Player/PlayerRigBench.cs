@@ -37,12 +37,12 @@ public class PlayerRigBench
     public void EmptyWorld() => _empty.Step(Frame);
 
     [Benchmark]
-    public void FirstPerson() => Frame1(_firstPerson);
+    public void FirstPerson() => StepTurning(_firstPerson);
 
     [Benchmark]
-    public void ThirdPerson() => Frame1(_thirdPerson);
+    public void ThirdPerson() => StepTurning(_thirdPerson);
 
-    private static void Frame1(World world)
+    private static void StepTurning(World world)
     {
         world.InputDevices.AddMouseMotion(TurnPerFrame);
         world.Step(Frame);
@@ -62,9 +62,9 @@ public class PlayerRigBench
         world.InputDevices.SetKey(Key.W, true);
         if (thirdPerson) world.InputDevices.SetKey(Key.V, true);
         // Warm up past the start-of-scene settling, so the steady frame is what is measured.
-        for (int i = 0; i < 120; i++) Frame1(world);
+        for (int i = 0; i < 120; i++) StepTurning(world);
         world.InputDevices.SetKey(Key.V, false);
-        for (int i = 0; i < 120; i++) Frame1(world);
+        for (int i = 0; i < 120; i++) StepTurning(world);
         return world;
     }
 }
