@@ -18,9 +18,7 @@ public static class Damping
             return target;
         }
         if (dt <= 0f) return current;
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float decay = Decay(smoothTime, dt, out float omega);
         float change = current - target;
         float temp = (velocity + omega * change) * dt;
         velocity = (velocity - omega * temp) * decay;
@@ -43,9 +41,7 @@ public static class Damping
             return target;
         }
         if (dt <= 0f) return current;
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float decay = Decay(smoothTime, dt, out float omega);
         Vector3 change = current - target;
         Vector3 temp = (velocity + omega * change) * dt;
         velocity = (velocity - omega * temp) * decay;
@@ -56,6 +52,14 @@ public static class Damping
             velocity = Vector3.Zero;
         }
         return result;
+    }
+
+    // The spring's stiffness, and the share of the motion left after dt by a close fit to its exponential decay.
+    private static float Decay(float smoothTime, float dt, out float omega)
+    {
+        omega = 2f / smoothTime;
+        float x = omega * dt;
+        return 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
     }
 
     /// <summary>Linear blend with the fraction held to 0..1.</summary>
