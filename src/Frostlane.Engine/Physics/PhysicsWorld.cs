@@ -38,6 +38,8 @@ public sealed class PhysicsWorld : IWorldSystem
     public void FixedStep(float dt)
     {
         SyncMoved();
+        // Scenery came (a level was built, most often): the tree is built again over all of it at once.
+        if (_settling.Count > 0) _tree.Rebuild();
         _settling.Clear();
         _contacts.Step(_tree, _moving, _sceneryChanged);
         _sceneryChanged = false;

@@ -31,13 +31,15 @@ public class GeometryTests
     }
 
     [Fact]
-    public void The_tree_finds_exactly_what_a_scan_finds_as_items_come_move_and_go()
+    public void The_tree_finds_exactly_what_a_scan_finds_as_items_come_move_and_go_and_after_a_rebuild()
     {
         var random = new Random(11);
         var tree = new DynamicAabbTree<string>();
         var boxes = new Dictionary<string, (int Proxy, Aabb Box)>();
         for (int step = 0; step < 3000; step++)
         {
+            // Built again over what it holds, it goes on taking items, moves and removals.
+            if (step == 1500) tree.Rebuild();
             int roll = random.Next(10);
             if (roll < 5 || boxes.Count < 10)
             {
@@ -99,16 +101,21 @@ public class GeometryTests
             rays.Add((lattice, Vector3.Normalize(new Vector3(1e-13f, 1f, random.NextSingle()))));
         }
 
-        foreach (var (origin, direction) in rays)
-            foreach (float radius in new[] { 0f, 0.25f })
-            {
-                float reach = random.NextSingle() * 12f;
-                var visitor = new CastCollector();
-                tree.Cast(origin, direction, reach, radius, ref visitor);
-                var expected = Enumerable.Range(0, boxes.Count)
-                    .Where(i => SlabReaches(boxes[i].Min - new Vector3(radius), boxes[i].Max + new Vector3(radius), origin, direction, reach));
-                Assert.Equal(expected.Select(i => i.ToString()).ToHashSet(), visitor.Found.ToHashSet());
-            }
+        // Inserted one by one, then built again over all of them.
+        foreach (bool rebuilt in new[] { false, true })
+        {
+            if (rebuilt) tree.Rebuild();
+            foreach (var (origin, direction) in rays)
+                foreach (float radius in new[] { 0f, 0.25f })
+                {
+                    float reach = random.NextSingle() * 12f;
+                    var visitor = new CastCollector();
+                    tree.Cast(origin, direction, reach, radius, ref visitor);
+                    var expected = Enumerable.Range(0, boxes.Count)
+                        .Where(i => SlabReaches(boxes[i].Min - new Vector3(radius), boxes[i].Max + new Vector3(radius), origin, direction, reach));
+                    Assert.Equal(expected.Select(i => i.ToString()).ToHashSet(), visitor.Found.ToHashSet());
+                }
+        }
     }
 
     // Axis by axis, as plainly as it can be written.

@@ -11,7 +11,7 @@ namespace Frostlane.Engine.Physics.BroadPhase;
 /// total surface least, and rotations keep the tree balanced, so a query visits about log n
 /// nodes. Moving items keep a box fattened by a margin, so small moves cost nothing.
 /// </summary>
-internal sealed class DynamicAabbTree<T> where T : class
+internal sealed partial class DynamicAabbTree<T> where T : class
 {
     private const int None = -1;
 
