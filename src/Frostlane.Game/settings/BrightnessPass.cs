@@ -16,6 +16,8 @@ public sealed class BrightnessPass : Behaviour
     private readonly ScreenMaterial _material = new(ScreenShaders.Brightness);
     private ScreenPass _pass = null!;
     private GameSettings _settings = null!;
+    // The setting the pass shows now; none yet, so the first frame sets it.
+    private int? _shown;
 
     public static BrightnessPass AddTo(SceneObject camera) => camera.AddComponent<BrightnessPass>();
 
@@ -32,6 +34,8 @@ public sealed class BrightnessPass : Behaviour
     protected override void OnUpdate()
     {
         int brightness = _settings[SettingsList.Brightness];
+        if (brightness == _shown) return;
+        _shown = brightness;
         _pass.Material = brightness == 0 ? null : _material;
         _material.SetFloat(ScreenShaders.BrightnessExponent, Exponent(brightness));
     }
