@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using Microsoft.Win32.SafeHandles;
 using Frostlane.Engine.Audio;
 
 namespace Frostlane.Game.Art.Sound;
@@ -44,24 +45,51 @@ internal sealed class SoundCache
     /// <summary>The stored clip, or null when it is missing or does not check out.</summary>
     public AudioClip? TryLoad(string name)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(PathOf(name));
+            using var file = File.OpenHandle(PathOf(name));
+            return Read(file, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (bytes.Length < HeaderBytes + ChecksumBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-        var header = MemoryMarshal.Cast<byte, int>(bytes.AsSpan(Magic.Length, HeaderBytes - Magic.Length));
-        int sampleRate = header[0], channels = header[1], count = header[2];
+    }
+
+    // The samples are read straight into the clip's own array and hashed as they lie: the cache is tens of
+    // megabytes, and a copy of each file on top of it made the start-up collect garbage.
+    private static AudioClip? Read(SafeFileHandle file, string name)
+    {
+        long length = RandomAccess.GetLength(file);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (length < HeaderBytes + ChecksumBytes || !ReadAll(file, header, 0) || !header[..Magic.Length].SequenceEqual(Magic)) return null;
+        var fields = MemoryMarshal.Cast<byte, int>(header[Magic.Length..]);
+        int sampleRate = fields[0], channels = fields[1], count = fields[2];
         if (sampleRate <= 0 || channels is not (1 or 2) || count < 0 || count % channels != 0) return null;
-        if ((long)HeaderBytes + (long)count * sizeof(float) + ChecksumBytes != bytes.Length) return null;
-        int body = bytes.Length - ChecksumBytes;
-        if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body))) return null;
-        var samples = MemoryMarshal.Cast<byte, float>(bytes.AsSpan(HeaderBytes, count * sizeof(float))).ToArray();
-        return new AudioClip(name, samples, sampleRate, channels);
+        if ((long)HeaderBytes + (long)count * sizeof(float) + ChecksumBytes != length) return null;
+        var samples = new float[count];
+        var body = MemoryMarshal.AsBytes(samples.AsSpan());
+        Span<byte> stored = stackalloc byte[ChecksumBytes];
+        if (!ReadAll(file, body, HeaderBytes) || !ReadAll(file, stored, HeaderBytes + body.Length)) return null;
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(header);
+        hash.AppendData(body);
+        Span<byte> actual = stackalloc byte[ChecksumBytes];
+        hash.GetHashAndReset(actual);
+        return actual.SequenceEqual(stored) ? new AudioClip(name, samples, sampleRate, channels) : null;
+    }
+
+    // A read may stop short of what was asked; false when the file ends first.
+    private static bool ReadAll(SafeFileHandle file, Span<byte> into, long offset)
+    {
+        while (!into.IsEmpty)
+        {
+            int read = RandomAccess.Read(file, into, offset);
+            if (read == 0) return false;
+            into = into[read..];
+            offset += read;
+        }
+        return true;
     }
 
     /// <summary>Stores a clip; a failed write leaves no partial file and costs only a render next time.</summary>
