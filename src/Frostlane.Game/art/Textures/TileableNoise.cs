@@ -62,7 +62,9 @@ internal static class TileableNoise
     private static float Corner(int cellX, int cellY, float dx, float dy, int periodX, int periodY, int seed)
     {
         float angle = Hash01(Wrap(cellX, periodX), Wrap(cellY, periodY), seed) * MathF.Tau;
-        return MathF.Cos(angle) * dx + MathF.Sin(angle) * dy;
+        // One call for both: the trigonometry is most of what painting a noisy picture costs.
+        (float sin, float cos) = MathF.SinCos(angle);
+        return cos * dx + sin * dy;
     }
 
     private static int Wrap(int cell, int period)
