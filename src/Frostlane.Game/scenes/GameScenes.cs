@@ -3,6 +3,7 @@ using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Scenes.Neighbourhood;
 using Frostlane.Game.Scenes.NpcYard;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
@@ -37,17 +38,29 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts making the game's sounds (kept in <paramref name="dataFolder"/> so the next start only loads them)
-    /// and its slowest pictures on workers at launch, while the rest of the game gets going. A game opening on
-    /// its splash makes only the splash's sky, frost and gust now, so nothing competes with the window opening;
-    /// the splash starts the rest once it is on screen.
+    /// Starts making, on workers at launch, what the first scene needs, while the rest of the game gets going: the
+    /// sounds are kept in <paramref name="dataFolder"/> so the next start only loads them. A game opening on its
+    /// splash makes only the splash's sky, frost and gust now, so nothing competes with the window opening; the
+    /// splash starts the rest once it is on screen. A game opening on a level makes only what play needs.
     /// </summary>
     public static void PrepareArt(string dataFolder, string firstScene)
     {
         SceneKit.KeepSoundsIn(dataFolder);
-        FlowArt.PaintAhead();
-        if (firstScene == SceneNames.Splash) _ = SceneKit.SplashGust;
-        else PrepareRest();
+        switch (firstScene)
+        {
+            case SceneNames.Splash:
+                FlowArt.PaintAhead();
+                _ = SceneKit.SplashGust;
+                break;
+            case SceneNames.GamePlay:
+                PreparePlay();
+                SceneryMeshes.MakeAhead();
+                break;
+            default:
+                FlowArt.PaintAhead();
+                PrepareRest();
+                break;
+        }
     }
 
     /// <summary>Starts making, on workers, what the splash itself does not show: the sounds, the menus' pictures and the frost of play.</summary>
@@ -55,6 +68,11 @@ public static class GameScenes
     {
         MenuPictures.PaintAhead();
         SharePanel.PaintAhead();
+        PreparePlay();
+    }
+
+    private static void PreparePlay()
+    {
         SceneKit.RenderSoundsInBackground();
         FrostEffect.PaintAhead();
         FrostPulse.PaintAhead();

@@ -99,6 +99,9 @@ internal sealed class SceneryMeshes
 
     public static SceneryMeshes Shared => Instance.Value;
 
+    /// <summary>Starts making the neighbourhood on a worker, for a game that opens straight on a level.</summary>
+    public static void MakeAhead() => Task.Run(() => Instance.Value);
+
     public Mesh Grass { get; }
     public Mesh Asphalt { get; }
     public Mesh Pavements { get; }
