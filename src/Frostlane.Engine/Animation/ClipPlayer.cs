@@ -142,6 +142,7 @@ public sealed class ClipPlayer : Behaviour
 
     private void ApplyPose()
     {
+        bool posed = false;
         for (int j = 0; j < _joints.Length; j++)
         {
             if (_joints[j] is not { } joint) continue;
@@ -153,8 +154,12 @@ public sealed class ClipPlayer : Behaviour
                 if (weight > 0f) pose = JointPose.Blend(pose, layer.Pose[j], weight);
             }
             // The clip's turn is in the joint's own rest frame.
-            joint.SetLocalPositionAndRotation(_rest[j].Offset + pose.Offset, _rest[j].Rotation * pose.Rotation);
+            posed |= joint.Pose(_rest[j].Offset + pose.Offset, _rest[j].Rotation * pose.Rotation);
         }
+        if (!posed) return;
+        // One walk marks what moved: joint after joint, each would mark all the joints below it again.
+        Node.MarkPosed();
+        for (int j = 0; j < _joints.Length; j++) _joints[j]?.MarkIfStillPosed();
     }
 
     private void GrowToJointCount()

@@ -17,6 +17,8 @@ public sealed class Node
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _rotation = Quaternion.Identity;
     private bool _dirty = true;
+    // Posed since the subtree was last marked: see Pose and MarkPosed.
+    private bool _posed;
 
     internal Node(SceneObject owner) => Owner = owner;
 
@@ -51,15 +53,43 @@ public sealed class Node
         }
     }
 
-    /// <summary>Sets both local values; the subtree is marked once, not once for each.</summary>
-    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// Sets both local values and leaves the marking to <see cref="MarkPosed"/> on an ancestor, so
+    /// a figure posed joint by joint marks each node under it once, not once for every joint above
+    /// it. Returns whether either value changed.
+    /// </summary>
+    internal bool Pose(Vector3 position, Quaternion rotation)
     {
         var normalized = Quaternion.Normalize(rotation);
-        bool moved = !SameBits(position.AsVector128(), _localPosition.AsVector128());
-        bool turned = !SameBits(normalized.AsVector128(), _localRotation.AsVector128());
-        if (!moved && !turned) return;
+        if (SameBits(position.AsVector128(), _localPosition.AsVector128()) && SameBits(normalized.AsVector128(), _localRotation.AsVector128()))
+            return false;
         _localPosition = position;
         _localRotation = normalized;
+        _posed = true;
+        return true;
+    }
+
+    /// <summary>Marks every node posed since the last call, with everything under it, as changed.</summary>
+    internal void MarkPosed() => MarkPosed(false);
+
+    private void MarkPosed(bool above)
+    {
+        bool changed = above || _posed;
+        _posed = false;
+        if (changed)
+        {
+            _dirty = true;
+            Version++;
+        }
+        var children = Owner.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Node.MarkPosed(changed);
+    }
+
+    /// <summary>A node posed but not reached by <see cref="MarkPosed"/> from where it was expected (moved elsewhere since) is marked on its own.</summary>
+    internal void MarkIfStillPosed()
+    {
+        if (!_posed) return;
+        _posed = false;
         MarkDirty();
     }
 

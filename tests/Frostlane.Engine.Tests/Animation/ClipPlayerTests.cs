@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Animation;
 using Frostlane.Engine.Scenes;
+using Frostlane.Tests;
 
 namespace Frostlane.Engine.Tests.Animation;
 
@@ -115,5 +116,32 @@ public class ClipPlayerTests
         Assert.Contains(test.Log.Captured, e => e.Message.Contains("no clip named Swep"));
         Assert.Contains(test.Log.Captured, e => e.Message.Contains("no joint named Tail"));
         Assert.Throws<ArgumentOutOfRangeException>(() => player.Play("Sweep", layer: ClipPlayer.LayerCount));
+    }
+
+    [Fact]
+    public void What_hangs_under_a_posed_joint_follows_it_and_a_held_pose_leaves_it_unchanged()
+    {
+        var (test, player, arm, _) = Rig(Turning("Sweep", t => 90f * t), Turning("Hold", _ => 30f));
+        var hand = test.World.CreateObject("Hand", arm.Owner);
+        var finger = test.World.CreateObject("Finger", hand);
+        finger.Node.LocalPosition = new Vector3(0f, -0.5f, 0f);
+
+        player.Play("Sweep");
+        test.Step(); // its first frame shows the rest pose
+        for (int frame = 0; frame < 20; frame++)
+        {
+            int version = finger.Node.Version;
+            test.Step();
+            Assert.NotEqual(version, finger.Node.Version);
+            var expected = arm.Position + Vector3.Transform(new Vector3(0f, -0.5f, 0f), arm.Rotation);
+            Assert.Equal(expected, finger.Node.Position, new Vector3Near(1e-5f));
+        }
+
+        player.Play("Hold");
+        test.Step(2);
+        int held = finger.Node.Version;
+        test.Step(5);
+        Assert.Equal(held, finger.Node.Version);
+        Assert.Equal(30f, TestFigure.Yaw(arm), 0.01f);
     }
 }

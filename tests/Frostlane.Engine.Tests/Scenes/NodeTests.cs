@@ -60,7 +60,6 @@ public class NodeTests
 
         parent.Node.LocalPosition = new Vector3(1, 0, 2);
         parent.Node.LocalRotation = Rotations.FromEuler(0, 30, 0);
-        parent.Node.SetLocalPositionAndRotation(new Vector3(1, 0, 2), Rotations.FromEuler(0, 30, 0));
         Assert.Equal(before, child.Node.Version);
 
         // A zero turned negative is a different value to anything reading it back.
@@ -69,9 +68,6 @@ public class NodeTests
         Assert.True(float.IsNegative(parent.Node.LocalPosition.Y));
         before = child.Node.Version;
         parent.Node.LocalRotation = Rotations.FromEuler(0, 31, 0);
-        Assert.NotEqual(before, child.Node.Version);
-        before = child.Node.Version;
-        parent.Node.SetLocalPositionAndRotation(new Vector3(1, -0f, 2), Rotations.FromEuler(0, 32, 0));
         Assert.NotEqual(before, child.Node.Version);
     }
 
