@@ -82,6 +82,20 @@ public class TextureTests
     }
 
     [Fact]
+    public void Noise_taken_from_several_fractals_in_turn_is_each_one_s_own()
+    {
+        (int Period, int Octaves, int Seed)[] fractals = [(6, 4, 1), (48, 2, 2), (6, 4, 3), (6, 3, 1), (5, 4, 1)];
+        var alone = fractals.Select(f => Enumerable.Range(0, 64).Select(i => Noise(f, i)).ToArray()).ToArray();
+
+        for (int i = 0; i < 64; i++)
+        for (int f = 0; f < fractals.Length; f++)
+            Assert.Equal(alone[f][i], Noise(fractals[f], i));
+        Assert.Equal(fractals.Length, alone.Select(values => values[7]).Distinct().Count());
+
+        static float Noise((int Period, int Octaves, int Seed) f, int i) => TileableNoise.Fractal(i / 64f, (i * 7 % 64) / 64f, f.Period, f.Octaves, f.Seed);
+    }
+
+    [Fact]
     public void Sizes_too_small_for_a_pattern_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => BrickTexture.Create(1, size: 8));
