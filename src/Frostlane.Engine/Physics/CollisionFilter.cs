@@ -3,7 +3,7 @@ using Frostlane.Engine.Scenes;
 namespace Frostlane.Engine.Physics;
 
 /// <summary>Which colliders a query or a body's sweep considers.</summary>
-internal readonly struct CollisionFilter(LayerMask mask, bool includeTriggers, Collider? mover = null)
+internal readonly struct CollisionFilter(LayerMask mask, bool includeTriggers, Collider? mover = null, SceneObject? past = null)
 {
     /// <summary>
     /// What a moving body collides with: every solid, bar those it is told to ignore and those on
@@ -11,18 +11,22 @@ internal readonly struct CollisionFilter(LayerMask mask, bool includeTriggers, C
     /// </summary>
     public static CollisionFilter SolidsFor(Collider mover) => new(LayerMask.Everything, false, mover);
 
+    /// <summary>What a cast from inside an object's own body sees: what the mask holds, bar solids of the object or under it.</summary>
+    public static CollisionFilter Past(SceneObject self, LayerMask mask) => new(mask, false, past: self);
+
     public bool Accepts(Collider collider)
     {
         if (collider.IsTrigger && !includeTriggers) return false;
         if (!mask.Contains(collider.Owner.Layer)) return false;
+        if (past is not null && IsUnder(collider.Owner, past)) return false;
         if (mover is null) return true;
-        return !IsCarriedBy(collider.Owner, mover.Owner) && !mover.Ignores(collider);
+        return !IsUnder(collider.Owner, mover.Owner) && !mover.Ignores(collider);
     }
 
-    private static bool IsCarriedBy(SceneObject candidate, SceneObject carrier)
+    private static bool IsUnder(SceneObject candidate, SceneObject root)
     {
         for (var o = candidate; o is not null; o = o.Parent)
-            if (ReferenceEquals(o, carrier)) return true;
+            if (ReferenceEquals(o, root)) return true;
         return false;
     }
 }

@@ -65,6 +65,26 @@ public sealed class PhysicsWorld : IWorldSystem
         LayerMask mask = default, bool includeTriggers = false) =>
         CastAll(WorldShape.Sphere(origin, MathF.Abs(radius)), direction, maxDistance, new CollisionFilter(mask, includeTriggers), hits);
 
+    /// <summary>
+    /// The nearest collider along a ray (a radius of 0) or a sphere's cast that is neither on
+    /// <paramref name="self"/> nor under it: a cast from inside one's own body that sees past it.
+    /// Of hits at the same distance it gives the first met, as a list of every hit sorted by distance would.
+    /// </summary>
+    public bool CastPast(SceneObject self, Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, LayerMask mask = default)
+    {
+        hit = default;
+        var mover = WorldShape.Sphere(origin, radius > 0f ? radius : 0f);
+        if (!IsUsable(mover) || !TryNormalise(ref direction, maxDistance)) return false;
+        SyncMoved();
+        var visitor = new FirstNearestVisitor(mover, direction, CollisionFilter.Past(self, mask));
+        _tree.Cast(mover.PointA, direction, maxDistance, mover.Radius, ref visitor);
+        if (visitor.Nearest is null) return false;
+        var h = visitor.NearestHit;
+        hit = new RaycastHit(visitor.Nearest, h.Point, h.Normal, h.Distance);
+        return true;
+    }
+
     /// <summary>The collider nearest to <paramref name="start"/> on the line to <paramref name="end"/>; a line of no length hits nothing.</summary>
     public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, LayerMask mask = default, bool includeTriggers = false)
     {

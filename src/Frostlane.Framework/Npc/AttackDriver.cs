@@ -36,7 +36,6 @@ public sealed class AttackDriver : Behaviour
     private const float TracerSeconds = 0.06f;
     private const float DegreesToRadians = MathF.PI / 180f;
 
-    private readonly List<RaycastHit> _scratch = new();
     private readonly List<IShotReceiver> _receivers = new();
     private NpcCharacter? _character;
     private float _reloadEnds;
@@ -67,7 +66,7 @@ public sealed class AttackDriver : Behaviour
         Vector3 direction = Stray(Vector3.Normalize(aim));
         var physics = World.GetSystem<PhysicsWorld>();
         RaycastHit? landed = null;
-        if (RigCasts.NearestOther(physics, Owner, eye, 0f, direction, range, shotMask, _scratch, out var hit))
+        if (RigCasts.NearestOther(physics, Owner, eye, 0f, direction, range, shotMask, out var hit))
         {
             landed = hit;
             Strike(hit);

@@ -11,7 +11,6 @@ namespace Frostlane.Framework.Player;
 public sealed class CarriedObject
 {
     private readonly List<Collider> _colliders = new();
-    private readonly List<RaycastHit> _scratch = new();
     private readonly CharacterBody _body;
 
     public CarriedObject(CharacterBody body) => _body = body;
@@ -56,7 +55,7 @@ public sealed class CarriedObject
         foreach (var collider in _colliders) bottom = MathF.Min(bottom, collider.Bounds.Min.Y);
         Vector3 at = held.Node.Position;
         var origin = new Vector3(at.X, bottom, at.Z);
-        if (RigCasts.NearestOther(physics, held, origin, 0f, -Vector3.UnitY, float.PositiveInfinity, LayerMask.Default, _scratch, out var ground)
+        if (RigCasts.NearestOther(physics, held, origin, 0f, -Vector3.UnitY, float.PositiveInfinity, LayerMask.Default, out var ground)
             && !RigCasts.IsPartOf(ground.Collider.Owner, _body.Owner))
             held.Node.Position = at - new Vector3(0f, ground.Distance, 0f);
     }

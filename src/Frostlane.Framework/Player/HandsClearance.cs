@@ -23,7 +23,6 @@ public sealed class HandsClearance : Behaviour
     // A thin cast, so a door frame at the edge of the view still counts.
     private const float CastRadius = 0.08f;
 
-    private readonly List<RaycastHit> _scratch = new();
     private float _pull;
 
     /// <summary>The player's own object, which the cast looks past.</summary>
@@ -38,7 +37,7 @@ public sealed class HandsClearance : Behaviour
     {
         float target = 0f;
         var physics = World.GetSystem<PhysicsWorld>();
-        if (RigCasts.NearestOther(physics, player, eyes.Position, CastRadius, eyes.Forward, ItemReach, mask, _scratch, out var hit))
+        if (RigCasts.NearestOther(physics, player, eyes.Position, CastRadius, eyes.Forward, ItemReach, mask, out var hit))
             target = Math.Clamp(ItemReach - hit.Distance, 0f, MostPull);
         _pull = Numeric.MoveTowards(_pull, target, PullSpeed * Time.DeltaTime);
         Node.LocalPosition = new Vector3(0f, -_pull * DipPerPull, -_pull);

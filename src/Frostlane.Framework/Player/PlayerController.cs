@@ -46,7 +46,6 @@ public sealed class PlayerController : Behaviour
     /// <summary>The player pressed pick-up on an object; raised before the controller picks it up itself.</summary>
     public event Action<SceneObject>? GrabPressed;
 
-    private readonly List<RaycastHit> _scratch = new();
     private CarriedObject? _carried;
 
     public SceneObject? CarriedItem => _carried?.Held;
@@ -95,7 +94,7 @@ public sealed class PlayerController : Behaviour
 
         Vector3 eye = Node.Position + Node.Right * (playerMotor?.leanOffset ?? 0f);
         Vector3 look = aimNode?.Forward ?? Node.Forward;
-        bool hitSomething = RigCasts.NearestOther(World.GetSystem<PhysicsWorld>(), Owner, eye, 0f, look, UseRange, aimMask, _scratch, out var hit);
+        bool hitSomething = RigCasts.NearestOther(World.GetSystem<PhysicsWorld>(), Owner, eye, 0f, look, UseRange, aimMask, out var hit);
         SceneObject? target = hitSomething ? hit.Collider.Owner : null;
         aimedObject = target is not null && target.CompareTag(UsableTag) && !ReferenceEquals(target, CarriedItem) ? target : null;
         grabPrompt?.SetActive(aimedObject is not null && CarriedItem is null);

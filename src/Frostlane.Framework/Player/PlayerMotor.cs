@@ -52,7 +52,6 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     // How far under the feet the ground is looked for when deciding what the player stands on.
     private const float GroundProbeDepth = 0.3f;
 
-    private readonly List<RaycastHit> _scratch = new();
     private float _eyeHeight = StandEye;
     private float _airTop;
     private bool _sprintBlocked;
@@ -221,7 +220,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         var physics = World.GetSystem<PhysicsWorld>();
         float top = Node.Position.Y - _eyeHeight + bodyCapsule.Height - CapsuleRadius;
         var origin = new Vector3(Node.Position.X, top, Node.Position.Z);
-        return !RigCasts.NearestOther(physics, Owner, origin, CapsuleRadius * 0.9f, Vector3.UnitY, rise, LayerMask.Default, _scratch, out _);
+        return !RigCasts.NearestOther(physics, Owner, origin, CapsuleRadius * 0.9f, Vector3.UnitY, rise, LayerMask.Default, out _);
     }
 
     /// <summary>Sizes the capsule so its bottom sits at the feet, <see cref="EyeHeight"/> below the origin.</summary>
@@ -253,7 +252,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
             // Walls stop the eyes short of poking through them.
             Vector3 side = Node.Right * MathF.Sign(leanAmount);
             var physics = World.GetSystem<PhysicsWorld>();
-            if (RigCasts.NearestOther(physics, Owner, Node.Position, LeanProbeRadius, side, LeanDistance, LayerMask.Default, _scratch, out var hit))
+            if (RigCasts.NearestOther(physics, Owner, Node.Position, LeanProbeRadius, side, LeanDistance, LayerMask.Default, out var hit))
                 reach = MathF.Max(0f, hit.Distance - LeanProbeRadius);
         }
         leanOffset = Math.Clamp(leanAmount * LeanDistance, -reach, reach);
@@ -313,7 +312,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
         if (isGrounded)
         {
             var physics = World.GetSystem<PhysicsWorld>();
-            if (RigCasts.NearestOther(physics, Owner, Node.Position, 0f, -Vector3.UnitY, _eyeHeight + GroundProbeDepth, LayerMask.Default, _scratch, out var ground)
+            if (RigCasts.NearestOther(physics, Owner, Node.Position, 0f, -Vector3.UnitY, _eyeHeight + GroundProbeDepth, LayerMask.Default, out var ground)
                 && ground.Collider.Owner.GetComponentInParent<KinematicBody>() is { IsActiveAndEnabled: true } body)
                 carrier = body.Owner;
         }

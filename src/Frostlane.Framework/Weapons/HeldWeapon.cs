@@ -42,7 +42,6 @@ public sealed class HeldWeapon : Behaviour
     public float lastShotTime = float.NegativeInfinity;
     public bool isReloading;
 
-    private readonly List<RaycastHit> _scratch = new();
     private readonly List<IShotReceiver> _receivers = new();
     private float _reloadEnds;
 
@@ -85,7 +84,7 @@ public sealed class HeldWeapon : Behaviour
         Play(shotClip);
         var physics = World.GetSystem<PhysicsWorld>();
         Vector3 direction = eye.Forward;
-        if (RigCasts.NearestOther(physics, shooter, eye.Position, 0f, direction, range, shotMask, _scratch, out var hit)) Notify(hit);
+        if (RigCasts.NearestOther(physics, shooter, eye.Position, 0f, direction, range, shotMask, out var hit)) Notify(hit);
         return true;
     }
 

@@ -20,7 +20,6 @@ public sealed partial class AI
     private static readonly Color Blocked = new(1f, 0f, 0f);
     private static readonly Color TargetLine = new(1f, 0.92f, 0.016f);
 
-    private readonly List<RaycastHit> _debugHits = new();
     private DebugLines? _lines;
     private string? _attackLine;
     private SceneObject? _attackLineFor;
@@ -37,7 +36,7 @@ public sealed partial class AI
         float length = line.Length();
         // Seen from the eyes, inside the character's own body: that body is passed over.
         bool blocked = length > 0f && RigCasts.NearestOther(World.GetSystem<PhysicsWorld>(), Owner, eye, 0f, line / length, length,
-            LayerMask.Default, _debugHits, out var hit) && !RigCasts.IsPartOf(hit.Collider.Owner, target?.Owner ?? Owner);
+            LayerMask.Default, out var hit) && !RigCasts.IsPartOf(hit.Collider.Owner, target?.Owner ?? Owner);
         var sight = blocked ? Blocked : Clear;
         lines.Line(eye, lastVisibleTargetPosition, sight);
         lines.WireSphere(lastVisibleTargetPosition, MarkerRadius, sight);

@@ -136,6 +136,41 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_cast_past_ones_own_body_finds_what_a_full_list_of_hits_gives_first_beyond_it()
+    {
+        var scene = new PhysicsScene();
+        // Two floor tiles meet under the body, so a ray straight down reaches both at once.
+        scene.Box("tile west", new Vector3(-1f, -0.5f, 0f), new Vector3(2f, 1f, 4f));
+        scene.Box("tile east", new Vector3(1f, -0.5f, 0f), new Vector3(2f, 1f, 4f));
+        var wall = scene.Box("wall", new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.2f));
+        var body = scene.Character(Vector3.Zero);
+        var lantern = scene.World.CreateObject("lantern", body.Owner);
+        lantern.Node.LocalPosition = new Vector3(0f, 1.2f, 0.6f);
+        lantern.AddComponent<SphereCollider>().Radius = 0.2f;
+        scene.Test.Step();
+
+        var hits = new List<RaycastHit>();
+        foreach (var (origin, radius, direction) in new[]
+        {
+            (new Vector3(0f, 1.6f, 0f), 0f, -Vector3.UnitY),
+            (new Vector3(0f, 1.2f, 0f), 0.1f, Vector3.UnitZ),
+            (new Vector3(0f, 1.2f, 0f), 0f, Vector3.UnitZ),
+            (new Vector3(0.3f, 1.6f, 0f), 0.05f, Vector3.Normalize(new Vector3(0f, -1f, 1f))),
+        })
+        {
+            if (radius > 0f) scene.Physics.SphereCastAll(origin, radius, direction, hits, 5f);
+            else scene.Physics.RaycastAll(origin, direction, hits, 5f);
+            var expected = hits.First(h => h.Collider.Owner != body.Owner && h.Collider.Owner != lantern);
+
+            Assert.True(scene.Physics.CastPast(body.Owner, origin, radius, direction, out var past, 5f));
+            Assert.Equal(expected, past);
+        }
+        Assert.True(scene.Physics.CastPast(body.Owner, new Vector3(0f, 1.2f, 0f), 0f, Vector3.UnitZ, out var ahead, 5f));
+        Assert.Same(wall, ahead.Collider);
+        Assert.False(scene.Physics.CastPast(body.Owner, new Vector3(0f, 1.2f, 0f), 0f, Vector3.UnitZ, out _, 5f, LayerMask.Nothing));
+    }
+
+    [Fact]
     public void An_overlap_fills_a_100_entry_buffer_without_allocating()
     {
         var scene = new PhysicsScene();
