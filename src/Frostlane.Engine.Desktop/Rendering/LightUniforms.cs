@@ -13,9 +13,11 @@ internal sealed class LightUniforms
 {
     // The soft edge of a spot's cone: the fully lit core is this share of its half-angle.
     private const float SpotCoreShare = 0.7f;
-    // A point light's cone cosines: every direction is inside.
-    private const float PointEdge = -2f;
-    private const float PointCore = -1f;
+    // A point light's cone: full bright in every direction.
+    private const float PointScale = 1f;
+    private const float PointOffset = 2f;
+    // The narrowest cone edge, in cosine: a spot of no angle would otherwise divide by zero.
+    private const float NarrowestEdge = 1e-6f;
 
     // The frame's lamps: where they reach in engine space, and packed for the shader.
     private readonly Vector4[] _reach = new Vector4[LightSelection.MaxLights];
@@ -104,18 +106,21 @@ internal sealed class LightUniforms
     private void Pack(int i, Light light)
     {
         _reach[i] = new Vector4(light.Node.Position, light.Range);
-        _positions[i] = new Vector4(SpaceMapping.Position(light.Node.Position), light.Range);
+        _positions[i] = new Vector4(SpaceMapping.Position(light.Node.Position), 1f / (light.Range * light.Range));
         Vector3 color = Rgb(light);
         if (light.Kind == LightKind.Spot)
         {
+            // The shader takes the cone as cosine × scale + offset: 0 at the edge, 1 at the core.
             float half = light.SpotAngle * 0.5f * MathF.PI / 180f;
-            _colors[i] = new Vector4(color, MathF.Cos(half * SpotCoreShare));
-            _spots[i] = new Vector4(SpaceMapping.Direction(Vector3.Normalize(light.Node.Forward)), MathF.Cos(half));
+            float edge = MathF.Cos(half), core = MathF.Cos(half * SpotCoreShare);
+            float scale = 1f / MathF.Max(core - edge, NarrowestEdge);
+            _colors[i] = new Vector4(color, scale);
+            _spots[i] = new Vector4(SpaceMapping.Direction(Vector3.Normalize(light.Node.Forward)), -edge * scale);
         }
         else
         {
-            _colors[i] = new Vector4(color, PointCore);
-            _spots[i] = new Vector4(0f, -1f, 0f, PointEdge);
+            _colors[i] = new Vector4(color, PointScale);
+            _spots[i] = new Vector4(0f, -1f, 0f, PointOffset);
         }
     }
 

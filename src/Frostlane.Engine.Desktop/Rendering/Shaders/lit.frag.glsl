@@ -19,9 +19,12 @@ uniform vec3 u_ambient;
 uniform vec3 u_moonDirection;   // the way the moonlight travels
 uniform vec3 u_moonColor;       // colour × intensity; black without a moon
 uniform int u_lightCount;
-uniform vec4 u_lightPosition[MAX_LIGHTS];  // xyz place, w range
-uniform vec4 u_lightColor[MAX_LIGHTS];     // rgb colour × intensity, w cosine of the cone's full-bright core
-uniform vec4 u_lightSpot[MAX_LIGHTS];      // xyz cone axis, w cosine of the cone's edge (-2 for a point light)
+// Divisions a pixel would repeat for every lamp are made once on the CPU: the range comes as
+// 1 / range², and the cone as a scale and offset taking the cosine to the axis onto 0 at its
+// edge and 1 at its full-bright core.
+uniform vec4 u_lightPosition[MAX_LIGHTS];  // xyz place, w 1 / range²
+uniform vec4 u_lightColor[MAX_LIGHTS];     // rgb colour × intensity, w the cone's scale
+uniform vec4 u_lightSpot[MAX_LIGHTS];      // xyz cone axis, w the cone's offset (a point light is never outside)
 uniform vec3 u_fogColor;
 uniform vec2 u_fogRange;                   // start, end in metres
 #ifdef SHADOWS
@@ -33,7 +36,6 @@ uniform vec2 u_shadowPlanes;               // that view's near and far distances
 
 out vec4 finalColor;
 
-const float SHININESS = 16.0;
 const float SPECULAR = 0.3;         // a faint sheen, as of frost and damp tarmac
 const float FALLOFF = 0.15;         // how fast a lamp dims before its range cuts it off
 const float SKY_SHARE = 0.35;       // ambient lost by faces turned to the ground
@@ -71,13 +73,19 @@ vec3 lamp(int i, vec3 n, vec3 toEye)
 {
     vec3 toLight = u_lightPosition[i].xyz - fragPosition;
     float distance2 = dot(toLight, toLight);
-    float range = u_lightPosition[i].w;
-    float window = clamp(1.0 - distance2 / (range * range), 0.0, 1.0);
+    float window = clamp(1.0 - distance2 * u_lightPosition[i].w, 0.0, 1.0);
     float attenuation = window * window / (1.0 + FALLOFF * distance2);
     vec3 l = toLight * inversesqrt(max(distance2, 1e-6));
-    float cone = smoothstep(u_lightSpot[i].w, u_lightColor[i].w, dot(-l, u_lightSpot[i].xyz));
+    float t = clamp(dot(-l, u_lightSpot[i].xyz) * u_lightColor[i].w + u_lightSpot[i].w, 0.0, 1.0);
+    float cone = t * t * (3.0 - 2.0 * t);
     float diffuse = max(dot(n, l), 0.0);
-    float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(l + toEye)), 0.0), SHININESS) * SPECULAR : 0.0;
+    // The sheen's power of 16 by squaring: a software renderer's pow is a costly exp2(log2).
+    float sheen = max(dot(n, normalize(l + toEye)), 0.0);
+    sheen *= sheen;
+    sheen *= sheen;
+    sheen *= sheen;
+    sheen *= sheen;
+    float specular = diffuse > 0.0 ? sheen * SPECULAR : 0.0;
     return u_lightColor[i].rgb * attenuation * cone * (diffuse + specular);
 }
 
