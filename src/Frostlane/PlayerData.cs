@@ -7,7 +7,7 @@ namespace Frostlane;
 
 /// <summary>
 /// The data folder as one run uses it: made if missing, held against a second copy of the game, with the log
-/// and the preferences open in it. A folder the run cannot use is a one-line refusal, never a stack trace.
+/// open in it and the preferences read from it when first asked for. A folder the run cannot use is a one-line refusal, never a stack trace.
 /// </summary>
 internal sealed class PlayerData : IDisposable
 {
@@ -15,18 +15,20 @@ internal sealed class PlayerData : IDisposable
     private const string LockFileName = "frostlane.lock";
 
     private readonly DataFolderLock _lock;
+    // Read on first use, by the worker that makes the world, so the window does not wait for it.
+    private readonly Lazy<Preferences> _preferences;
 
-    private PlayerData(string folder, DataFolderLock folderLock, Log log, Preferences preferences)
+    private PlayerData(string folder, DataFolderLock folderLock, Log log)
     {
         Folder = folder;
         _lock = folderLock;
         Log = log;
-        Preferences = preferences;
+        _preferences = new Lazy<Preferences>(() => Preferences.Open(folder, log));
     }
 
     public string Folder { get; }
     public Log Log { get; }
-    public Preferences Preferences { get; }
+    public Preferences Preferences => _preferences.Value;
 
     /// <summary>Opens <paramref name="dataDir"/> (the default folder when null); null with <paramref name="refusal"/> set when the run cannot go on.</summary>
     public static PlayerData? Open(string? dataDir, bool logToStandardOutput, out string? refusal)
@@ -55,7 +57,7 @@ internal sealed class PlayerData : IDisposable
         // First, so every run's lines start by saying which build wrote them.
         log.Info($"{GameVersion.Title} on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}");
         refusal = null;
-        return new PlayerData(folder, folderLock, log, Preferences.Open(folder, log));
+        return new PlayerData(folder, folderLock, log);
     }
 
     // The system says "could not find a part of the path" when a parent is a file; the player is told which one.
