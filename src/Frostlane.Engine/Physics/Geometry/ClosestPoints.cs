@@ -64,6 +64,13 @@ internal static class ClosestPoints
         Vector3 p0 = box.ToBoxFrame(a);
         Vector3 d = box.ToBoxFrame(b) - p0;
         Vector3 h = box.HalfExtents;
+        if (d == Vector3.Zero)
+        {
+            // A point (a sphere's core, a ray's origin): the one piece below would give s = 0.
+            onSegment = a + (b - a) * 0f;
+            onBox = box.FromBoxFrame(Vector3.Clamp(p0 + d * 0f, -h, h));
+            return;
+        }
 
         Span<float> cuts = stackalloc float[8];
         int count = 0;
