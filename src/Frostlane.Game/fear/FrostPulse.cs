@@ -25,7 +25,7 @@ public sealed class FrostPulse : Behaviour
     private GameSettings _settings = null!;
     private static readonly Color HurtTint = new(1f, 0.25f, 0.22f);
 
-    // Painted once for every camera, on first use.
+    // Painted once for every camera: ahead, on workers, when the game starts (PaintAhead), else on first use.
     private static readonly Lazy<Texture> IcePane = new(() => FrostTexture.CreateFrost(PaneSeed, PaneSize));
     private static readonly Lazy<Texture> HurtPane = new(() => FrostTexture.CreateFrost(PaneSeed, PaneSize, HurtTint));
     private static readonly Lazy<Texture> Relief = new(() => FrostTexture.CreateBump(PaneSeed, PaneSize));
@@ -34,8 +34,16 @@ public sealed class FrostPulse : Behaviour
     private ScreenPass _pass = null!;
     private float _age = float.PositiveInfinity;
 
-    /// <summary>Starts painting the relief every pulse uses on a worker, so building the scene does not wait for it.</summary>
-    public static void PaintAhead() => Task.Run(() => Relief.Value);
+    /// <summary>
+    /// Starts painting the relief and both panes on workers, so neither building the scene nor the first chase or
+    /// hurt stalls (and leaves a pane's worth of garbage) painting one.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        Task.Run(() => Relief.Value);
+        Task.Run(() => IcePane.Value);
+        Task.Run(() => HurtPane.Value);
+    }
 
     public static FrostPulse AddTo(SceneObject mainCamera) => mainCamera.AddComponent<FrostPulse>();
 
