@@ -210,21 +210,18 @@ public sealed class World
         _destroyQueue.RemoveRange(0, count);
     }
 
-    private SceneObject? FindFirst(Func<SceneObject, bool> match)
-    {
-        foreach (var root in PersistentScene.Roots)
-            if (FindIn(root, match) is { } a) return a;
-        foreach (var root in ActiveScene.Roots)
-            if (FindIn(root, match) is { } b) return b;
-        return null;
-    }
+    private SceneObject? FindFirst(Func<SceneObject, bool> match) => FindIn(PersistentScene.Roots, match) ?? FindIn(ActiveScene.Roots, match);
 
-    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match)
+    // By index: walking the read-only lists with foreach boxed an enumerator at every object of the scene.
+    private static SceneObject? FindIn(IReadOnlyList<SceneObject> objects, Func<SceneObject, bool> match)
     {
-        if (!o.ActiveInHierarchy) return null;
-        if (match(o)) return o;
-        foreach (var child in o.Children)
-            if (FindIn(child, match) is { } found) return found;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            if (match(o)) return o;
+            if (FindIn(o.Children, match) is { } found) return found;
+        }
         return null;
     }
 }
