@@ -88,6 +88,8 @@ public class GeometryTests
             for (int z = -3; z <= 3; z++)
                 boxes.Add(new Aabb(new Vector3(x, 0f, z), new Vector3(x + 1f, 1f, z + 1f)));
         for (int i = 0; i < 60; i++) boxes.Add(RandomBox(random));
+        // Ground under all of it, which a rebuild sets apart.
+        boxes.Add(new Aabb(new Vector3(-60f, -1f, -60f), new Vector3(60f, 0f, 60f)));
         for (int i = 0; i < boxes.Count; i++) tree.Add(boxes[i], 0f, i.ToString());
 
         var rays = new List<(Vector3 Origin, Vector3 Direction)>();

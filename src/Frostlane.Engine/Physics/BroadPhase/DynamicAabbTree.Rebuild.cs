@@ -8,6 +8,8 @@ internal sealed partial class DynamicAabbTree<T>
 {
     // Candidate cuts per split: enough to find the gaps between a level's buildings.
     private const int SplitBins = 12;
+    // An item whose box has more than this share of its set's surface is split off on its own.
+    private const float OutsizedShare = 0.5f;
 
     private int[] _leaves = [];
 
@@ -51,18 +53,35 @@ internal sealed partial class DynamicAabbTree<T>
     }
 
     /// <summary>
-    /// Orders the leaves into two non-empty halves and returns where the second starts: along the
-    /// axis their centres spread most, at the bin boundary whose halves cost least by surface
-    /// times count; in the middle when the centres all coincide.
+    /// Orders the leaves into two non-empty halves and returns where the second starts: an outsized
+    /// item alone; otherwise along the axis their centres spread most, at the bin boundary whose
+    /// halves cost least by surface times count; in the middle when the centres all coincide.
     /// </summary>
     private int Split(Span<int> leaves)
     {
         Vector3 low = new(float.MaxValue), high = new(float.MinValue);
-        foreach (int leaf in leaves)
+        var all = _nodes[leaves[0]].Box;
+        int largest = 0;
+        float largestArea = -1f;
+        for (int i = 0; i < leaves.Length; i++)
         {
-            var centre = _nodes[leaf].Box.Center;
+            ref var box = ref _nodes[leaves[i]].Box;
+            var centre = box.Center;
             low = Vector3.Min(low, centre);
             high = Vector3.Max(high, centre);
+            all = all.Encapsulate(box);
+            float area = Area(box);
+            if (area > largestArea)
+            {
+                largestArea = area;
+                largest = i;
+            }
+        }
+        // The ground under a whole level would make every branch it joined as wide as the level: it goes alone.
+        if (largestArea > OutsizedShare * Area(all))
+        {
+            (leaves[largest], leaves[^1]) = (leaves[^1], leaves[largest]);
+            return leaves.Length - 1;
         }
         var spread = high - low;
         int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
