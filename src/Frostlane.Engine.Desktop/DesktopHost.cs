@@ -52,25 +52,26 @@ public sealed class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window while <paramref name="starting"/> makes and starts the world on a worker, then runs
-    /// that world until the run ends; <paramref name="script"/> gives the started world its input script, if any.
+    /// Opens the window while <paramref name="making"/> makes the world on a worker, then starts it in
+    /// <paramref name="firstScene"/> here, on the thread that runs it, and runs it until the run ends;
+    /// <paramref name="script"/> gives the started world its input script, if any.
     /// Returns <see cref="Success"/>, or <see cref="Failure"/> when no window could open or a
-    /// screenshot asked for on the command line was not saved. Never returns while the world is still starting.
+    /// screenshot asked for on the command line was not saved. Never returns while the world is still being made.
     /// </summary>
-    public static int Run(Task<World> starting, Log log, DesktopRunOptions options, Func<World, InputScriptPlayer?> script, IReadOnlyList<IHostLayer> layers)
+    public static int Run(Task<World> making, string firstScene, Log log, DesktopRunOptions options, Func<World, InputScriptPlayer?> script, IReadOnlyList<IHostLayer> layers)
     {
         try
         {
-            return OpenAndRun(starting, log, options, script, layers);
+            return OpenAndRun(making, firstScene, log, options, script, layers);
         }
         finally
         {
-            // A run that fails early still lets the start finish, so nothing writes to the log after the run.
-            ((Task)starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            // A run that fails early still lets the world be made, so nothing writes to the log after the run.
+            ((Task)making).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         }
     }
 
-    private static int OpenAndRun(Task<World> starting, Log log, DesktopRunOptions options, Func<World, InputScriptPlayer?> script, IReadOnlyList<IHostLayer> layers)
+    private static int OpenAndRun(Task<World> making, string firstScene, Log log, DesktopRunOptions options, Func<World, InputScriptPlayer?> script, IReadOnlyList<IHostLayer> layers)
     {
         using GameWindow? window = GameWindow.Open(log, options.Title, out string? problem);
         if (window is null) return Fail(log, $"could not open a window: {problem} (the game can still run with --headless)");
@@ -85,7 +86,8 @@ public sealed class DesktopHost
         }
         using (renderer)
         {
-            World world = starting.GetAwaiter().GetResult();
+            World world = making.GetAwaiter().GetResult();
+            world.Start(firstScene);
             if (options.Icon is { } icon) WindowIcon.Apply(icon.GetAwaiter().GetResult());
             int started = 0;
             try

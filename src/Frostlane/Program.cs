@@ -83,15 +83,20 @@ public static class Program
             return BadCommandLine;
         }
 
-        int exitCode = options.Headless
-            ? RunHeadless(StartWorld(catalogue, firstScene, data, options, script), options, script)
-            // The world and its first scene are made on a worker while the window opens, which takes as long.
-            : RunDesktop(Task.Run(() => StartWorld(catalogue, firstScene, data, options, script)), log, options, script);
+        int exitCode;
+        if (options.Headless)
+        {
+            var world = MakeWorld(catalogue, firstScene, data, options, script);
+            world.Start(firstScene);
+            exitCode = RunHeadless(world, options, script);
+        }
+        // The world is made on a worker while the window opens, which takes as long.
+        else exitCode = RunDesktop(Task.Run(() => MakeWorld(catalogue, firstScene, data, options, script)), firstScene, log, options, script);
         log.Info("Run ended");
         return exitCode;
     }
 
-    private static World StartWorld(SceneCatalogue catalogue, string firstScene, PlayerData data, LaunchOptions options, InputScript? script)
+    private static World MakeWorld(SceneCatalogue catalogue, string firstScene, PlayerData data, LaunchOptions options, InputScript? script)
     {
         var log = data.Log;
         GameScenes.PrepareArt(data.Folder, firstScene);
@@ -114,7 +119,6 @@ public static class Program
             ? new HeadlessPlatform(log, WindowIcon.SavePng)
             : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);
         if (options.Level is { } level) GameLaunch.StartingLevel = level;
-        world.Start(firstScene);
         return world;
     }
 
@@ -131,14 +135,14 @@ public static class Program
     private static string Plain(Exception e) =>
         e is ArgumentException { ParamName: { } name } ? e.Message.Replace($" (Parameter '{name}')", "", StringComparison.Ordinal) : e.Message;
 
-    private static int RunDesktop(Task<World> starting, Log log, LaunchOptions options, InputScript? script)
+    private static int RunDesktop(Task<World> making, string firstScene, Log log, LaunchOptions options, InputScript? script)
     {
         var run = new DesktopRunOptions
         {
             StatsEvery = options.Stats ? StatsSeconds : null,
             Title = GameName, Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = Task.Run(() => GameIcon.Create(WindowIconSize)),
         };
-        return DesktopHost.Run(starting, log, run, world => ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);
+        return DesktopHost.Run(making, firstScene, log, run, world => ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);
     }
 
     private static int RunHeadless(World world, LaunchOptions options, InputScript? script)
