@@ -37,6 +37,12 @@ internal sealed class NavPathfinder
     // The grid never changes, so runs are worked out once rather than walked on every query.
     private readonly int[][] _runs = new int[4][];
 
+    // The same for each diagonal direction (+X+Z, -X+Z, +X-Z, -X-Z): k >= 0 when the k-th cell on
+    // is where a straight run to the side finds a turn, else -(cells the run passes + 1) before a
+    // wall or a squeeze ends it. A diagonal jump is then a look-up and a check for the goal, not a
+    // walk across the open ground.
+    private readonly int[][] _diagonalRuns = new int[4][];
+
     // What the search knows of each cell, together so a visit touches one place in memory.
     private struct Visit
     {
@@ -47,7 +53,7 @@ internal sealed class NavPathfinder
 
     private readonly Visit[] _visits;
     private readonly NavOpenList _open;
-    private readonly List<int> _cells = new();
+    private readonly List<int> _jumpPoints = new();
     private int _search;
     private int _goal;
     private int _goalX, _goalZ;
@@ -64,6 +70,7 @@ internal sealed class NavPathfinder
         _region = new int[n];
         LabelRegions();
         MeasureRuns();
+        MeasureDiagonalRuns();
         _visits = new Visit[n];
         _open = new NavOpenList(n);
     }
@@ -94,7 +101,8 @@ internal sealed class NavPathfinder
         _grid.TryGetCell(end, out int ex, out int ez);
 
         Search(startCell, Cell(ex, ez));
-        CollectCells(Cell(ex, ez));
+        CollectJumpPoints(Cell(ex, ez));
+        LastGridPathLength = GridPathLength(start, end);
         PullStraight(start, end, path);
         path.Complete(partial);
         return true;
@@ -161,32 +169,51 @@ internal sealed class NavPathfinder
     // Runs from a cell in one direction to the next cell where the way may turn: the goal, a cell
     // beside a wall's end, or (going diagonally) a cell from which a straight run finds one.
     // Returns -1 when the run ends against a wall first.
-    private int Jump(int cell, int dx, int dz)
-    {
-        if (dx == 0 || dz == 0) return JumpStraight(cell, dx, dz);
-        int across = dz * _stride;
-        while (true)
-        {
-            if (!_walkable[cell]) return -1;
-            if (cell == _goal) return cell;
-            if (JumpStraight(cell + dx, dx, 0) >= 0 || JumpStraight(cell + across, 0, dz) >= 0) return cell;
-            // No squeezing between two blocked cells that only touch at a corner.
-            if (!_walkable[cell + dx] || !_walkable[cell + across]) return -1;
-            cell += dx + across;
-        }
-    }
+    private int Jump(int cell, int dx, int dz) => dx == 0 || dz == 0 ? JumpStraight(cell, dx, dz) : JumpDiagonal(cell, dx, dz);
 
     private int JumpStraight(int cell, int dx, int dz)
     {
         int run = _runs[Direction(dx, dz)][cell];
-        // The goal, if it lies ahead on this run before where the run stops.
-        int cx = cell % _stride, cz = cell / _stride;
-        int ahead = dz == 0 ? (cz == _goalZ ? (_goalX - cx) * dx : -1) : (cx == _goalX ? (_goalZ - cz) * dz : -1);
-        if (ahead >= 0 && (run >= 0 ? ahead <= run : ahead < -run - 1)) return _goal;
+        if (GoalAhead(cell, run, dx, dz)) return _goal;
         return run >= 0 ? cell + run * (dz * _stride + dx) : -1;
     }
 
+    // The goal, if it lies on the straight run from a cell before where the run stops.
+    private bool GoalAhead(int cell, int run, int dx, int dz)
+    {
+        int cx = cell % _stride, cz = cell / _stride;
+        int ahead = dz == 0 ? (cz == _goalZ ? (_goalX - cx) * dx : -1) : (cx == _goalX ? (_goalZ - cz) * dz : -1);
+        return ahead >= 0 && (run >= 0 ? ahead <= run : ahead < -run - 1);
+    }
+
+    // Stops at the first cell on the diagonal that is the goal, or from which a straight run to
+    // either side finds the goal or a turn; -1 when a wall or a squeeze ends the run first.
+    private int JumpDiagonal(int cell, int dx, int dz)
+    {
+        int run = _diagonalRuns[DiagonalDirection(dx, dz)][cell];
+        int lastPassed = run >= 0 ? run : -run - 2;
+        int stop = run;
+        int step = dz * _stride + dx;
+        int cx = cell % _stride, cz = cell / _stride;
+        // Only the cell in the goal's row can see it along X, and only the one in its column along Z.
+        int k = (_goalZ - cz) * dz;
+        if (k >= 0 && k <= lastPassed && (stop < 0 || k < stop))
+        {
+            int here = cell + k * step;
+            if (cx + k * dx == _goalX || GoalAhead(here + dx, _runs[Direction(dx, 0)][here + dx], dx, 0)) stop = k;
+        }
+        k = (_goalX - cx) * dx;
+        if (k >= 0 && k <= lastPassed && (stop < 0 || k < stop))
+        {
+            int here = cell + k * step;
+            if (GoalAhead(here + dz * _stride, _runs[Direction(0, dz)][here + dz * _stride], 0, dz)) stop = k;
+        }
+        return stop >= 0 ? cell + stop * step : -1;
+    }
+
     private static int Direction(int dx, int dz) => dx > 0 ? 0 : dx < 0 ? 1 : dz > 0 ? 2 : 3;
+
+    private static int DiagonalDirection(int dx, int dz) => (dx > 0 ? 0 : 1) + (dz > 0 ? 0 : 2);
 
     // Works each direction's runs back from where they end, so each cell reads the next one's.
     private void MeasureRuns()
@@ -215,6 +242,32 @@ internal sealed class NavPathfinder
         }
     }
 
+    // Works back from where each diagonal run ends, as for the straight runs, which it reads.
+    private void MeasureDiagonalRuns()
+    {
+        for (int direction = 0; direction < 4; direction++)
+        {
+            int dx = direction % 2 == 0 ? 1 : -1, dz = direction < 2 ? 1 : -1;
+            int across = dz * _stride, step = across + dx;
+            int[] alongX = _runs[Direction(dx, 0)], alongZ = _runs[Direction(0, dz)];
+            var runs = _diagonalRuns[direction] = new int[_walkable.Length];
+            bool forward = step > 0;
+            for (int i = 0; i < runs.Length; i++)
+            {
+                int cell = forward ? runs.Length - 1 - i : i;
+                if (!_walkable[cell]) runs[cell] = -1;
+                else if (alongX[cell + dx] >= 0 || alongZ[cell + across] >= 0) runs[cell] = 0;
+                // No squeezing between two blocked cells that only touch at a corner.
+                else if (!_walkable[cell + dx] || !_walkable[cell + across]) runs[cell] = -2;
+                else
+                {
+                    int onward = runs[cell + step];
+                    runs[cell] = onward >= 0 ? onward + 1 : onward - 1;
+                }
+            }
+        }
+    }
+
     private bool CanStep(int cell, int dx, int dz) =>
         _walkable[cell + dz * _stride + dx] && (dx == 0 || dz == 0 || (_walkable[cell + dx] && _walkable[cell + dz * _stride]));
 
@@ -233,37 +286,55 @@ internal sealed class NavPathfinder
 
     private void Record(int cell, int parent, int cost) => _visits[cell] = new Visit { Cost = cost, Parent = parent, Search = _search };
 
-    // The jump points from the goal back to the start, filled in cell by cell.
-    private void CollectCells(int endCell)
+    // The jump points from the start to the goal; the grid path runs straight between them.
+    private void CollectJumpPoints(int endCell)
     {
-        _cells.Clear();
-        for (int cell = endCell; ;)
-        {
-            _cells.Add(cell);
-            int parent = _visits[cell].Parent;
-            if (parent < 0) break;
-            int step = Math.Sign(parent / _stride - cell / _stride) * _stride + Math.Sign(parent % _stride - cell % _stride);
-            for (int between = cell + step; between != parent; between += step) _cells.Add(between);
-            cell = parent;
-        }
-        _cells.Reverse();
+        _jumpPoints.Clear();
+        for (int cell = endCell; cell >= 0; cell = _visits[cell].Parent) _jumpPoints.Add(cell);
+        _jumpPoints.Reverse();
     }
+
+    // Cells in a row or on a diagonal: one cell's step from a toward b.
+    private int StepBetween(int a, int b) => Math.Sign(b / _stride - a / _stride) * _stride + Math.Sign(b % _stride - a % _stride);
+
+    // The grid path from the start through the centres of the cells between to the end.
+    private float GridPathLength(Vector3 start, Vector3 end)
+    {
+        int first = _jumpPoints[0], final = _jumpPoints[^1];
+        if (first == final) return 0f;
+        float centres = 0f;
+        for (int j = 1; j < _jumpPoints.Count; j++)
+        {
+            int a = _jumpPoints[j - 1], b = _jumpPoints[j];
+            int dx = Math.Abs(b % _stride - a % _stride), dz = Math.Abs(b / _stride - a / _stride);
+            centres += Math.Max(dx, dz) * StepLength(StepBetween(a, b));
+        }
+        int second = first + StepBetween(first, _jumpPoints[1]);
+        if (second == final) return Vector3.Distance(start, end);
+        int beforeFinal = final - StepBetween(_jumpPoints[^2], final);
+        // The first and last steps go from the start and to the end rather than between centres.
+        return centres - StepLength(second - first) - StepLength(final - beforeFinal) +
+               Vector3.Distance(start, CentreOf(second)) + Vector3.Distance(CentreOf(beforeFinal), end);
+    }
+
+    private float StepLength(int step) => step == 1 || step == -1 || step == _stride || step == -_stride ? _grid.CellSize : _grid.CellSize * MathF.Sqrt(2f);
 
     // Greedy string pulling: from each corner, go on to the farthest turn of the grid path still in
     // straight sight, and make the last turn seen the next corner. Neighbouring cells always see
     // each other, which backs up the rare case where even that turn is hidden (an off-centre end).
+    // Only jump points can be turns, so the cells between them are never visited.
     private void PullStraight(Vector3 start, Vector3 end, NavPath path)
     {
-        int last = _cells.Count - 1;
+        int last = _jumpPoints.Count - 1;
         path.Add(start);
-        Vector3 anchor = start, lastVisible = start, previous = start;
-        for (int i = 1; i <= last; i++)
+        Vector3 anchor = start, lastVisible = start;
+        for (int j = 1; j <= last; j++)
         {
-            Vector3 point = PointOf(i, end);
-            LastGridPathLength += Vector3.Distance(previous, point);
-            Vector3 beforePoint = previous;
-            previous = point;
-            if (i < last && !IsTurn(i)) continue;
+            int here = _jumpPoints[j], step = StepBetween(_jumpPoints[j - 1], here);
+            if (j < last && step == StepBetween(here, _jumpPoints[j + 1])) continue;
+            Vector3 point = j == last ? end : CentreOf(here);
+            int before = here - step;
+            Vector3 beforePoint = before == _jumpPoints[0] ? start : CentreOf(before);
             if (!_grid.HasLineOfSight(anchor, point))
             {
                 if (lastVisible != anchor)
@@ -280,14 +351,6 @@ internal sealed class NavPathfinder
             lastVisible = point;
         }
         if (end != start) path.Add(end);
-    }
-
-    private Vector3 PointOf(int index, Vector3 end) => index == _cells.Count - 1 ? end : CentreOf(_cells[index]);
-
-    private bool IsTurn(int index)
-    {
-        int before = _cells[index - 1], here = _cells[index], after = _cells[index + 1];
-        return here - before != after - here;
     }
 
     // Numbers the walkable cells by which can reach which; diagonal steps need both sides open,
