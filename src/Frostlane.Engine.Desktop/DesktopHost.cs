@@ -11,7 +11,7 @@ using Raylib_cs;
 namespace Frostlane.Engine.Desktop;
 
 /// <summary>
-/// Runs a started world in a window: each frame reads the devices (and an input script, on
+/// Runs a world in a window, starting it once the window is open: each frame reads the devices (and an input script, on
 /// real time), steps the world by the real frame time, lets the layers follow, draws the 3D
 /// view, its screen effects and the layers, and saves screenshots on F12 or when asked. F3
 /// shows the frame counter; <see cref="DesktopRunOptions.StatsEvery"/> logs its figures.
