@@ -18,6 +18,9 @@ public sealed class InputBindings
     private readonly Dictionary<string, ButtonBinding> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisBinding> _axes = new(StringComparer.Ordinal);
 
+    /// <summary>Changes whenever a name is bound anew, so a reader that kept what a name was bound to looks it up again.</summary>
+    public int Version { get; private set; }
+
     public IReadOnlyDictionary<string, ButtonBinding> Buttons => _buttons;
     public IReadOnlyDictionary<string, AxisBinding> Axes => _axes;
 
@@ -26,6 +29,7 @@ public sealed class InputBindings
     {
         var button = new ButtonBinding { Primary = primary, Secondary = secondary, Gamepad = gamepad };
         _buttons[name] = button;
+        Version++;
         return button;
     }
 
@@ -34,6 +38,7 @@ public sealed class InputBindings
     {
         var axis = new AxisBinding();
         _axes[name] = axis;
+        Version++;
         return axis;
     }
 

@@ -55,14 +55,21 @@ public sealed class InputSnapshot
 
     public bool GetPadButtonDown(GamepadButton b) => _pad[(int)b] && !_lastPad[(int)b];
 
-    public bool GetButton(string name) => Query(name, held: true, down: false, up: false);
-    public bool GetButtonDown(string name) => Query(name, held: false, down: true, up: false);
-    public bool GetButtonUp(string name) => Query(name, held: false, down: false, up: true);
+    public bool GetButton(string name) => Query(_bindings.FindButton(name), held: true, down: false, up: false);
+    public bool GetButtonDown(string name) => Query(_bindings.FindButton(name), held: false, down: true, up: false);
+    public bool GetButtonUp(string name) => Query(_bindings.FindButton(name), held: false, down: false, up: true);
+
+    public bool GetButton(NamedButton button) => Query(button.In(_bindings), held: true, down: false, up: false);
+    public bool GetButtonDown(NamedButton button) => Query(button.In(_bindings), held: false, down: true, up: false);
+    public bool GetButtonUp(NamedButton button) => Query(button.In(_bindings), held: false, down: false, up: true);
 
     /// <summary>A named axis: its buttons and stick held to [−1, 1], plus its share of pointer motion.</summary>
-    public float GetAxis(string name)
+    public float GetAxis(string name) => Read(_bindings.FindAxis(name));
+
+    public float GetAxis(NamedAxis axis) => Read(axis.In(_bindings));
+
+    private float Read(AxisBinding? axis)
     {
-        var axis = _bindings.FindAxis(name);
         if (axis is null) return 0f;
         float digital = (Held(axis.Positive) ? 1f : 0f) - (Held(axis.Negative) ? 1f : 0f);
         float stick = axis.Stick is { } s ? Stick(s) * axis.StickScale : 0f;
@@ -90,9 +97,8 @@ public sealed class InputSnapshot
         _devices.ConsumeMotion();
     }
 
-    private bool Query(string name, bool held, bool down, bool up)
+    private bool Query(ButtonBinding? button, bool held, bool down, bool up)
     {
-        var button = _bindings.FindButton(name);
         if (button is null) return false;
         bool now = Held(button), before = Held(button, _lastKeys, _lastMouse, _lastPad);
         return (held && now) || (down && now && !before) || (up && !now && before);

@@ -1,3 +1,4 @@
+using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Framework.Player;
@@ -41,6 +42,26 @@ public sealed class InputState : Behaviour
     /// <summary>0 for none, else the 1-based item slot chosen this frame.</summary>
     public int selectSlotPressed;
 
+    // Looked up by name once, and again only after a key is bound anew.
+    private readonly NamedAxis _horizontal = new(PlayerActions.Horizontal);
+    private readonly NamedAxis _vertical = new(PlayerActions.Vertical);
+    private readonly NamedAxis _lookX = new(PlayerActions.LookX);
+    private readonly NamedAxis _lookY = new(PlayerActions.LookY);
+    private readonly NamedButton _jump = new(PlayerActions.Jump);
+    private readonly NamedButton _sprint = new(PlayerActions.Sprint);
+    private readonly NamedButton _crouch = new(PlayerActions.Crouch);
+    private readonly NamedButton _prone = new(PlayerActions.Prone);
+    private readonly NamedButton _lean = new(PlayerActions.Lean);
+    private readonly NamedButton _use = new(PlayerActions.Use);
+    private readonly NamedButton _fire = new(PlayerActions.Fire);
+    private readonly NamedButton _aim = new(PlayerActions.Aim);
+    private readonly NamedButton _reload = new(PlayerActions.Reload);
+    private readonly NamedButton _offhand = new(PlayerActions.Offhand);
+    private readonly NamedButton _torch = new(PlayerActions.Torch);
+    private readonly NamedButton _cameraToggle = new(PlayerActions.CameraToggle);
+    private readonly NamedButton _torchSlot = new(PlayerActions.TorchSlot);
+    private readonly NamedButton _firearmSlot = new(PlayerActions.FirearmSlot);
+
     private bool _sprintLatched;
     private bool _aimLatched;
 
@@ -52,29 +73,29 @@ public sealed class InputState : Behaviour
             return;
         }
         var input = World.Input;
-        moveAxisX = input.GetAxis(PlayerActions.Horizontal);
-        moveAxisY = input.GetAxis(PlayerActions.Vertical);
+        moveAxisX = input.GetAxis(_horizontal);
+        moveAxisY = input.GetAxis(_vertical);
         // A free pointer is reaching for a button on a screen: it must not swing the view as it goes.
         bool looking = input.CursorLocked;
-        lookAxisX = looking ? input.GetAxis(PlayerActions.LookX) : 0f;
-        lookAxisY = looking ? input.GetAxis(PlayerActions.LookY) : 0f;
-        jumpPressed = input.GetButtonDown(PlayerActions.Jump);
-        sprintHeld = Latched(input.GetButton(PlayerActions.Sprint), input.GetButtonDown(PlayerActions.Sprint), toggleSprint, ref _sprintLatched);
+        lookAxisX = looking ? input.GetAxis(_lookX) : 0f;
+        lookAxisY = looking ? input.GetAxis(_lookY) : 0f;
+        jumpPressed = input.GetButtonDown(_jump);
+        sprintHeld = Latched(input.GetButton(_sprint), input.GetButtonDown(_sprint), toggleSprint, ref _sprintLatched);
         if (moveAxisX == 0f && moveAxisY == 0f) _sprintLatched = false;
         // Held crouch is the motor's press-to-crouch and press-to-stand, pressed on the way down and on the way up.
-        crouchPressed = input.GetButtonDown(PlayerActions.Crouch) || (holdCrouch && input.GetButtonUp(PlayerActions.Crouch));
-        pronePressed = input.GetButtonDown(PlayerActions.Prone);
-        leanHeld = input.GetButton(PlayerActions.Lean);
-        usePressed = input.GetButtonDown(PlayerActions.Use);
-        fireHeld = input.GetButton(PlayerActions.Fire);
-        firePressed = input.GetButtonDown(PlayerActions.Fire);
-        aimHeld = Latched(input.GetButton(PlayerActions.Aim), input.GetButtonDown(PlayerActions.Aim), toggleAim, ref _aimLatched);
-        reloadPressed = input.GetButtonDown(PlayerActions.Reload);
-        grenadeHeld = input.GetButton(PlayerActions.Offhand);
-        torchPressed = input.GetButtonDown(PlayerActions.Torch);
-        cameraTogglePressed = input.GetButtonDown(PlayerActions.CameraToggle);
-        cameraToggleHeld = input.GetButton(PlayerActions.CameraToggle);
-        selectSlotPressed = input.GetButtonDown(PlayerActions.TorchSlot) ? 1 : input.GetButtonDown(PlayerActions.FirearmSlot) ? 2 : 0;
+        crouchPressed = input.GetButtonDown(_crouch) || (holdCrouch && input.GetButtonUp(_crouch));
+        pronePressed = input.GetButtonDown(_prone);
+        leanHeld = input.GetButton(_lean);
+        usePressed = input.GetButtonDown(_use);
+        fireHeld = input.GetButton(_fire);
+        firePressed = input.GetButtonDown(_fire);
+        aimHeld = Latched(input.GetButton(_aim), input.GetButtonDown(_aim), toggleAim, ref _aimLatched);
+        reloadPressed = input.GetButtonDown(_reload);
+        grenadeHeld = input.GetButton(_offhand);
+        torchPressed = input.GetButtonDown(_torch);
+        cameraTogglePressed = input.GetButtonDown(_cameraToggle);
+        cameraToggleHeld = input.GetButton(_cameraToggle);
+        selectSlotPressed = input.GetButtonDown(_torchSlot) ? 1 : input.GetButtonDown(_firearmSlot) ? 2 : 0;
     }
 
     private static bool Latched(bool held, bool pressed, bool toggles, ref bool latched)

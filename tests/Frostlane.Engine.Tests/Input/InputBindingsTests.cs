@@ -63,4 +63,37 @@ public class InputBindingsTests
         w.Step();
         Assert.Equal(expected, w.World.Input.GetAxis("Steer"), 4);
     }
+
+    [Fact]
+    public void A_name_kept_looked_up_reads_as_the_name_does_and_follows_a_binding_made_anew()
+    {
+        var w = new TestWorld();
+        var devices = w.World.InputDevices;
+        var bindings = w.World.Input.Bindings;
+        var jump = new NamedButton("Jump");
+        var steer = new NamedAxis("Steer");
+        Assert.False(w.World.Input.GetButton(jump)); // not bound yet
+        Assert.Equal(0f, w.World.Input.GetAxis(steer));
+
+        bindings.Bind("Jump", Key.Space);
+        bindings.BindAxis("Steer").Positive.Primary = Key.D;
+        devices.SetKey(Key.Space, true);
+        devices.SetKey(Key.D, true);
+        w.Step();
+        Assert.True(w.World.Input.GetButtonDown(jump));
+        Assert.Equal(1f, w.World.Input.GetAxis(steer));
+
+        // Bound anew to another key, as a settings screen does; then changed in place.
+        bindings.Bind("Jump", Key.J);
+        Assert.False(w.World.Input.GetButton(jump));
+        devices.SetKey(Key.J, true);
+        w.Step();
+        Assert.Equal(w.World.Input.GetButtonDown("Jump"), w.World.Input.GetButtonDown(jump));
+        Assert.True(w.World.Input.GetButtonDown(jump));
+        bindings.Buttons["Jump"].Primary = Key.K;
+        Assert.False(w.World.Input.GetButton(jump));
+        devices.SetKey(Key.K, true);
+        w.Step();
+        Assert.True(w.World.Input.GetButtonDown(jump));
+    }
 }
