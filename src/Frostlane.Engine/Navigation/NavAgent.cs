@@ -158,8 +158,9 @@ public sealed class NavAgent : Behaviour
             return;
         }
         Velocity = (position - start) / dt;
-        Node.Position = position;
-        TurnToward(Velocity, dt);
+        // Moved and turned in one write, so the figure under the agent is marked changed once.
+        if (Turned(Velocity, dt) is { } heading) Node.SetPositionAndRotation(position, heading);
+        else Node.Position = position;
     }
 
     protected override void OnDisable()
@@ -259,16 +260,17 @@ public sealed class NavAgent : Behaviour
         return NavSystem.IsOnWalkableArea(position + offset) ? offset : Vector3.Zero;
     }
 
-    private void TurnToward(Vector3 velocity, float dt)
+    /// <summary>The heading turned toward the velocity as far as the turn rate allows; null when standing still.</summary>
+    private Quaternion? Turned(Vector3 velocity, float dt)
     {
-        if (velocity.X * velocity.X + velocity.Z * velocity.Z < 1e-8f) return;
+        if (velocity.X * velocity.X + velocity.Z * velocity.Z < 1e-8f) return null;
         float wantedYaw = MathF.Atan2(velocity.X, velocity.Z);
         Vector3 forward = Node.Forward;
         float yaw = MathF.Atan2(forward.X, forward.Z);
         float turn = MathF.IEEERemainder(wantedYaw - yaw, 2f * MathF.PI);
         float maxTurn = _angularSpeed * DegreesToRadians * dt;
         yaw += Math.Clamp(turn, -maxTurn, maxTurn);
-        Node.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
+        return Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
     }
 
     // Found on first use: a scene builder may send an agent before its object goes live.

@@ -147,10 +147,17 @@ public sealed class Node
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>Both world values at once; the subtree is marked once, not once for each.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // Each local value depends only on the parent, so setting them together gives what setting them in turn would.
+        var parent = Parent;
+        var local = parent is null ? position : parent.InverseTransformPoint(position);
+        var turn = Quaternion.Normalize(parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        if (SameBits(local.AsVector128(), _localPosition.AsVector128()) && SameBits(turn.AsVector128(), _localRotation.AsVector128())) return;
+        _localPosition = local;
+        _localRotation = turn;
+        MarkDirty();
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);

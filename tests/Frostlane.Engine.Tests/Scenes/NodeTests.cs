@@ -72,6 +72,34 @@ public class NodeTests
     }
 
     [Fact]
+    public void Setting_a_world_pose_at_once_gives_the_bits_setting_it_in_turn_gives()
+    {
+        var world = new TestWorld().World;
+        var parent = world.CreateObject("p");
+        parent.Node.LocalPosition = new Vector3(3.3f, -1.7f, 0.9f);
+        parent.Node.LocalRotation = Rotations.FromEuler(17f, 123f, -8f);
+        parent.Node.LocalScale = new Vector3(1.5f, 0.7f, 2f);
+        var inTurn = world.CreateObject("in turn", parent);
+        var atOnce = world.CreateObject("at once", parent);
+        var child = world.CreateObject("child", atOnce);
+        var position = new Vector3(-4.1f, 2.2f, 7.9f);
+        var rotation = Rotations.FromEuler(-33f, 71f, 12f);
+
+        inTurn.Node.Position = position;
+        inTurn.Node.Rotation = rotation;
+        int before = child.Node.Version;
+        atOnce.Node.SetPositionAndRotation(position, rotation);
+
+        Assert.Equal(inTurn.Node.LocalPosition, atOnce.Node.LocalPosition);
+        Assert.Equal(inTurn.Node.LocalRotation, atOnce.Node.LocalRotation);
+        Assert.Equal(inTurn.Node.LocalToWorld, atOnce.Node.LocalToWorld);
+        Assert.NotEqual(before, child.Node.Version);
+        before = child.Node.Version;
+        atOnce.Node.SetPositionAndRotation(position, rotation);
+        Assert.Equal(before, child.Node.Version);
+    }
+
+    [Fact]
     public void Look_at_faces_the_target_with_the_given_up()
     {
         var o = new TestWorld().World.CreateObject("o");
