@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Frostlane.Engine.Maths;
 
 namespace Frostlane.Engine.Navigation;
@@ -91,6 +92,8 @@ public sealed class NavGrid
     /// cell coordinates inside the grid), within <paramref name="maxDistance"/> horizontally; the
     /// point itself when its own cell is accepted.
     /// </summary>
+    // Part of every path search, which runs too seldom to be promoted past its first compile.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool FindNearest<TState>(Vector3 point, float maxDistance, TState state, Func<TState, int, int, bool> accepts, out Vector3 nearest)
     {
         nearest = default;
@@ -146,6 +149,8 @@ public sealed class NavGrid
     /// True when the straight line from <paramref name="from"/> to <paramref name="to"/> crosses only
     /// walkable cells; a line through a cell corner needs both cells beside the corner walkable.
     /// </summary>
+    // Part of every path search, which runs too seldom to be promoted past its first compile.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasLineOfSight(Vector3 from, Vector3 to)
     {
         float ax = (from.X - Bounds.Min.X) / CellSize, az = (from.Z - Bounds.Min.Z) / CellSize;

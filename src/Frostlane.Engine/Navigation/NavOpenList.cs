@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Frostlane.Engine.Navigation;
 
 /// <summary>
 /// The open cells of an A* search: a binary min-heap on estimated total cost that can lower a
 /// cell's cost in place. Keys sit in the heap entries themselves, so sifting reads one array
-/// rather than hopping about the grid's.
+/// rather than hopping about the grid's. Compiled optimised from the first call, like the
+/// pathfinder that uses it.
 /// </summary>
 internal sealed class NavOpenList
 {
@@ -32,6 +35,7 @@ internal sealed class NavOpenList
     /// <summary>True once the cell was taken off; meaningful only for cells pushed since the last clear.</summary>
     public bool IsClosed(int cell) => _slotOf[cell] == Closed;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Push(int cell, int cost, int estimate)
     {
         _entries[Count] = new Entry { Estimate = estimate, Cost = cost, Cell = cell };
@@ -39,6 +43,7 @@ internal sealed class NavOpenList
     }
 
     /// <summary>Gives an open cell a cheaper way in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Lower(int cell, int cost, int estimate)
     {
         int slot = _slotOf[cell];
@@ -47,6 +52,7 @@ internal sealed class NavOpenList
         SiftUp(slot);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int PopCheapest()
     {
         int top = _entries[0].Cell;
@@ -62,6 +68,7 @@ internal sealed class NavOpenList
     // Equal estimates prefer the cell further along, which keeps the search narrow on open ground.
     private static bool Before(in Entry a, in Entry b) => a.Estimate < b.Estimate || (a.Estimate == b.Estimate && a.Cost > b.Cost);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftUp(int slot)
     {
         var entry = _entries[slot];
@@ -75,6 +82,7 @@ internal sealed class NavOpenList
         Place(slot, entry);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftDown(int slot)
     {
         var entry = _entries[slot];

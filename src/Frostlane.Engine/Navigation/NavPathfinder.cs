@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Frostlane.Engine.Navigation;
 
@@ -9,6 +10,10 @@ namespace Frostlane.Engine.Navigation;
 /// worth considering, which gives the same shortest paths as plain A* while opening a small
 /// fraction of the cells. Every buffer is sized to the grid once, so a query creates no garbage.
 /// The grid must not change after the pathfinder is made.
+/// <para>
+/// A level asks for a handful of paths, too few for the runtime to move the search past its quick
+/// unoptimised first compile, so the query's methods are compiled optimised from their first call.
+/// </para>
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -84,6 +89,7 @@ internal sealed class NavPathfinder
     /// unreachable goal gives a partial path to the reachable point nearest to it. False, with an
     /// empty path, when the start or the goal has no walkable ground near it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindPath(Vector3 start, Vector3 goal, NavPath path)
     {
         path.Clear();
@@ -109,6 +115,7 @@ internal sealed class NavPathfinder
     }
 
     // A* over jump points from the start to a goal known to be reachable.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Search(int startCell, int goalCell)
     {
         BeginSearch(goalCell);
@@ -147,6 +154,7 @@ internal sealed class NavPathfinder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void JumpFrom(int cell, int dx, int dz)
     {
         int jump = Jump(cell + dz * _stride + dx, dx, dz);
@@ -188,6 +196,7 @@ internal sealed class NavPathfinder
 
     // Stops at the first cell on the diagonal that is the goal, or from which a straight run to
     // either side finds the goal or a turn; -1 when a wall or a squeeze ends the run first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int JumpDiagonal(int cell, int dx, int dz)
     {
         int run = _diagonalRuns[DiagonalDirection(dx, dz)][cell];
@@ -287,6 +296,7 @@ internal sealed class NavPathfinder
     private void Record(int cell, int parent, int cost) => _visits[cell] = new Visit { Cost = cost, Parent = parent, Search = _search };
 
     // The jump points from the start to the goal; the grid path runs straight between them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectJumpPoints(int endCell)
     {
         _jumpPoints.Clear();
@@ -298,6 +308,7 @@ internal sealed class NavPathfinder
     private int StepBetween(int a, int b) => Math.Sign(b / _stride - a / _stride) * _stride + Math.Sign(b % _stride - a % _stride);
 
     // The grid path from the start through the centres of the cells between to the end.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float GridPathLength(Vector3 start, Vector3 end)
     {
         int first = _jumpPoints[0], final = _jumpPoints[^1];
@@ -323,6 +334,7 @@ internal sealed class NavPathfinder
     // straight sight, and make the last turn seen the next corner. Neighbouring cells always see
     // each other, which backs up the rare case where even that turn is hidden (an off-centre end).
     // Only jump points can be turns, so the cells between them are never visited.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PullStraight(Vector3 start, Vector3 end, NavPath path)
     {
         int last = _jumpPoints.Count - 1;
