@@ -10,7 +10,8 @@ namespace Frostlane.Bench.Navigation;
 /// <summary>
 /// Path queries over a 200 m square neighbourhood: streets every 40 m, four houses to a block
 /// (some turned a little), baked from their static colliders. Across is corner to far corner
-/// through the streets; Chase is the villain's usual 30 m round a house. Allocated bytes should
+/// through the streets; Chase is the villain's usual 30 m round a house; Street is a patrol's leg
+/// from one waypoint to the next, 150 m straight down a street. Allocated bytes should
 /// read 0: the path and the search buffers are reused.
 /// </summary>
 [MemoryDiagnoser]
@@ -43,6 +44,9 @@ public class NavPathBench
 
     [Benchmark]
     public bool Chase() => _navigation.FindPath(new Vector3(44, 0, 60), new Vector3(76, 0, 44), _path);
+
+    [Benchmark]
+    public bool Street() => _navigation.FindPath(new Vector3(25, 0, 4), new Vector3(175, 0, 4), _path);
 
     private void Build(Scene scene)
     {
