@@ -22,6 +22,8 @@ public sealed class UiDrawer : IHostLayer
     private TextureCache? _textures;
     private UiFont? _font;
     private ImageDrawer? _images;
+    // The scene whose pictures were all uploaded when it came in.
+    private Scene? _uploadedScene;
     // Rasterising the face needs no window, so it starts now and overlaps the window's opening.
     private readonly Task<FontRaster?> _raster = UiFont.RasteriseAhead();
 
@@ -45,6 +47,12 @@ public sealed class UiDrawer : IHostLayer
         var ui = world.GetSystem<UiSystem>();
         ui.UpdateLayouts(world);
         int frame = world.Time.FrameCount;
+        if (!ReferenceEquals(world.ActiveScene, _uploadedScene))
+        {
+            _uploadedScene = world.ActiveScene;
+            UploadPictures(world.PersistentScene.Roots, frame);
+            UploadPictures(world.ActiveScene.Roots, frame);
+        }
 
         // Flat shapes are wound either way; the UI must not lose half of them to culling.
         Rlgl.DrawRenderBatchActive();
@@ -73,6 +81,38 @@ public sealed class UiDrawer : IHostLayer
         _textures?.Dispose();
         _textures = null;
         _images = null;
+    }
+
+    /// <summary>
+    /// Uploads the pictures of every image and button under <paramref name="roots"/>, hidden ones
+    /// too, so a panel or button shown in play does not upload (and allocate) the first time.
+    /// </summary>
+    private void UploadPictures(IReadOnlyList<SceneObject> roots, int frame)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            IReadOnlyList<Component> components = roots[i].Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case Frostlane.Engine.UI.Image image:
+                        Upload(image.Sprite, frame);
+                        break;
+                    case Button button:
+                        Upload(button.HoverSprite, frame);
+                        Upload(button.PressedSprite, frame);
+                        Upload(button.DisabledSprite, frame);
+                        break;
+                }
+            }
+            UploadPictures(roots[i].Children, frame);
+        }
+    }
+
+    private void Upload(Frostlane.Engine.Rendering.Texture? picture, int frame)
+    {
+        if (picture is not null) _textures!.Get(picture, frame, TextureWrap.Clamp);
     }
 
     private static void DrawText(Text text, UiFont font)
