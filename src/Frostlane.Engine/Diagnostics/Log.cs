@@ -14,6 +14,8 @@ public sealed class Log : IDisposable
     private TextWriter? _file;
     private string? _filePath;
     private TextWriter? _console;
+    // A written line is put together here, so logging in play makes no garbage.
+    private char[] _line = new char[256];
 
     public Log(bool capture = false)
     {
@@ -50,7 +52,7 @@ public sealed class Log : IDisposable
         {
             _captured?.Add(entry);
             if (_file is null && _console is null) return;
-            string line = entry.ToString();
+            ReadOnlySpan<char> line = Compose(entry);
             if (_file is not null) WriteToFileOrDrop(line);
             _console?.WriteLine(line);
         }
@@ -86,7 +88,17 @@ public sealed class Log : IDisposable
         }
     }
 
-    private void WriteToFileOrDrop(string line)
+    private ReadOnlySpan<char> Compose(LogEntry entry)
+    {
+        string prefix = entry.Prefix, message = entry.Message;
+        int length = prefix.Length + message.Length;
+        if (_line.Length < length) _line = new char[Math.Max(length, _line.Length * 2)];
+        prefix.CopyTo(_line);
+        message.CopyTo(_line.AsSpan(prefix.Length));
+        return _line.AsSpan(0, length);
+    }
+
+    private void WriteToFileOrDrop(ReadOnlySpan<char> line)
     {
         try
         {

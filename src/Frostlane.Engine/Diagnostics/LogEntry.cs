@@ -2,10 +2,13 @@ namespace Frostlane.Engine.Diagnostics;
 
 public readonly record struct LogEntry(LogLevel Level, string Message)
 {
-    public override string ToString() => Level switch
+    /// <summary>What a written line starts with.</summary>
+    public string Prefix => Level switch
     {
-        LogLevel.Info => "info: " + Message,
-        LogLevel.Warning => "warning: " + Message,
-        _ => "error: " + Message,
+        LogLevel.Info => "info: ",
+        LogLevel.Warning => "warning: ",
+        _ => "error: ",
     };
+
+    public override string ToString() => Prefix + Message;
 }

@@ -37,11 +37,22 @@ public sealed class RenderRegistry : IWorldSystem
     }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
-    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Remove(Camera camera) => RemoveSame(_cameras, camera);
     internal void Add(Light light) => _lights.Add(light);
-    internal void Remove(Light light) => _lights.Remove(light);
+    internal void Remove(Light light) => RemoveSame(_lights, light);
     internal void Add(Atmosphere atmosphere) => _atmospheres.Add(atmosphere);
-    internal void Remove(Atmosphere atmosphere) => _atmospheres.Remove(atmosphere);
+    internal void Remove(Atmosphere atmosphere) => RemoveSame(_atmospheres, atmosphere);
     internal void Add(ScreenPass pass) => _screenPasses.Add(pass);
-    internal void Remove(ScreenPass pass) => _screenPasses.Remove(pass);
+    internal void Remove(ScreenPass pass) => RemoveSame(_screenPasses, pass);
+
+    // By reference: List.Remove makes each type's default comparer the first time, in play.
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+    }
 }

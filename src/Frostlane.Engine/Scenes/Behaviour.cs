@@ -87,7 +87,7 @@ public abstract class Behaviour : Component
         {
             IsCreated = true;
             Serial = World.Behaviours.Register(this);
-            Run(static b => b.OnCreate(), nameof(OnCreate));
+            Run(CreateHook, nameof(OnCreate));
             if (IsDestroyed || !Owner.IsLoadedAndActive) return;
         }
         TryEnable();
@@ -103,10 +103,10 @@ public abstract class Behaviour : Component
         if (!IsCreated) return;
         World.DelayedCalls.Cancel(this, null);
         World.Behaviours.Unregister(this);
-        Run(static b => b.OnDestroy(), nameof(OnDestroy));
+        Run(DestroyHook, nameof(OnDestroy));
     }
 
-    internal void RunStart() => Run(static b => b.OnStart(), nameof(OnStart));
+    internal void RunStart() => Run(StartHook, nameof(OnStart));
 
     internal void RunFixedUpdate()
     {
@@ -131,7 +131,7 @@ public abstract class Behaviour : Component
         if (IsLive || !_enabled || !IsCreated || IsDestroyed || !Owner.IsLoadedAndActive) return;
         IsLive = true;
         World.LayoutChanged();
-        Run(static b => b.OnEnable(), nameof(OnEnable));
+        Run(EnableHook, nameof(OnEnable));
     }
 
     private void TryDisable()
@@ -140,10 +140,14 @@ public abstract class Behaviour : Component
         IsLive = false;
         World.LayoutChanged();
         World.Sequences.StopAll(this);
-        Run(static b => b.OnDisable(), nameof(OnDisable));
+        Run(DisableHook, nameof(OnDisable));
     }
 
-    // Static hooks: a method group would make a new delegate each call.
+    // Made with the type: a method group would make a delegate each call, and a lambda makes its
+    // cached one the first time it runs, which for the destroy hook is in play.
+    private static readonly Action<Behaviour> CreateHook = static b => b.OnCreate(), StartHook = static b => b.OnStart(),
+        EnableHook = static b => b.OnEnable(), DisableHook = static b => b.OnDisable(), DestroyHook = static b => b.OnDestroy();
+
     private void Run(Action<Behaviour> step, string name)
     {
         try { step(this); }

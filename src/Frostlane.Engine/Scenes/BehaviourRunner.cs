@@ -8,6 +8,9 @@ namespace Frostlane.Engine.Scenes;
 /// </summary>
 internal sealed class BehaviourRunner
 {
+    // Made with the type: a lambda makes its cached delegate the first time it runs, at the first destroy in play.
+    private static readonly Predicate<Behaviour> Destroyed = static b => b.IsDestroyed;
+
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _starting = new();
     private readonly List<Behaviour> _fixed = new();
@@ -95,10 +98,10 @@ internal sealed class BehaviourRunner
     /// <summary>Drops destroyed behaviours; called at the end of the frame.</summary>
     public void Compact()
     {
-        if (_fixedDirty) _fixed.RemoveAll(static b => b.IsDestroyed);
-        if (_updateDirty) _update.RemoveAll(static b => b.IsDestroyed);
-        if (_lateDirty) _late.RemoveAll(static b => b.IsDestroyed);
-        if (_pendingStartDirty) _pendingStart.RemoveAll(static b => b.IsDestroyed);
+        if (_fixedDirty) _fixed.RemoveAll(Destroyed);
+        if (_updateDirty) _update.RemoveAll(Destroyed);
+        if (_lateDirty) _late.RemoveAll(Destroyed);
+        if (_pendingStartDirty) _pendingStart.RemoveAll(Destroyed);
         _pendingStartDirty = _fixedDirty = _updateDirty = _lateDirty = false;
     }
 

@@ -21,11 +21,13 @@ public sealed class World
 {
     // A slow frame runs at most this many fixed steps, so a stall cannot snowball into a longer one.
     private const int MaxFixedStepsPerFrame = 5;
+    // Objects one frame may destroy before the queue grows: the first destroyed in play must not grow it.
+    private const int DestroyQueueRoom = 32;
 
     // Per flow of execution, so worlds run side by side (tests in parallel) never see each other.
     private static readonly AsyncLocal<World?> Running = new();
 
-    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _destroyQueue = new(DestroyQueueRoom);
     private readonly WorldSystems _systems = new();
     private readonly SceneLoader _loader;
     private double _fixedAccumulator;

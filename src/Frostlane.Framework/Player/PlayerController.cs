@@ -114,7 +114,8 @@ public sealed class PlayerController : Behaviour
         if (aimedObject is { } usable)
         {
             GrabPressed?.Invoke(usable);
-            _carried?.Take(usable);
+            // A pickup is gone once grabbed; holding it would only set up its colliders to be let go.
+            if (!usable.IsDestroyRequested) _carried?.Take(usable);
             input.usePressed = false;
             playerMotor?.CancelSprint();
             grabPrompt?.SetActive(false);

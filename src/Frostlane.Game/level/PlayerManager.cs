@@ -24,6 +24,8 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
 
     // The level's open button, looked up once the level is known; it outlasts the controller when the scene closes.
     private SceneObject? _openButton;
+    // The pickup's log line for each count from none to the level's total, made at the start so a pickup makes no garbage.
+    private string[] _remainingLines = [];
 
     /// <summary>The key item is in hand: openable objects show the open button, and some levels' open action needs it.</summary>
     public bool grabed;
@@ -63,7 +65,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         }
         if (live && !levelCompleteCheck && level is 1 or 9 or 13) grabed = true;
         if (objectstoGrab <= 0 && !levelCompleteCheck) AllCollected(level);
-        Log.Info("objects to grab remaining" + objectstoGrab);
+        Log.Info(RemainingLine(objectstoGrab));
     }
 
     public void LeveComplete() => UiManager.Instance.OnLevelCompleted.Invoke();
@@ -106,9 +108,14 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         objectstoGrab = record?.Objects.Count ?? 0;
         _openButton = record?.OpenButton;
         Log.Info("TOtal objects to grab" + objectstoGrab);
+        _remainingLines = new string[Math.Max(objectstoGrab, 0) + 1];
+        for (int i = 0; i < _remainingLines.Length; i++) _remainingLines[i] = "objects to grab remaining" + i;
     }
 
     protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
+
+    private string RemainingLine(int count) =>
+        (uint)count < (uint)_remainingLines.Length ? _remainingLines[count] : "objects to grab remaining" + count;
 
     /// <summary>The rules that wait for the last object, in the order the levels' rules are tested.</summary>
     private void AllCollected(int level)

@@ -38,6 +38,25 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void LoggingToAFileMakesNoGarbageAndLongLinesArriveWhole()
+    {
+        string path = _folder.File("lines.log");
+        string longLine = new('x', 1000);
+        using (var log = new Log())
+        {
+            Assert.Null(log.WriteToFile(path));
+            log.Info("warm");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            log.Info("objects to grab remaining0");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            log.Warning(longLine);
+            log.Error("after");
+        }
+
+        Assert.Equal(["info: warm", "info: objects to grab remaining0", "warning: " + longLine, "error: after"], File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void FileThatCannotBeMadeIsReportedNotThrown()
     {
         string notAFolder = _folder.File("file");
