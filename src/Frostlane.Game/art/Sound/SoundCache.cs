@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Microsoft.Win32.SafeHandles;
 using Frostlane.Engine.Audio;
+using Frostlane.Engine.Storage;
 
 namespace Frostlane.Game.Art.Sound;
 
@@ -45,9 +46,12 @@ internal sealed class SoundCache
     /// <summary>The stored clip, or null when it is missing or does not check out.</summary>
     public AudioClip? TryLoad(string name)
     {
+        string path = PathOf(name);
+        // Opening a pipe left where a clip belongs would wait for a writer for ever.
+        if (PlatformFiles.NotRegularFile(path) is not null) return null;
         try
         {
-            using var file = File.OpenHandle(PathOf(name));
+            using var file = File.OpenHandle(path);
             return Read(file, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -50,6 +50,24 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_or_a_folder_where_a_clip_belongs_is_passed_over_rather_than_waited_on()
+    {
+        var cache = SoundCache.Open(_folder);
+        cache.Save(new AudioClip("Wind", new float[10], 44100));
+        cache.Save(new AudioClip("Rain", new float[10], 44100));
+        string wind = Directory.GetFiles(_folder, "Wind.clip", SearchOption.AllDirectories).Single();
+        string rain = Directory.GetFiles(_folder, "Rain.clip", SearchOption.AllDirectories).Single();
+        File.Delete(wind);
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(wind, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        File.Delete(rain);
+        Directory.CreateDirectory(rain);
+
+        // Bounded, so a regression fails here instead of hanging the suite.
+        var loads = await Task.Run(() => (cache.TryLoad("Wind"), cache.TryLoad("Rain"))).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal((null, null), loads);
+    }
+
+    [Fact]
     public void Rendering_everything_through_the_cache_twice_gives_the_same_sounds()
     {
         var first = GameSounds.RenderAll(_folder);
