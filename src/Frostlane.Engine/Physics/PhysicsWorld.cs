@@ -20,6 +20,8 @@ public sealed class PhysicsWorld : IWorldSystem
 {
     // Moving colliders keep boxes this much larger than they are, so small moves leave the tree alone.
     private const float MovingMargin = 0.1f;
+    // Scenery that came at once, a quarter of all colliders or more, is worth rebuilding the tree for.
+    private const int RebuildShare = 4;
 
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
@@ -38,12 +40,17 @@ public sealed class PhysicsWorld : IWorldSystem
     public void FixedStep(float dt)
     {
         SyncMoved();
-        // Scenery came (a level was built, most often): the tree is built again over all of it at once.
-        if (_settling.Count > 0) _tree.Rebuild();
+        if (RebuildsFor(_settling.Count, _tree.Count)) _tree.Rebuild();
         _settling.Clear();
         _contacts.Step(_tree, _moving, _sceneryChanged);
         _sceneryChanged = false;
     }
+
+    /// <summary>
+    /// A level's scenery arriving is built again into one tree at once; a few colliders switched on
+    /// in play stay as they were inserted, since rebuilding all of the tree for them would cost a hitch.
+    /// </summary>
+    internal static bool RebuildsFor(int settled, int colliders) => settled > 0 && settled * RebuildShare >= colliders;
 
     /// <summary>The nearest collider along a ray.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,

@@ -31,6 +31,39 @@ public class GeometryTests
     }
 
     [Fact]
+    public void A_sphere_or_capsule_overlaps_a_box_exactly_when_their_gap_says_so_touching_and_grazing_included()
+    {
+        var random = new Random(3);
+        float[] radiusScales = [0f, 0.5f, 0.99f, 0.9999f, 0.99999f, 1f, 1.00001f, 1.0001f, 1.01f, 2f];
+        for (int trial = 0; trial < 400; trial++)
+        {
+            var rotation = trial % 2 == 0 ? Quaternion.Identity : RandomRotation(random);
+            var box = WorldShape.Box(RandomPoint(random, 2f), rotation, new Vector3(0.2f) + Vector3.Abs(RandomPoint(random, 1f)));
+            Vector3 a, b;
+            if (trial % 4 < 2)
+            {
+                // Upright above the box's top, as a figure stands on the ground.
+                a = box.FromBoxFrame(new Vector3(RandomPoint(random, 1f).X, box.HalfExtents.Y + random.NextSingle(), 0f));
+                b = a + Vector3.Transform(Vector3.UnitY, rotation) * (trial % 3) * 0.6f;
+            }
+            else
+            {
+                a = RandomPoint(random, 4f);
+                b = trial % 3 == 0 ? a : RandomPoint(random, 4f);
+            }
+            ClosestPoints.SegmentBox(a, b, box, out var onSegment, out var onBox);
+            float coreGap = Vector3.Distance(onSegment, onBox);
+            foreach (float scale in radiusScales)
+            {
+                var rounded = a == b ? WorldShape.Sphere(a, coreGap * scale) : WorldShape.Capsule(a, b, coreGap * scale);
+                bool exact = rounded.Bounds.Overlaps(box.Bounds) && ShapeContact.Gap(rounded, box, out _, out _) <= 0f;
+                Assert.Equal(exact, ShapeContact.Overlaps(rounded, box));
+                Assert.Equal(exact, ShapeContact.Overlaps(box, rounded));
+            }
+        }
+    }
+
+    [Fact]
     public void The_tree_finds_exactly_what_a_scan_finds_as_items_come_move_and_go_and_after_a_rebuild()
     {
         var random = new Random(11);

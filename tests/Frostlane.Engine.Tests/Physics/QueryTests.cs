@@ -28,6 +28,31 @@ public class QueryTests
         Assert.Equal(4.5f, hits[1].Distance, Near);
     }
 
+    [Theory]
+    [InlineData(0, 300, false)]
+    [InlineData(300, 300, true)] // a level's scenery, built in its first step
+    [InlineData(75, 300, true)]
+    [InlineData(74, 300, false)]
+    [InlineData(1, 300, false)] // one collider switched on in play
+    [InlineData(1, 2, true)]
+    public void The_collision_tree_is_rebuilt_only_for_a_large_batch_of_scenery(int settled, int colliders, bool rebuilds) =>
+        Assert.Equal(rebuilds, PhysicsWorld.RebuildsFor(settled, colliders));
+
+    [Fact]
+    public void Scenery_switched_on_in_play_is_found_without_a_rebuild()
+    {
+        var scene = new PhysicsScene();
+        for (int i = 0; i < 40; i++) scene.Box($"post {i}", new Vector3(i * 2f, 0f, 10f), Vector3.One);
+        scene.Test.Step(2);
+
+        var gate = scene.Box("gate", new Vector3(7f, 0f, 0f), Vector3.One);
+        scene.Test.Step();
+
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 0f, 0f), Vector3.UnitX, out var hit, 20f));
+        Assert.Same(gate, hit.Collider);
+        Assert.Equal(6.5f, hit.Distance, Near);
+    }
+
     public static TheoryData<string, Vector3, Vector3> GrazingRays => new()
     {
         // A unit box at the origin: its top face is at y = 0.5 and its edges at ±0.5.

@@ -25,8 +25,38 @@ internal static class ShapeContact
         return BoxSeparation.Gap(a, b, out normal, out point);
     }
 
-    public static bool Overlaps(in WorldShape a, in WorldShape b) =>
-        a.Bounds.Overlaps(b.Bounds) && Gap(a, b, out _, out _) <= 0f;
+    // Share of the radius, and metres, by which a quick bound must clear the surface to be trusted over the exact gap.
+    private const float BoundSlack = 1e-4f;
+    private const float BoundSlackMetres = 1e-5f;
+
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        if (!a.Bounds.Overlaps(b.Bounds)) return false;
+        // A sphere or capsule resting on or beside a box is settled by two point-to-box distances most steps.
+        if (!a.IsBox && b.IsBox && RoundedBoxBound(a, b, out bool overlaps)) return overlaps;
+        if (!b.IsBox && a.IsBox && RoundedBoxBound(b, a, out overlaps)) return overlaps;
+        return Gap(a, b, out _, out _) <= 0f;
+    }
+
+    /// <summary>
+    /// The core's distance to the box lies between its middle's distance less half its length and
+    /// its nearer end's distance. When the radius falls clearly outside that range the answer is
+    /// known; near the edges of it only the exact gap decides.
+    /// </summary>
+    private static bool RoundedBoxBound(in WorldShape capsule, in WorldShape box, out bool overlaps)
+    {
+        float slack = capsule.Radius * BoundSlack + BoundSlackMetres;
+        Vector3 a = box.ToBoxFrame(capsule.PointA), b = box.ToBoxFrame(capsule.PointB);
+        float nearEnd = MathF.Min(OutsideBox(a, box.HalfExtents), OutsideBox(b, box.HalfExtents));
+        overlaps = nearEnd < capsule.Radius - slack;
+        if (overlaps) return true;
+        float farthestReach = OutsideBox((a + b) * 0.5f, box.HalfExtents) - Vector3.Distance(a, b) * 0.5f;
+        return farthestReach > capsule.Radius + slack;
+    }
+
+    /// <summary>Distance of a point in a box's frame to the box; zero inside.</summary>
+    private static float OutsideBox(Vector3 local, Vector3 halfExtents) =>
+        Vector3.Distance(local, Vector3.Clamp(local, -halfExtents, halfExtents));
 
     /// <summary>Gap of a sphere or capsule <paramref name="a"/> to any shape, from the nearest points of their cores.</summary>
     private static float RoundedGap(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
