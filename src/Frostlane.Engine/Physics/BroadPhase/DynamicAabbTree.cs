@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Frostlane.Engine.Maths;
 
@@ -28,7 +29,10 @@ internal sealed partial class DynamicAabbTree<T> where T : class
     }
 
     private TreeNode[] _nodes = new TreeNode[16];
-    private int[] _stack = new int[64];
+    // Walk stacks up to this many entries live on the frame: a balanced tree that tall holds billions of leaves.
+    private const int StackOnFrame = 64;
+
+    private int[] _tallStack = [];
     private int _root = None;
     private int _free = None;
     private int _used;
@@ -72,19 +76,21 @@ internal sealed partial class DynamicAabbTree<T> where T : class
         if (_root == None) return;
         var min = box.Min.AsVector128();
         var max = box.Max.AsVector128();
+        Span<int> stack = WalkStack(stackalloc int[StackOnFrame]);
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
         int top = 0;
-        _stack[top++] = _root;
+        stack[top++] = _root;
         while (top > 0)
         {
-            int index = _stack[--top];
-            ref var node = ref _nodes[index];
+            ref var node = ref Unsafe.Add(ref nodes, stack[--top]);
             if (!Overlaps(node.Box, min, max)) continue;
             if (node.IsLeaf)
             {
                 if (!visitor.Visit(node.Item!)) return;
                 continue;
             }
-            Push(ref top, node.Left, node.Right);
+            stack[top++] = node.Left;
+            stack[top++] = node.Right;
         }
     }
 
@@ -95,27 +101,35 @@ internal sealed partial class DynamicAabbTree<T> where T : class
         if (_root == None) return;
         var grow = new Vector3(radius);
         var ray = new Ray(origin, direction);
+        Span<int> stack = WalkStack(stackalloc int[StackOnFrame]);
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
         int top = 0;
-        _stack[top++] = _root;
+        stack[top++] = _root;
         while (top > 0)
         {
-            int index = _stack[--top];
-            ref var node = ref _nodes[index];
+            ref var node = ref Unsafe.Add(ref nodes, stack[--top]);
             if (!ray.Reaches(node.Box.Min - grow, node.Box.Max + grow, maxDistance)) continue;
             if (node.IsLeaf)
             {
                 maxDistance = visitor.Visit(node.Item!, maxDistance);
                 continue;
             }
-            Push(ref top, node.Left, node.Right);
+            stack[top++] = node.Left;
+            stack[top++] = node.Right;
         }
     }
 
-    private void Push(ref int top, int left, int right)
+    /// <summary>
+    /// A walk that pops one node and pushes its two children holds at most one entry per level
+    /// plus one, so the frame's own stack serves all but a very tall tree. Indices come from the
+    /// tree's own links, so the walks read nodes without bounds checks.
+    /// </summary>
+    private Span<int> WalkStack(Span<int> onFrame)
     {
-        if (top + 2 > _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
-        _stack[top++] = left;
-        _stack[top++] = right;
+        int deepest = _nodes[_root].Height + 2;
+        if (deepest <= onFrame.Length) return onFrame;
+        if (_tallStack.Length < deepest) _tallStack = new int[deepest * 2];
+        return _tallStack;
     }
 
     // The same tests as Aabb.Overlaps, on all three axes at once: the broad phase makes it at every node it visits.
