@@ -13,6 +13,8 @@ namespace Frostlane.Engine.Desktop.Platform;
 internal static unsafe class NativeMessages
 {
     private const string SoundLibrary = "libasound.so.2";
+    // Raylib carries on after its window library fails to start and crashes in the next step of opening the window.
+    private const string WindowLibraryFailed = "GLFW: Failed to initialize GLFW";
 
     private static Log? _log;
 
@@ -29,6 +31,17 @@ internal static unsafe class NativeMessages
     {
         string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
         _log?.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, "Raylib: " + message);
+        if (message.StartsWith(WindowLibraryFailed, StringComparison.Ordinal)) EndBeforeTheCrash();
+    }
+
+    // The display answered the probe a moment ago but refused the window library; end the run the way a
+    // missing display does, since returning here lets Raylib crash the process.
+    private static void EndBeforeTheCrash()
+    {
+        const string problem = "could not open a window: the display refused the window library (the game can still run with --headless)";
+        _log?.Error(char.ToUpperInvariant(problem[0]) + problem[1..]);
+        _log?.WriteToStandardError(problem);
+        Environment.Exit(DesktopHost.Failure);
     }
 
     private static void SilenceSoundLibrary()
