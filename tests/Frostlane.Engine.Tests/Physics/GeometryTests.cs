@@ -35,10 +35,12 @@ public class GeometryTests
     {
         var random = new Random(3);
         float[] radiusScales = [0f, 0.5f, 0.99f, 0.9999f, 0.99999f, 1f, 1.00001f, 1.0001f, 1.01f, 2f];
-        for (int trial = 0; trial < 400; trial++)
+        for (int trial = 0; trial < 1600; trial++)
         {
             var rotation = trial % 2 == 0 ? Quaternion.Identity : RandomRotation(random);
-            var box = WorldShape.Box(RandomPoint(random, 2f), rotation, new Vector3(0.2f) + Vector3.Abs(RandomPoint(random, 1f)));
+            // Far out in a level as well, where float rounding is coarser.
+            var far = trial % 8 >= 4 ? new Vector3(150f, 2f, -120f) : Vector3.Zero;
+            var box = WorldShape.Box(far + RandomPoint(random, 2f), rotation, new Vector3(0.2f) + Vector3.Abs(RandomPoint(random, 1f)));
             Vector3 a, b;
             if (trial % 4 < 2)
             {
@@ -48,8 +50,8 @@ public class GeometryTests
             }
             else
             {
-                a = RandomPoint(random, 4f);
-                b = trial % 3 == 0 ? a : RandomPoint(random, 4f);
+                a = far + RandomPoint(random, 4f);
+                b = trial % 3 == 0 ? a : far + RandomPoint(random, 4f);
             }
             ClosestPoints.SegmentBox(a, b, box, out var onSegment, out var onBox);
             float coreGap = Vector3.Distance(onSegment, onBox);

@@ -25,9 +25,10 @@ internal static class ShapeContact
         return BoxSeparation.Gap(a, b, out normal, out point);
     }
 
-    // Share of the radius, and metres, by which a quick bound must clear the surface to be trusted over the exact gap.
+    // Share of the radius, and metres, by which a quick bound must clear the surface to be trusted over
+    // the exact gap: a tenth of a millimetre is well over float rounding a few hundred metres out.
     private const float BoundSlack = 1e-4f;
-    private const float BoundSlackMetres = 1e-5f;
+    private const float BoundSlackMetres = 1e-4f;
 
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {
@@ -43,16 +44,25 @@ internal static class ShapeContact
     /// its nearer end's distance. When the radius falls clearly outside that range the answer is
     /// known; near the edges of it only the exact gap decides.
     /// </summary>
-    private static bool RoundedBoxBound(in WorldShape capsule, in WorldShape box, out bool overlaps)
+    private static bool RoundedBoxBound(in WorldShape rounded, in WorldShape box, out bool overlaps)
     {
-        float slack = capsule.Radius * BoundSlack + BoundSlackMetres;
-        Vector3 a = box.ToBoxFrame(capsule.PointA), b = box.ToBoxFrame(capsule.PointB);
-        float nearEnd = MathF.Min(OutsideBox(a, box.HalfExtents), OutsideBox(b, box.HalfExtents));
-        overlaps = nearEnd < capsule.Radius - slack;
+        float slack = rounded.Radius * BoundSlack + BoundSlackMetres;
+        Vector3 a = RoughlyInBoxFrame(box, rounded.PointA);
+        float nearEnd = OutsideBox(a, box.HalfExtents);
+        overlaps = nearEnd < rounded.Radius - slack;
+        if (overlaps) return true;
+        if (rounded.Kind == ShapeKind.Sphere) return nearEnd > rounded.Radius + slack;
+        Vector3 b = RoughlyInBoxFrame(box, rounded.PointB);
+        nearEnd = MathF.Min(nearEnd, OutsideBox(b, box.HalfExtents));
+        overlaps = nearEnd < rounded.Radius - slack;
         if (overlaps) return true;
         float farthestReach = OutsideBox((a + b) * 0.5f, box.HalfExtents) - Vector3.Distance(a, b) * 0.5f;
-        return farthestReach > capsule.Radius + slack;
+        return farthestReach > rounded.Radius + slack;
     }
+
+    // Within rounding of the box's own frame, which the bound's slack covers: most scenery is not turned at all.
+    private static Vector3 RoughlyInBoxFrame(in WorldShape box, Vector3 world) =>
+        box.Rotation == Quaternion.Identity ? world - box.PointA : box.ToBoxFrame(world);
 
     /// <summary>Distance of a point in a box's frame to the box; zero inside.</summary>
     private static float OutsideBox(Vector3 local, Vector3 halfExtents) =>
