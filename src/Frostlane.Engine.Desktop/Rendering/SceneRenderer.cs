@@ -13,8 +13,9 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// <summary>
 /// Draws a world's 3D view into the window: the main camera's picture of every mesh renderer it
 /// can see (static scenery batched, opaque first, then transparent far to near; nothing wholly
-/// outside the view or, when lit, beyond the fog's end), each lit by one shader with only the
-/// lamps that reach it (one spot light's shadow from a depth map drawn first), then the enabled screen passes. Without a pass the picture goes straight
+/// outside the view or, when lit, beyond the fog's end), each through the build of the surface
+/// shader it needs and lit only by the lamps that reach it (one spot light's shadow from a depth
+/// map drawn first), then the enabled screen passes. Without a pass the picture goes straight
 /// to the window. Needs an open window; allocates nothing per frame once the scene's meshes and
 /// textures are uploaded.
 /// </summary>
