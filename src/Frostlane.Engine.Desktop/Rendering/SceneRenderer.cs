@@ -108,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
 
         if (_frame % EvictAfterFrames == 0)
         {
-            // Meshes the loaded scenes still hold count as used, so one out of sight a while is not uploaded again.
+            // Meshes and screen-pass pictures the loaded scenes still hold count as used, so one out of sight a while is not uploaded again.
             UploadLoadedScenes(world);
             _meshes.Evict(_frame - EvictAfterFrames);
             _textures.Evict(_frame - EvictAfterFrames);
@@ -129,6 +129,8 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.UploadAll(world.PersistentScene.Roots, _batched, _frame);
         _meshes.UploadAll(world.ActiveScene.Roots, _batched, _frame);
+        _passes.Prepare(world.PersistentScene.Roots, _textures, _frame);
+        _passes.Prepare(world.ActiveScene.Roots, _textures, _frame);
     }
 
     /// <summary>Gathers what the view sees and the lamps that light it, and draws the shadow map when a lamp throws one; before any target is bound, since the map binds its own.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Rendering;
+using Frostlane.Engine.Scenes;
 using Raylib_cs;
 
 namespace Frostlane.Engine.Desktop.Rendering;
@@ -15,6 +16,7 @@ internal sealed class ScreenPassChain : IDisposable
     private readonly Dictionary<string, ScreenShader> _shaders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly List<ScreenPass> _running = new();
+    private readonly List<ScreenPass> _found = new();
     private readonly Log _log;
     private RenderTexture2D _scene, _spare;
     private int _width, _height;
@@ -76,6 +78,21 @@ internal sealed class ScreenPassChain : IDisposable
         }
         _running.Clear();
         return source.Texture;
+    }
+
+    /// <summary>
+    /// Readies every screen pass under <paramref name="roots"/>, disabled ones too, so one switched
+    /// on in play (a flash of frost) does not upload its pictures then.
+    /// </summary>
+    public void Prepare(IReadOnlyList<SceneObject> roots, TextureCache textures, int frame)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(_found, includeInactive: true);
+            foreach (var pass in _found)
+                if (pass.Material is { } material && _shaders.TryGetValue(material.Shader, out var shader)) shader.Prepare(material, textures, frame);
+            _found.Clear();
+        }
     }
 
     /// <summary>Draws a render texture's picture the right way up over the whole current target.</summary>

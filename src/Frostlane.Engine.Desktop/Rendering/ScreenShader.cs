@@ -43,6 +43,18 @@ internal sealed class ScreenShader
         }
     }
 
+    /// <summary>Uploads the material's pictures and finds its inputs, so its first use in play does neither.</summary>
+    public void Prepare(ScreenMaterial material, TextureCache textures, int frame)
+    {
+        for (int i = 0; i < material.FloatCount; i++) Location(material.GetFloatAt(i).Key);
+        for (int i = 0; i < material.TextureCount; i++)
+        {
+            var (name, texture) = material.GetTextureAt(i);
+            Location(name);
+            textures.Get(texture, frame, TextureWrap.Clamp);
+        }
+    }
+
     public void Unload() => Raylib.UnloadShader(Shader);
 
     private int Location(string name)

@@ -30,8 +30,9 @@ public sealed class FrostPulse : Behaviour
     private static readonly Lazy<Texture> HurtPane = new(() => FrostTexture.CreateFrost(PaneSeed, PaneSize, HurtTint));
     private static readonly Lazy<Texture> Relief = new(() => FrostTexture.CreateBump(PaneSeed, PaneSize));
 
-    private ScreenMaterial _material = null!;
-    private ScreenPass _pass = null!;
+    // One pass a pane, both there from the start, so the renderer uploads both panes with the scene.
+    private ScreenPass _icePass = null!, _hurtPass = null!;
+    private ScreenPass? _pulsing;
     private float _age = float.PositiveInfinity;
 
     /// <summary>
@@ -50,35 +51,46 @@ public sealed class FrostPulse : Behaviour
     /// <summary>Ice flashes in from the edges and thaws; <paramref name="hurt"/> makes it red.</summary>
     public void Pulse(bool hurt)
     {
-        _material.SetTexture(ScreenShaders.FrostTexture, hurt ? HurtPane.Value : IcePane.Value);
+        var pass = hurt ? _hurtPass : _icePass;
+        if (_pulsing is not null && !ReferenceEquals(_pulsing, pass)) _pulsing.Enabled = false;
+        _pulsing = pass;
         _age = 0f;
-        _pass.Enabled = true;
+        pass.Enabled = true;
     }
 
     protected override void OnCreate()
     {
         _settings = GameSettings.Of(World);
-        _material = new ScreenMaterial(ScreenShaders.Frost);
-        _material.SetTexture(ScreenShaders.FrostBumpMap, Relief.Value);
-        _material.SetFloat(ScreenShaders.FrostEdgeSharpness, 3f);
-        _material.SetFloat(ScreenShaders.FrostSeeThroughness, 0.45f);
-        _material.SetFloat(ScreenShaders.FrostDistortion, 0.03f);
-        _pass = new ScreenPass { Material = _material, Order = PassOrder, Enabled = false };
-        Owner.AddComponent(_pass);
+        _icePass = AddPass(IcePane.Value);
+        _hurtPass = AddPass(HurtPane.Value);
     }
 
     protected override void OnLateUpdate()
     {
-        if (!_pass.Enabled) return;
+        if (_pulsing is not { Enabled: true } pass) return;
         _age += Time.UnscaledDeltaTime;
         bool reduced = _settings.IsOn(SettingsList.ReduceFlashing);
         float rise = reduced ? ReducedInSeconds : InSeconds, peak = reduced ? ReducedPeak : Peak;
         float amount = _age < rise ? _age / rise : 1f - (_age - rise) / OutSeconds;
         if (amount <= 0f)
         {
-            _pass.Enabled = false;
+            pass.Enabled = false;
             return;
         }
-        _material.SetFloat(ScreenShaders.FrostAmount, peak * amount);
+        pass.Material!.SetFloat(ScreenShaders.FrostAmount, peak * amount);
+    }
+
+    private ScreenPass AddPass(Texture pane)
+    {
+        var material = new ScreenMaterial(ScreenShaders.Frost);
+        material.SetTexture(ScreenShaders.FrostTexture, pane);
+        material.SetTexture(ScreenShaders.FrostBumpMap, Relief.Value);
+        material.SetFloat(ScreenShaders.FrostEdgeSharpness, 3f);
+        material.SetFloat(ScreenShaders.FrostSeeThroughness, 0.45f);
+        material.SetFloat(ScreenShaders.FrostDistortion, 0.03f);
+        material.SetFloat(ScreenShaders.FrostAmount, 0f);
+        var pass = new ScreenPass { Material = material, Order = PassOrder, Enabled = false };
+        Owner.AddComponent(pass);
+        return pass;
     }
 }
