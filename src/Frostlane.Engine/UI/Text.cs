@@ -12,8 +12,11 @@ public sealed class Text : UiGraphic
 {
     /// <summary>Line spacing as a multiple of the font size.</summary>
     public const float LineHeightFactor = 1.2f;
+    // Lines a text has room for before its list grows: a label or a caption needs one or two.
+    private const int InitialLines = 4;
 
-    private readonly List<TextLine> _lines = new();
+    // Made with the text, so its first showing in play does not grow the list.
+    private readonly List<TextLine> _lines = new(InitialLines);
     private string? _laidOutValue;
     private float _laidOutSize, _laidOutWidth;
     private bool _laidOutWrap;

@@ -1,3 +1,4 @@
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
@@ -26,6 +27,8 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     private SceneObject? _openButton;
     // The pickup's log line for each count from none to the level's total, made at the start so a pickup makes no garbage.
     private string[] _remainingLines = [];
+    // Kept from creation: a lambda's delegate is made the first time it runs, which would be the first pickup.
+    private readonly Func<AudioClipsSource, AudioClip?> _grabClip = static clips => clips.grab;
 
     /// <summary>The key item is in hand: openable objects show the open button, and some levels' open action needs it.</summary>
     public bool grabed;
@@ -61,7 +64,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         {
             objectstoGrab--;
             obj.Destroy();
-            CatalogueSound.Play(static clips => clips.grab);
+            CatalogueSound.Play(_grabClip);
         }
         if (live && !levelCompleteCheck && level is 1 or 9 or 13) grabed = true;
         if (objectstoGrab <= 0 && !levelCompleteCheck) AllCollected(level);
@@ -83,7 +86,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
         if (entered.CompareTag(FinishTag) && Level is 4 or 8 or 10 or 11 or 12 or 14)
         {
             // Every entry counts, even after the first has scheduled the completion.
-            CatalogueSound.Play(static clips => clips.grab);
+            CatalogueSound.Play(_grabClip);
             ScheduleCompletion(CompletionDelay);
         }
         if (entered.CompareTag(OpenAbleObjectTag) && grabed)
