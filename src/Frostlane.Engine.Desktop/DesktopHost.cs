@@ -33,6 +33,7 @@ public sealed class DesktopHost
     private readonly IReadOnlyList<IHostLayer> _layers;
     private readonly InputScriptPlayer? _player;
     private readonly DeviceReader _devices = new();
+    private readonly StrayCaptureSweeper _strayCaptures = new();
     private readonly FrameStats _stats;
     private readonly StatsOverlay _overlay;
     private readonly DateTime _launched = Process.GetCurrentProcess().StartTime;
@@ -129,7 +130,9 @@ public sealed class DesktopHost
             if (_world.Input.GetButtonDown(InputBindings.Screenshot) && ScreenshotWriter.Save(ScreenshotWriter.NameIn(_world.DataFolder), _world.Log) is { } problem)
                 _world.Log.Error(Capitalised(problem));
             string? failed = screenshotDue ? ScreenshotWriter.Save(screenshotPath!, _world.Log) : null;
+            _strayCaptures.BeforeFrameEnds();
             Raylib.EndDrawing();
+            _strayCaptures.AfterFrameEnded(_world.Log);
             _stats.RecordAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // After the count, so the log lines' own text is not counted as the frame's.
             _stats.LogIfDue(_world.Log, _stats.FrameSecondsAgo(0));
