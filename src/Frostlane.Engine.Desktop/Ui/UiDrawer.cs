@@ -24,6 +24,8 @@ public sealed class UiDrawer : IHostLayer
     private ImageDrawer? _images;
     // The scene whose pictures were all uploaded when it came in.
     private Scene? _uploadedScene;
+    private readonly List<Frostlane.Engine.UI.Image> _foundImages = new();
+    private readonly List<Button> _foundButtons = new();
     // Rasterising the face needs no window, so it starts now and overlaps the window's opening.
     private readonly Task<FontRaster?> _raster = UiFont.RasteriseAhead();
 
@@ -91,22 +93,17 @@ public sealed class UiDrawer : IHostLayer
     {
         for (int i = 0; i < roots.Count; i++)
         {
-            IReadOnlyList<Component> components = roots[i].Components;
-            for (int c = 0; c < components.Count; c++)
+            roots[i].GetComponentsInChildren(_foundImages, includeInactive: true);
+            roots[i].GetComponentsInChildren(_foundButtons, includeInactive: true);
+            foreach (var image in _foundImages) Upload(image.Sprite, frame);
+            foreach (var button in _foundButtons)
             {
-                switch (components[c])
-                {
-                    case Frostlane.Engine.UI.Image image:
-                        Upload(image.Sprite, frame);
-                        break;
-                    case Button button:
-                        Upload(button.HoverSprite, frame);
-                        Upload(button.PressedSprite, frame);
-                        Upload(button.DisabledSprite, frame);
-                        break;
-                }
+                Upload(button.HoverSprite, frame);
+                Upload(button.PressedSprite, frame);
+                Upload(button.DisabledSprite, frame);
             }
-            UploadPictures(roots[i].Children, frame);
+            _foundImages.Clear();
+            _foundButtons.Clear();
         }
     }
 
