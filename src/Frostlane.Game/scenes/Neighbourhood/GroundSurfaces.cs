@@ -9,12 +9,11 @@ internal static class GroundSurfaces
 {
     // Feet this far above the ground stand on a porch, a platform or the hoist: boards or planks.
     private const float RaisedFrom = 0.3f;
-    private static readonly Area[] ParkPaths = ParkBuilder.Paths;
 
     public static Surface At(Vector3 feet)
     {
         if (feet.Y > RaisedFrom) return Surface.Wood;
-        if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet) || Inside(ParkPaths, feet)) return Surface.Pavement;
+        if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet) || Inside(ParkBuilder.Paths, feet)) return Surface.Pavement;
         if (BuildingSite.Contains(feet) || CarPark.Contains(feet)) return Surface.Gravel;
         return Surface.Grass;
     }

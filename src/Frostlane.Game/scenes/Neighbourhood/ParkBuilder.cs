@@ -18,20 +18,8 @@ internal sealed class ParkBuilder(ScenePlacer placer, SceneryKit kit, StreetFurn
     /// <summary>Where the paths cross: the park's middle.</summary>
     public static Vector3 Centre => Park.Centre();
 
-    /// <summary>The two paths, and the short ones joining them to the pavements.</summary>
-    public static Area[] Paths
-    {
-        get
-        {
-            Vector3 c = Centre;
-            float half = PathWidth * 0.5f;
-            return
-            [
-                new Area(c.X - half, Park.MinZ, c.X + half, -PavementOuter),
-                new Area(PavementOuter, c.Z - half, Park.MaxX, c.Z + half),
-            ];
-        }
-    }
+    /// <summary>The two paths, and the short ones joining them to the pavements: made once, with the park, not at the first footstep off the pavement.</summary>
+    public static readonly Area[] Paths = MakePaths();
 
     // Trees as fractions across the park, kept off the paths and the benches.
     private static readonly Vector2[] TreeSpots =
@@ -40,6 +28,17 @@ internal sealed class ParkBuilder(ScenePlacer placer, SceneryKit kit, StreetFurn
         new(0.62f, 0.18f), new(0.85f, 0.3f), new(0.72f, 0.85f), new(0.9f, 0.68f),
         new(0.4f, 0.12f), new(0.6f, 0.9f),
     ];
+
+    private static Area[] MakePaths()
+    {
+        Vector3 c = Centre;
+        float half = PathWidth * 0.5f;
+        return
+        [
+            new Area(c.X - half, Park.MinZ, c.X + half, -PavementOuter),
+            new Area(PavementOuter, c.Z - half, Park.MaxX, c.Z + half),
+        ];
+    }
 
     public Vector3 Build()
     {
