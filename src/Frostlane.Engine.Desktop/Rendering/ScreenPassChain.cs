@@ -13,9 +13,12 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class ScreenPassChain : IDisposable
 {
+    // Passes one frame may run before the list grows: made up front, so the first flash in play does not grow it.
+    private const int PassRoom = 8;
+
     private readonly Dictionary<string, ScreenShader> _shaders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
-    private readonly List<ScreenPass> _running = new();
+    private readonly List<ScreenPass> _running = new(PassRoom);
     private readonly List<ScreenPass> _found = new();
     private readonly Log _log;
     private RenderTexture2D _scene, _spare;
