@@ -35,9 +35,7 @@ public sealed partial class AI
             states.SetBool(AttackingParameter, true);
         }
         else clipAnimation?.CrossFade(ShootClip, CrossFadeSeconds);
-        speedAmt = 0f;
-        SetSpeed(0f);
-        StopAgent();
+        Halt();
     }
 
     // Returns the seconds the character takes to recover from the shot.
