@@ -71,8 +71,7 @@ public sealed partial class MainMenuHandler : Behaviour
     public void OnGameSettingPannelShow()
     {
         SettingPanel.SetActive(true);
-        var panel = SettingPanel.GetComponent<SettingPannelHandler>()!;
-        World.Tweens.Scale(SettingPanel.Children[0], 1f, FrameSeconds).SetEase(Ease.OutBounce).OnComplete(panel.OnSettingPannelOpen);
+        GrowFrame(SettingPanel, SettingPanel.GetComponent<SettingPannelHandler>()!.OnSettingPannelOpen);
     }
 
     public void Cross()
@@ -93,8 +92,7 @@ public sealed partial class MainMenuHandler : Behaviour
         ButtonSound();
         InfoPannel.SetActive(true);
         Hide(SettingPanel, Socialmediabutton, ChangeNamePannel);
-        var panel = InfoPannel.GetComponent<InfoPannelHandler>()!;
-        World.Tweens.Scale(InfoPannel.Children[0], 1f, FrameSeconds).SetEase(Ease.OutBounce).OnComplete(panel.OnInfoPannelOpen);
+        GrowFrame(InfoPannel, InfoPannel.GetComponent<InfoPannelHandler>()!.OnInfoPannelOpen);
     }
 
     public void TutorialButtonClick()
@@ -212,6 +210,10 @@ public sealed partial class MainMenuHandler : Behaviour
         NameText.Value = name;
         Log.Info("Player name shown: " + name);
     }
+
+    // A panel's first child is its frame; its buttons pop once the frame has grown.
+    private void GrowFrame(SceneObject panel, Action popButtons) =>
+        World.Tweens.Scale(panel.Children[0], 1f, FrameSeconds).SetEase(Ease.OutBounce).OnComplete(popButtons);
 
     private static void ButtonSound() => CatalogueSound.Play(static clips => clips.PlayButtonClick);
 
