@@ -104,7 +104,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>A run that cannot do what it was asked says so on the console as well as in the log, and exits with <see cref="Failure"/>.</summary>
-    private static int Fail(Log log, string message)
+    internal static int Fail(Log log, string message)
     {
         log.Error(Capitalised(message));
         log.WriteToStandardError(message);

@@ -39,8 +39,7 @@ internal static unsafe class NativeMessages
     private static void EndBeforeTheCrash()
     {
         const string problem = "could not open a window: the display refused the window library (the game can still run with --headless)";
-        _log?.Error(char.ToUpperInvariant(problem[0]) + problem[1..]);
-        _log?.WriteToStandardError(problem);
+        if (_log is not null) DesktopHost.Fail(_log, problem);
         Environment.Exit(DesktopHost.Failure);
     }
 
