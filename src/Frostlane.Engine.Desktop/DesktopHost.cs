@@ -135,7 +135,7 @@ public sealed class DesktopHost
             _strayCaptures.AfterFrameEnded(_world.Log);
             _stats.RecordAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // After the count, so the log lines' own text is not counted as the frame's.
-            _stats.LogIfDue(_world.Log, _stats.FrameSecondsAgo(0));
+            _stats.LogIfDue(_world.Log);
             LogSceneShown();
             if (screenshotDue) return failed is null ? Success : Fail(_world.Log, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;

@@ -63,6 +63,7 @@ public sealed class FrameStats
         _next = (_next + 1) % History;
         Count = Math.Min(Count + 1, History);
         LastStepSeconds = stepSeconds;
+        _sinceLog += frameSeconds;
         if (frameSeconds >= _worst) _worst = frameSeconds;
         else if (leaving == _worst) _worst = WorstKept();
     }
@@ -85,11 +86,9 @@ public sealed class FrameStats
     }
 
     /// <summary>Writes the figures to the log when <see cref="LogEvery"/> seconds have passed since the last line.</summary>
-    public void LogIfDue(Log log, float frameSeconds)
+    public void LogIfDue(Log log)
     {
-        if (LogEvery is not { } every) return;
-        _sinceLog += frameSeconds;
-        if (_sinceLog < every) return;
+        if (LogEvery is not { } every || _sinceLog < every) return;
         _sinceLog = 0;
         log.Info($"Stats: {FramesPerSecond:0.0} fps, {AverageFrameSeconds * 1000f:0.0} ms a frame (worst {WorstFrameSeconds * 1000f:0.0}), " +
                  $"step {LastStepSeconds * 1000f:0.00} ms, {DrawCalls} draws, {Triangles} triangles, {Lamps} lamps ({LampDraws} lamp draws), {AverageFrameBytes:0.#} bytes allocated a frame");

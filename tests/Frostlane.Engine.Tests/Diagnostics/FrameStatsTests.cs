@@ -32,9 +32,9 @@ public sealed class FrameStatsTests
         var logged = new FrameStats { LogEvery = 5f };
         for (int frame = 0; frame < 660; frame++)
         {
-            quiet.LogIfDue(log, 1f / 60f);
+            quiet.LogIfDue(log);
             logged.RecordFrame(1f / 60f, 0.001f);
-            logged.LogIfDue(log, 1f / 60f);
+            logged.LogIfDue(log);
         }
 
         Assert.Equal(2, log.Captured.Count(e => e.Message.StartsWith("Stats: 60.0 fps", StringComparison.Ordinal)));
