@@ -60,12 +60,19 @@ public sealed class Node
     /// </summary>
     internal bool Pose(Vector3 position, Quaternion rotation)
     {
+        if (!SetLocal(position, rotation)) return false;
+        _posed = true;
+        return true;
+    }
+
+    // Stores both local values without marking anything; false when neither changed.
+    private bool SetLocal(Vector3 position, Quaternion rotation)
+    {
         var normalized = Quaternion.Normalize(rotation);
         if (SameBits(position.AsVector128(), _localPosition.AsVector128()) && SameBits(normalized.AsVector128(), _localRotation.AsVector128()))
             return false;
         _localPosition = position;
         _localRotation = normalized;
-        _posed = true;
         return true;
     }
 
@@ -113,13 +120,13 @@ public sealed class Node
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
-        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = LocalPositionFor(value);
     }
 
     public Quaternion Rotation
     {
         get { Refresh(); return _rotation; }
-        set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
+        set => LocalRotation = LocalRotationFor(value);
     }
 
     public Vector3 EulerAngles
@@ -151,14 +158,12 @@ public sealed class Node
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         // Each local value depends only on the parent, so setting them together gives what setting them in turn would.
-        var parent = Parent;
-        var local = parent is null ? position : parent.InverseTransformPoint(position);
-        var turn = Quaternion.Normalize(parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
-        if (SameBits(local.AsVector128(), _localPosition.AsVector128()) && SameBits(turn.AsVector128(), _localRotation.AsVector128())) return;
-        _localPosition = local;
-        _localRotation = turn;
-        MarkDirty();
+        if (SetLocal(LocalPositionFor(position), LocalRotationFor(rotation))) MarkDirty();
     }
+
+    private Vector3 LocalPositionFor(Vector3 world) => Parent is { } p ? p.InverseTransformPoint(world) : world;
+
+    private Quaternion LocalRotationFor(Quaternion world) => Parent is { } p ? Quaternion.Inverse(p.Rotation) * world : world;
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
