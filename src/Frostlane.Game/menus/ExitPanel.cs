@@ -31,11 +31,7 @@ public sealed class ExitPanel : Behaviour
             infoPanel.SetActive(false);
             settingPanel.SetActive(false);
         }
-        else
-        {
-            exitDialog.SetActive(false);
-            logo.SetActive(true);
-        }
+        else No();
     }
 
     public void Yes() => World.Quit();
