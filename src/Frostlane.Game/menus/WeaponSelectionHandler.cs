@@ -39,7 +39,7 @@ public sealed class WeaponSelectionHandler : Behaviour
     {
         string name = guns[index];
         if (name == Weapons.Ak47) ShowOwned(true);
-        else if (Array.IndexOf(Weapons.Names, name) > 0)
+        else if (Weapons.IsForSale(name))
         {
             bool owned = Weapons.IsOwned(World.Preferences, name);
             ShowOwned(owned);

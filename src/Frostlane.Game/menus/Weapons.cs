@@ -20,8 +20,11 @@ public static class Weapons
     /// <summary>The shown name of each weapon, by carousel index.</summary>
     public static readonly string[] Titles = ["AK-47", "M4", "Sniper rifle", "Shotgun", "MP5"];
 
+    /// <summary>One of the weapons the shop sells: every one but the first, which comes free.</summary>
+    public static bool IsForSale(string name) => Array.IndexOf(Names, name) > 0;
+
     public static bool IsOwned(Preferences preferences, string name) =>
-        name == Ak47 || (Array.IndexOf(Names, name) > 0 && preferences.GetInt(name) == 1);
+        name == Ak47 || (IsForSale(name) && preferences.GetInt(name) == 1);
 
     /// <summary>
     /// Buys weapon <paramref name="name"/> for <paramref name="price"/> from the stored "score": the lower
@@ -30,7 +33,7 @@ public static class Weapons
     /// </summary>
     public static bool Buy(Preferences preferences, string name, int price)
     {
-        if (IsOwned(preferences, name) || Array.IndexOf(Names, name) <= 0) return false;
+        if (IsOwned(preferences, name) || !IsForSale(name)) return false;
         int balance = preferences.GetInt(PreferenceKeys.Score);
         if (balance < price) return false;
         using (preferences.Batch())
