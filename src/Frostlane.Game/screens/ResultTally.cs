@@ -88,12 +88,7 @@ public abstract class ResultTally : Behaviour
         tempCash = 0;
     }
 
-    public void AppearCash()
-    {
-        Cash.SetActive(true);
-        CatalogueSound.Play(static clips => clips.PopIn);
-        World.Tweens.Scale(Cash, 1f, RowPopSeconds).SetEase(Ease.InOutBounce).OnComplete(_beginCashCount);
-    }
+    public void AppearCash() => PopRow(Cash, _beginCashCount);
 
     /// <summary>Fills the buttons in, main menu first; each fill starts from where the image is.</summary>
     public void AppearBtns() => UiTweens.Fill(World, MainMenuBtn, 1f, MainMenuFillSeconds).OnComplete(_fillRestart);
@@ -125,9 +120,14 @@ public abstract class ResultTally : Behaviour
     private IEnumerator<Wait> AppearScore()
     {
         yield return Wait.Seconds(RowWaitSeconds);
-        Score.SetActive(true);
+        PopRow(Score, _beginScoreCount);
+    }
+
+    private void PopRow(SceneObject row, Action counting)
+    {
+        row.SetActive(true);
         CatalogueSound.Play(static clips => clips.PopIn);
-        World.Tweens.Scale(Score, 1f, RowPopSeconds).SetEase(Ease.InOutBounce).OnComplete(_beginScoreCount);
+        World.Tweens.Scale(row, 1f, RowPopSeconds).SetEase(Ease.InOutBounce).OnComplete(counting);
     }
 
     private void BeginScoreCount()
