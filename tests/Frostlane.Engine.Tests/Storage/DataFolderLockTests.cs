@@ -22,18 +22,21 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public async Task A_lock_let_go_a_moment_after_the_second_holder_asks_is_taken_rather_than_refused()
+    public void A_lock_let_go_a_moment_after_the_second_holder_asks_is_taken_rather_than_refused()
     {
         var first = DataFolderLock.TryAcquire(_folder.Path, "test.lock")!;
-        var letGo = Task.Run(async () =>
+        // A thread of its own: the thread pool, busy with the tests run beside this one, could start a
+        // delayed task later than the half second the second holder waits.
+        var letGo = new Thread(() =>
         {
-            await Task.Delay(100);
+            Thread.Sleep(100);
             first.Dispose();
         });
+        letGo.Start();
 
         using var second = DataFolderLock.TryAcquire(_folder.Path, "test.lock");
 
-        await letGo;
+        letGo.Join();
         Assert.NotNull(second);
     }
 }
