@@ -27,10 +27,10 @@ internal static unsafe class DisplayLoss
     private static int OnDisplayLost(IntPtr display)
     {
         const string message = "the display was lost (the window was closed from outside or the X server stopped)";
-        _log?.WriteToStandardError(message);
-        _log?.Error("The" + message[3..]);
-        _log?.Info("Run ended");
-        _log?.Dispose();
+        if (_log is null) return 0;
+        DesktopHost.Fail(_log, message);
+        _log.Info("Run ended");
+        _log.Dispose();
         return 0;
     }
 
