@@ -1,11 +1,9 @@
-using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Engine.Audio;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Art.Sound.Clips;
 using Frostlane.Game.Audio;
-using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
 using Frostlane.Game.State;
 
@@ -86,18 +84,6 @@ internal static class SceneKit
     /// <summary>The game's title, in big frosted letters.</summary>
     public static Text Title(SceneObject parent, string name) =>
         UiFactory.Text(parent, name, "FROSTLANE", FlowLook.TitleSize, FlowLook.Ice, UiAnchors.Centre, new(0f, -140f), new(1700f, 300f));
-
-    /// <summary>A button that takes the player to another scene, with a click.</summary>
-    public static void LinkButton(SceneObject parent, string label, string sceneName, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var link = parent.Scene.CreateObject(label + " link").AddComponent<SceneLink>();
-        link.SceneName = sceneName;
-        UiFactory.Button(parent, label + " button", label, anchor, offset, size, link.Click);
-    }
-
-    /// <summary>The "Back" button at the foot of a screen.</summary>
-    public static void BackButton(SceneObject parent, string sceneName) =>
-        LinkButton(parent, "Back", sceneName, UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize);
 
     /// <summary>A framed progress bar filling from the left, empty to begin with.</summary>
     public static Image ProgressBar(SceneObject parent)
