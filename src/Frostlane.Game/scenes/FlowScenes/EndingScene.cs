@@ -34,9 +34,10 @@ internal static class EndingScene
             line.Owner.SetActive(false);
             ending.lines.Add(line.Owner);
         }
-        UiFactory.Text(canvas, "The end", "THE END", FlowLook.HeadingSize, FlowLook.PaleIce, UiAnchors.Centre, new Vector2(0f, FirstLineY + Lines.Length * LineStep + 40f), LineBox)
-            .Owner.SetActive(false);
-        ending.lines.Add(canvas.FindChild("The end")!);
+        var theEnd = UiFactory.Text(canvas, "The end", "THE END", FlowLook.HeadingSize, FlowLook.PaleIce, UiAnchors.Centre,
+            new Vector2(0f, FirstLineY + Lines.Length * LineStep + 40f), LineBox).Owner;
+        theEnd.SetActive(false);
+        ending.lines.Add(theEnd);
         UiFactory.Button(canvas, "Main menu button", "Main menu", UiAnchors.Bottom, new Vector2(0f, -80f), FlowLook.SmallButtonSize, ending.ToMainMenu);
     }
 }
