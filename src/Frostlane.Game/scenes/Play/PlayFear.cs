@@ -64,9 +64,10 @@ internal static class PlayFear
         beam.click = sounds.Get(GameSounds.TorchClick);
         beam.cues = cues;
 
+        var torch = rig.TorchLight.GetComponent<Light>();
         foreach (var level in levels)
             foreach (var collectable in level.Objects)
-                collectable.AddComponent<BeamGlint>().torch = rig.TorchLight.GetComponent<Light>();
+                collectable.AddComponent<BeamGlint>().torch = torch;
         return cues;
     }
 }
