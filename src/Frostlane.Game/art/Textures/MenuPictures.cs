@@ -37,8 +37,6 @@ internal static class MenuPictures
     /// <summary>The picture of tutorial screen <paramref name="screen"/> (0 to 4).</summary>
     public static Texture Tutorial(int screen) => TutorialPictures[screen].Value;
 
-    public static int TutorialCount => TutorialPictures.Length;
-
     /// <summary>Starts painting the tutorial's pictures on workers, so the menu, built as the splash ends, does not wait for them.</summary>
     public static void PaintAhead()
     {
