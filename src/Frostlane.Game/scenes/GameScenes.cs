@@ -40,8 +40,9 @@ public static class GameScenes
     /// <summary>
     /// Starts making, on workers at launch, what the first scene needs, while the rest of the game gets going: the
     /// sounds are kept in <paramref name="dataFolder"/> so the next start only loads them. A game opening on its
-    /// splash makes only the splash's sky, frost and gust now, so nothing competes with the window opening; the
-    /// splash starts the rest once it is on screen. A game opening on a level makes only what play needs.
+    /// splash paints only the splash's sky and frost now, so nothing competes with the window opening, and makes
+    /// its gust here, before any other sound renders; the splash starts the rest once it is on screen. A game
+    /// opening on a level makes only what play needs.
     /// </summary>
     public static void PrepareArt(string dataFolder, string firstScene)
     {
