@@ -18,15 +18,8 @@ internal readonly struct CollisionFilter(LayerMask mask, bool includeTriggers, C
     {
         if (collider.IsTrigger && !includeTriggers) return false;
         if (!mask.Contains(collider.Owner.Layer)) return false;
-        if (past is not null && IsUnder(collider.Owner, past)) return false;
+        if (past is not null && collider.Owner.IsPartOf(past)) return false;
         if (mover is null) return true;
-        return !IsUnder(collider.Owner, mover.Owner) && !mover.Ignores(collider);
-    }
-
-    private static bool IsUnder(SceneObject candidate, SceneObject root)
-    {
-        for (var o = candidate; o is not null; o = o.Parent)
-            if (ReferenceEquals(o, root)) return true;
-        return false;
+        return !collider.Owner.IsPartOf(mover.Owner) && !mover.Ignores(collider);
     }
 }

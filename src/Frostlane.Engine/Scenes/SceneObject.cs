@@ -53,6 +53,14 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>True when this is <paramref name="root"/> or lies anywhere below it.</summary>
+    public bool IsPartOf(SceneObject root)
+    {
+        for (SceneObject? o = this; o is not null; o = o.Parent)
+            if (ReferenceEquals(o, root)) return true;
+        return false;
+    }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
 

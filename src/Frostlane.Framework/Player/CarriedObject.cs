@@ -56,7 +56,7 @@ public sealed class CarriedObject
         Vector3 at = held.Node.Position;
         var origin = new Vector3(at.X, bottom, at.Z);
         if (RigCasts.NearestOther(physics, held, origin, 0f, -Vector3.UnitY, float.PositiveInfinity, LayerMask.Default, out var ground)
-            && !RigCasts.IsPartOf(ground.Collider.Owner, _body.Owner))
+            && !ground.Collider.Owner.IsPartOf(_body.Owner))
             held.Node.Position = at - new Vector3(0f, ground.Distance, 0f);
     }
 

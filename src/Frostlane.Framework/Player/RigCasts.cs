@@ -11,11 +11,4 @@ public static class RigCasts
     public static bool NearestOther(PhysicsWorld physics, SceneObject self, Vector3 origin, float radius, Vector3 direction,
         float maxDistance, LayerMask mask, out RaycastHit nearest) =>
         physics.CastPast(self, origin, radius, direction, out nearest, maxDistance, mask);
-
-    public static bool IsPartOf(SceneObject candidate, SceneObject root)
-    {
-        for (SceneObject? o = candidate; o is not null; o = o.Parent)
-            if (ReferenceEquals(o, root)) return true;
-        return false;
-    }
 }

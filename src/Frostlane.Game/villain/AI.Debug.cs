@@ -36,7 +36,7 @@ public sealed partial class AI
         float length = line.Length();
         // Seen from the eyes, inside the character's own body: that body is passed over.
         bool blocked = length > 0f && RigCasts.NearestOther(World.GetSystem<PhysicsWorld>(), Owner, eye, 0f, line / length, length,
-            LayerMask.Default, out var hit) && !RigCasts.IsPartOf(hit.Collider.Owner, target?.Owner ?? Owner);
+            LayerMask.Default, out var hit) && !hit.Collider.Owner.IsPartOf(target?.Owner ?? Owner);
         var sight = blocked ? Blocked : Clear;
         lines.Line(eye, lastVisibleTargetPosition, sight);
         lines.WireSphere(lastVisibleTargetPosition, MarkerRadius, sight);

@@ -152,8 +152,8 @@ public sealed partial class AI
         {
             var hit = hits[i];
             var struck = hit.Collider.Owner;
-            bool onTarget = RigCasts.IsPartOf(struck, aimed.Owner);
-            bool onSelf = RigCasts.IsPartOf(struck, Owner);
+            bool onTarget = struck.IsPartOf(aimed.Owner);
+            bool onSelf = struck.IsPartOf(Owner);
             if ((!onTarget && !onSelf) || (friendOfPlayer && IsPlayersOwnCollider(hit.Collider)))
             {
                 sightBlocked = true;
