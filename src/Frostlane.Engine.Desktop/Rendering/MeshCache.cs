@@ -12,7 +12,6 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _stale = new();
-    private readonly List<MeshRenderer> _found = new();
 
     public int Count => _meshes.Count;
 
@@ -35,10 +34,10 @@ internal sealed class MeshCache : IDisposable
     {
         for (int i = 0; i < roots.Count; i++)
         {
-            roots[i].GetComponentsInChildren(_found, includeInactive: true);
-            foreach (var renderer in _found)
-                if (renderer.Mesh is { } mesh && !drawnElsewhere(renderer)) Get(mesh, frame);
-            _found.Clear();
+            IReadOnlyList<Component> components = roots[i].Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is MeshRenderer { Mesh: { } mesh } renderer && !drawnElsewhere(renderer)) Get(mesh, frame);
+            UploadAll(roots[i].Children, drawnElsewhere, frame);
         }
     }
 
