@@ -4,11 +4,7 @@ using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Npc;
-using Frostlane.Game.Flow;
-using Frostlane.Game.Platform;
-using Frostlane.Game.Scenes;
 using Frostlane.Game.Scenes.Rigs;
-using Frostlane.Game.State;
 
 namespace Frostlane.Bench.Level;
 
@@ -46,10 +42,7 @@ public class CharactersFrameBench
     {
         _empty = new World(new SceneCatalogue().Register("Empty", static _ => { }));
         _empty.Start();
-        _play = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log(), InputBindings = GameInput.Default() });
-        // The level is the made world's own, so it is set once that world exists.
-        GameLaunch.StartingLevel = Level;
-        _play.Start(SceneNames.GamePlay);
+        _play = LiveLevel.StartPlay(Level, new Log());
         _play.Step(Frame);
         AddCharacters(_play);
         for (int i = 0; i < WarmUpFrames; i++) _play.Step(Frame);

@@ -31,12 +31,20 @@ internal static class LiveLevel
     /// <summary>The level built and past its warm-up, with input scripted for <paramref name="frames"/> more frames.</summary>
     public static HeadlessHost Start(int level, int frames)
     {
-        var world = new World(GameScenes.Catalogue(), new WorldServices { Log = new Log(), InputBindings = GameInput.Default() });
-        GameLaunch.StartingLevel = level;
-        world.Start(SceneNames.GamePlay);
+        var world = StartPlay(level, new Log());
         var host = new HeadlessHost(world, new InputScriptPlayer(InputScript.Parse(WalkScript(frames)), world, PlayerMotor.PlayerTag));
         for (int i = 0; i < WarmUpFrames; i++) host.Step(Frame);
         return host;
+    }
+
+    /// <summary>A world started in the play scene of <paramref name="level"/>.</summary>
+    public static World StartPlay(int level, Log log)
+    {
+        var world = new World(GameScenes.Catalogue(), new WorldServices { Log = log, InputBindings = GameInput.Default() });
+        // The level is the made world's own, so it is set once that world exists.
+        GameLaunch.StartingLevel = level;
+        world.Start(SceneNames.GamePlay);
+        return world;
     }
 
     /// <summary>Throws if the level has ended: the frames measured would not be live play.</summary>

@@ -1,12 +1,9 @@
 using System.Diagnostics;
+using Frostlane.Bench.Level;
 using Frostlane.Engine.Desktop.Platform;
 using Frostlane.Engine.Desktop.Rendering;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Flow;
-using Frostlane.Game.Platform;
-using Frostlane.Game.Scenes;
-using Frostlane.Game.State;
 using Raylib_cs;
 
 namespace Frostlane.Bench.Rendering;
@@ -45,9 +42,7 @@ public static class RenderBench
 
     private static void Measure(int level, GameWindow window, Log log)
     {
-        var world = new World(GameScenes.Catalogue(), new WorldServices { Log = log, InputBindings = GameInput.Default() });
-        GameLaunch.StartingLevel = level;
-        world.Start(SceneNames.GamePlay);
+        var world = LiveLevel.StartPlay(level, log);
         using var renderer = new SceneRenderer(log);
         for (int i = 0; i < SettleFrames; i++)
         {
