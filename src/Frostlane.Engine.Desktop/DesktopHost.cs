@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Frostlane.Engine.Desktop.Platform;
-using Frostlane.Engine.Desktop.Ui;
+using Frostlane.Engine.Desktop.UI;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Desktop.Rendering;
 using Frostlane.Engine.Hosting;

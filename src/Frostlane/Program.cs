@@ -3,7 +3,7 @@ using Frostlane.Engine.Audio;
 using Frostlane.Engine.Desktop;
 using Frostlane.Engine.Desktop.Audio;
 using Frostlane.Engine.Desktop.Platform;
-using Frostlane.Engine.Desktop.Ui;
+using Frostlane.Engine.Desktop.UI;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;

@@ -1,4 +1,4 @@
-namespace Frostlane.Engine.Desktop.Ui;
+namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>Finds a plain, readable TrueType face on this machine; none is shipped with the game.</summary>
 internal static class FontFinder

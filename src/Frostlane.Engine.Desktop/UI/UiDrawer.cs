@@ -4,7 +4,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Raylib_cs;
 
-namespace Frostlane.Engine.Desktop.Ui;
+namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>
 /// Draws every live canvas over the finished 3D picture, lowest sort order first, each one's

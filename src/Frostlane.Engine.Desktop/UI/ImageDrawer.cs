@@ -3,7 +3,7 @@ using Frostlane.Engine.Desktop.Rendering;
 using Frostlane.Engine.UI;
 using Raylib_cs;
 
-namespace Frostlane.Engine.Desktop.Ui;
+namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>Draws UI images: solid or textured, whole or filled linearly or radially.</summary>
 internal sealed class ImageDrawer(TextureCache textures)

@@ -3,7 +3,7 @@ using System.Numerics;
 using Frostlane.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace Frostlane.Engine.Desktop.Ui;
+namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>
 /// The frame counter F3 shows over the picture: frame rate and time, a graph of the last

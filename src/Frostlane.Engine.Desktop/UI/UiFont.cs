@@ -4,7 +4,7 @@ using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.UI;
 using Raylib_cs;
 
-namespace Frostlane.Engine.Desktop.Ui;
+namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>
 /// The UI's font: a system TrueType face rasterised once at a large size and drawn scaled with

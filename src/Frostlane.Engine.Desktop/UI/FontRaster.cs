@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Frostlane.Engine.Desktop.Ui;
+namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>
 /// A TrueType face rasterised into a glyph atlas with its mipmaps, all in memory. It needs no
