@@ -25,6 +25,8 @@ public sealed class DesktopHost
 
     // A longer frame (a stall, a window drag) is stepped as this, so nothing leaps through walls.
     private const float MaxFrameSeconds = 0.1f;
+    // Without --stats, the counter F3 shows sums up each second on its own.
+    private const float OverlayIntervalSeconds = 1f;
 
     private readonly World _world;
     private readonly DesktopRunOptions _options;
@@ -48,7 +50,7 @@ public sealed class DesktopHost
         _renderer = renderer;
         _layers = layers;
         _player = script;
-        _stats = new FrameStats { LogEvery = options.StatsEvery };
+        _stats = new FrameStats { IntervalSeconds = options.StatsEvery ?? OverlayIntervalSeconds, Logs = options.StatsEvery is not null };
         _overlay = new StatsOverlay(layers.OfType<UiDrawer>().FirstOrDefault()?.Font);
     }
 
@@ -135,7 +137,7 @@ public sealed class DesktopHost
             _strayCaptures.AfterFrameEnded(_world.Log);
             _stats.RecordAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // After the count, so the log lines' own text is not counted as the frame's.
-            _stats.LogIfDue(_world.Log);
+            _stats.CloseIntervalIfDue(_world.Log);
             LogSceneShown();
             if (screenshotDue) return failed is null ? Success : Fail(_world.Log, failed);
             if (_world.QuitRequested || (_options.Seconds is { } seconds && _world.Time.UnscaledTimePrecise >= seconds - 1e-9)) break;

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>
-/// The frame counter F3 shows over the picture: frame rate and time, a graph of the last
-/// seconds, what the frame drew and the game step's cost. Its text is written into a reused
+/// The frame counter F3 shows over the picture: the last interval's frame rate, frame times and
+/// step cost, a graph of the last seconds and what the frame drew. Its text is written into a reused
 /// buffer, so showing it allocates nothing. It writes with the UI's font, already loaded, so the
 /// first press costs no frame; without a UI layer there is nothing to write with.
 /// </summary>
@@ -16,7 +16,7 @@ internal sealed class StatsOverlay(UiFont? font)
     private const float FontSize = 18f;
     private const float LineHeight = 22f;
     private const float Margin = 12f;
-    private const float PanelWidth = 330f;
+    private const float PanelWidth = 360f;
     private const float GraphHeight = 60f;
     // The graph's top is this frame time; the marks show 60 and 30 frames a second.
     private const float GraphTopSeconds = 1f / 20f;
@@ -35,20 +35,24 @@ internal sealed class StatsOverlay(UiFont? font)
     public void Draw(FrameStats stats)
     {
         if (!Shown || font is null) return;
-        const int lines = 5;
+        const int lines = 6;
         float height = Margin * 2f + lines * LineHeight + GraphHeight + Margin;
         Raylib.DrawRectangleRec(new Rectangle(Margin, Margin, PanelWidth, height), Panel);
         float x = Margin * 2f, y = Margin * 2f;
 
-        Start().Number(stats.FramesPerSecond, "0.0").Text(" fps   ").Number(stats.AverageFrameSeconds * 1000f, "0.0").Text(" ms a frame");
+        var last = stats.LastInterval;
+        Start().Number(last.FramesPerSecond, "0.0").Text(" fps over ").Number(last.Seconds, "0.0").Text(" s, ").Number(last.Frames, "0").Text(" frames");
         DrawLine(x, ref y);
-        Start().Text("step ").Number(stats.LastStepSeconds * 1000f, "0.00").Text(" ms   worst frame ").Number(stats.WorstFrameSeconds * 1000f, "0.0").Text(" ms");
+        Start().Text("ms mean ").Number(last.MeanFrame * 1000f, "0.0").Text(" p50 ").Number(last.MedianFrame * 1000f, "0.0")
+            .Text(" p99 ").Number(last.P99Frame * 1000f, "0.0").Text(" worst ").Number(last.WorstFrame * 1000f, "0.0");
+        DrawLine(x, ref y);
+        Start().Text("step ms mean ").Number(last.MeanStep * 1000f, "0.00").Text(" worst ").Number(last.WorstStep * 1000f, "0.00");
         DrawLine(x, ref y);
         Start().Number(stats.DrawCalls, "0").Text(" draws   ").Number(stats.Triangles, "#,0").Text(" triangles");
         DrawLine(x, ref y);
         Start().Number(stats.Lamps, "0").Text(" lamps   ").Number(stats.LampDraws, "0").Text(" lamp draws");
         DrawLine(x, ref y);
-        Start().Number(stats.AverageFrameBytes, "0.#").Text(" bytes allocated a frame");
+        Start().Number(last.Bytes, "0").Text(" bytes allocated");
         DrawLine(x, ref y);
         DrawGraph(stats, x, y + Margin * 0.5f, PanelWidth - Margin * 2f);
     }

@@ -5,56 +5,77 @@ namespace Frostlane.Engine.Tests.Diagnostics;
 public sealed class FrameStatsTests
 {
     [Fact]
-    public void The_last_seconds_of_frames_are_kept_newest_first_and_older_ones_drop_out()
+    public void The_graph_keeps_the_last_seconds_of_frames_newest_first()
     {
-        var stats = new FrameStats();
+        var stats = new FrameStats { IntervalSeconds = 1f };
         for (int i = 1; i <= FrameStats.History + 2; i++) stats.RecordFrame(i == FrameStats.History + 2 ? 0.5f : 0.01f, 0.001f);
 
         Assert.Equal(FrameStats.History, stats.Count);
         Assert.Equal(0.5f, stats.FrameSecondsAgo(0));
         Assert.Equal(0.01f, stats.FrameSecondsAgo(FrameStats.History - 1));
-        Assert.Equal(0.5f, stats.WorstFrameSeconds);
-        Assert.Equal((0.5f + 0.01f * (FrameStats.History - 1)) / FrameStats.History, stats.AverageFrameSeconds, 5);
-
-        // Once the slow frame has dropped out, neither the worst frame nor the average remembers it.
-        for (int i = 0; i < FrameStats.History; i++) stats.RecordFrame(i == 0 ? 0.02f : 0.01f, 0.001f);
-        Assert.Equal(0.02f, stats.WorstFrameSeconds);
-        stats.RecordFrame(0.01f, 0.001f);
-        Assert.Equal(0.01f, stats.WorstFrameSeconds);
-        Assert.Equal(0.01f, stats.AverageFrameSeconds, 5);
     }
 
     [Fact]
-    public void Figures_go_to_the_log_only_when_asked_and_every_few_seconds()
+    public void An_interval_sums_up_only_its_own_frames_with_their_percentiles_steps_and_bytes()
     {
         var log = new Log(capture: true);
-        var quiet = new FrameStats();
-        var logged = new FrameStats { LogEvery = 5f };
-        for (int frame = 0; frame < 660; frame++)
-        {
-            quiet.LogIfDue(log);
-            logged.RecordFrame(1f / 60f, 0.001f);
-            logged.LogIfDue(log);
-        }
+        var stats = new FrameStats { IntervalSeconds = 1f };
+        // A slow start-up frame, then a second of steady 10 ms frames with one 40 ms hitch.
+        Frame(stats, log, 0.9f, 0.2f, bytes: 5000);
+        Frame(stats, log, 0.04f, 0.003f, bytes: 0);
+        for (int i = 0; i < 7; i++) Frame(stats, log, 0.01f, 0.001f, bytes: 0);
+        var first = stats.LastInterval;
+        Assert.Equal(9, first.Frames);
+        Assert.Equal(0.9f, first.WorstFrame);
+        Assert.Equal(5000, first.Bytes);
 
-        Assert.Equal(2, log.Captured.Count(e => e.Message.StartsWith("Stats: 60.0 fps", StringComparison.Ordinal)));
-        Assert.Equal(2, log.Captured.Count);
+        for (int i = 0; i < 99; i++) Frame(stats, log, 0.01f, 0.001f, bytes: i == 50 ? 64 : 0);
+        Frame(stats, log, 0.04f, 0.004f, bytes: 0);
+        var second = stats.LastInterval;
+
+        Assert.Equal(100, second.Frames);
+        Assert.Equal(1.03f, second.Seconds, 4);
+        Assert.Equal(0.0103f, second.MeanFrame, 4);
+        Assert.Equal(0.01f, second.MedianFrame, 3);
+        Assert.Equal(0.01f, second.P99Frame, 3);
+        Assert.Equal(0.04f, second.WorstFrame);
+        Assert.Equal(0.00103f, second.MeanStep, 5);
+        Assert.Equal(0.004f, second.WorstStep);
+        Assert.Equal(64, second.Bytes);
+        Assert.Empty(log.Captured);
     }
 
     [Fact]
-    public void Bytes_a_frame_average_the_kept_frames_and_a_frame_not_yet_counted_adds_nothing()
+    public void A_frame_slower_than_the_histogram_reads_as_itself_in_the_percentiles()
     {
-        var stats = new FrameStats();
-        stats.RecordAllocated(999);
-        Assert.Equal(0f, stats.AverageFrameBytes);
+        var stats = new FrameStats { IntervalSeconds = 1f };
+        stats.RecordFrame(1.5f, 0f);
+        stats.CloseIntervalIfDue(new Log(capture: true));
 
-        stats.RecordFrame(0.01f, 0.001f);
-        stats.RecordAllocated(600);
-        for (int i = 1; i < FrameStats.History; i++) stats.RecordFrame(0.01f, 0.001f);
-        Assert.Equal(2f, stats.AverageFrameBytes);
+        Assert.Equal(1.5f, stats.LastInterval.MedianFrame);
+        Assert.Equal(1.5f, stats.LastInterval.P99Frame);
+    }
 
-        // The 600-byte frame drops out of the window.
-        stats.RecordFrame(0.01f, 0.001f);
-        Assert.Equal(0f, stats.AverageFrameBytes);
+    [Fact]
+    public void Figures_go_to_the_log_only_when_asked_once_an_interval()
+    {
+        var log = new Log(capture: true);
+        var quiet = new FrameStats { IntervalSeconds = 5f };
+        var logged = new FrameStats { IntervalSeconds = 5f, Logs = true };
+        for (int frame = 0; frame < 660; frame++)
+        {
+            Frame(quiet, log, 1f / 60f, 0.001f, bytes: 0);
+            Frame(logged, log, 1f / 60f, 0.001f, bytes: 0);
+        }
+
+        Assert.Equal(2, log.Captured.Count);
+        Assert.All(log.Captured, e => Assert.StartsWith("Stats: 300 frames in 5.0 s (60.0 fps), frame mean 16.7 p50 16.7 p99 16.7 worst 16.7 ms", e.Message));
+    }
+
+    private static void Frame(FrameStats stats, Log log, float seconds, float step, long bytes)
+    {
+        stats.RecordFrame(seconds, step);
+        stats.RecordAllocated(bytes);
+        stats.CloseIntervalIfDue(log);
     }
 }
