@@ -14,10 +14,17 @@ namespace Frostlane.Framework.Player;
 [ExecutionOrder(PlayerOrder.Motor)]
 public sealed class PlayerMotor : Behaviour, ICollisionReceiver
 {
-    public const float WalkSpeed = 4f;
-    public const float SprintSpeed = 7f;
+    // A walk must not outrun his 3.5 m/s chase; a sprint must break away from it before the breath runs out.
+    public const float WalkSpeed = 3f;
+    public const float SprintSpeed = 5.5f;
     public const float CrouchSpeed = 2f;
     public const float ProneSpeed = 1f;
+    // Seconds of sprint a full breath holds, and seconds off the sprint to get all of it back:
+    // long enough to clear his reach from its edge, too short to outrun him across the town.
+    public const float SprintStaminaSeconds = 5f;
+    public const float StaminaRecoverySeconds = 8f;
+    // Once winded the player walks until this much breath is back: a tap of sprint never escapes twice.
+    public const float WindedUntil = 0.3f;
     public const float JumpHeight = 1.1f;
     public const float StandardGravity = 9.81f;
     public const string HurtTag = "hurt";
@@ -88,6 +95,10 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     public float leanOffset;
     public float strafeInput;
     public bool isSprinting;
+    /// <summary>Breath left for sprinting, 1 full to 0 spent.</summary>
+    public float stamina = 1f;
+    /// <summary>The breath ran out; no sprint until <see cref="WindedUntil"/> of it is back.</summary>
+    public bool isWinded;
     public bool isCrouched;
     public bool isProne;
     public bool isMoving;
@@ -164,6 +175,7 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
 
         UpdateStance(input, dt);
         UpdateSprint(input);
+        UpdateStamina(dt);
         UpdateLean(input, dt);
 
         Vector3 horizontal = HorizontalVelocity(input, dt);
@@ -235,8 +247,22 @@ public sealed class PlayerMotor : Behaviour, ICollisionReceiver
     {
         bool held = input is { sprintHeld: true };
         if (!held) _sprintBlocked = false;
-        isSprinting = allowSprint && held && !_sprintBlocked && input!.moveAxisY > 0f && !isCrouched && !isProne;
+        isSprinting = allowSprint && held && !_sprintBlocked && !isWinded && input!.moveAxisY > 0f && !isCrouched && !isProne;
         if (isSprinting) _sprintEndPending = true;
+    }
+
+    private void UpdateStamina(float dt)
+    {
+        if (!isSprinting)
+        {
+            stamina = MathF.Min(1f, stamina + dt / StaminaRecoverySeconds);
+            if (stamina >= WindedUntil) isWinded = false;
+            return;
+        }
+        stamina = MathF.Max(0f, stamina - dt / SprintStaminaSeconds);
+        if (stamina > 0f) return;
+        isWinded = true;
+        isSprinting = false;
     }
 
     private void UpdateLean(InputState? input, float dt)

@@ -117,6 +117,41 @@ public class PlayerMotorTests
     }
 
     [Fact]
+    public void A_sprint_lasts_one_breath_leaves_the_player_winded_and_the_breath_comes_back_off_the_sprint()
+    {
+        var w = new RigWorld();
+        var motor = w.Rig.Motor;
+        w.Step();
+        w.Hold(Key.W);
+        w.Hold(Key.LeftShift);
+        w.RunFor(PlayerMotor.SprintStaminaSeconds - 0.2f);
+        Assert.True(motor.isSprinting);
+        Assert.False(motor.isWinded);
+
+        w.RunFor(0.4f);
+        Assert.False(motor.isSprinting);
+        Assert.True(motor.isWinded);
+        Assert.True(motor.stamina < 0.05f);
+        float start = w.Rig.Player.Node.Position.Z, breath = motor.stamina;
+        w.RunFor(1f);
+        // Still holding sprint, but walking, and the breath already returning.
+        Assert.Equal(PlayerMotor.WalkSpeed, w.Rig.Player.Node.Position.Z - start, 0.1f);
+        Assert.Equal(breath + 1f / PlayerMotor.StaminaRecoverySeconds, motor.stamina, 0.01f);
+
+        // Winded until enough breath is back, and the held sprint then picks up again.
+        w.RunFor((PlayerMotor.WindedUntil - motor.stamina) * PlayerMotor.StaminaRecoverySeconds - 0.2f);
+        Assert.True(motor.isWinded);
+        w.RunFor(0.4f);
+        Assert.False(motor.isWinded);
+        Assert.True(motor.isSprinting);
+
+        // Off the sprint the whole breath is back within the recovery time.
+        w.Hold(Key.LeftShift, false);
+        w.RunFor(PlayerMotor.StaminaRecoverySeconds);
+        Assert.Equal(1f, motor.stamina);
+    }
+
+    [Fact]
     public void Touching_a_hurt_object_is_told_once_per_touch()
     {
         SceneObject hurt = null!;
