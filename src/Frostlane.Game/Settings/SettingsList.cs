@@ -20,6 +20,8 @@ public static class SettingsList
     public static readonly Setting SprintMode = HoldOrToggle("sprint_mode", "Sprint", toggle: false);
     public static readonly Setting CrouchMode = HoldOrToggle("crouch_mode", "Crouch", toggle: true);
     public static readonly Setting AimMode = HoldOrToggle("aim_mode", "Aim", toggle: false);
+    // Off on the desktop: the keys do their work, and the buttons hid him coming up in the corners of the view.
+    public static readonly Setting TouchButtons = Switch("touch_buttons", "On-screen pause, run and jump", SettingGroup.Controls, false);
 
     public static readonly Setting FieldOfView = Number("field_of_view", "Field of view", SettingGroup.View, 60, 110, DefaultFieldOfView, 5, v => $"{v}°");
     public static readonly Setting HeadBob = Choice("head_bob", "Head bob and tilt", SettingGroup.View, 0, "On", "Reduced", "Off");
@@ -50,7 +52,7 @@ public static class SettingsList
 
     public static readonly IReadOnlyList<Setting> All = Numbered(
     [
-        MouseSensitivity, PadSensitivity, InvertMouseY, InvertPadY, SprintMode, CrouchMode, AimMode,
+        MouseSensitivity, PadSensitivity, InvertMouseY, InvertPadY, SprintMode, CrouchMode, AimMode, TouchButtons,
         FieldOfView, HeadBob, Brightness, ReduceFlashing,
         WindowMode, RenderScale, FrameCap, VSync, TorchShadows,
         MasterVolume, MusicVolume, EffectsVolume, MuteUnfocused,

@@ -55,6 +55,10 @@ internal static class HudWidgets
     private const float SpeakerText = 30f;
     private const float LineTop = 62f;
 
+    // Bottom left, where no control or caption sits: thin enough to ignore, long enough to read at a glance.
+    private static readonly Vector2 BreathSize = new(280f, 14f);
+    private const float BreathLabelGap = 4f;
+
     public static (Image Battery, Text Clock) Status(SceneObject hud)
     {
         var panel = HudKit.Panel(hud, "Status", UiAnchors.TopRight, new Vector2(-PlayLook.Margin, PlayLook.Margin), StatusSize);
@@ -113,17 +117,35 @@ internal static class HudWidgets
         return UiBuilder.CreateImage(hud, "Crosshair", PlayLook.Crosshair).Placed(UiAnchors.Centre, Vector2.Zero, new Vector2(CrosshairSize)).Owner;
     }
 
-    /// <summary>Pause (top left, key P), run over jump (bottom right) and open (below the crosshair, key E); all hidden at first.</summary>
-    public static (Button Pause, Button Jump, Button Run, Button Open) Controls(SceneObject hud)
+    /// <summary>
+    /// Pause (top left, key P) and run over jump (bottom right) on the touch controls' own canvas, and
+    /// open (below the crosshair, key E) on the HUD; all hidden at first.
+    /// </summary>
+    public static (Button Pause, Button Jump, Button Run, Button Open) Controls(SceneObject hud, SceneObject touch)
     {
         var margin = new Vector2(PlayLook.Margin, PlayLook.Margin);
-        var pause = HudKit.Button(hud, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P");
-        var jump = HudKit.Button(hud, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space");
-        var run = HudKit.Button(hud, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift");
+        var pause = HudKit.Button(touch, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P");
+        var jump = HudKit.Button(touch, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space");
+        var run = HudKit.Button(touch, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift");
         var open = HudKit.Button(hud, "Open button", "Open", UiAnchors.Centre, OpenAt, BigButton, "E");
         Shortcut(open, GameInput.Use);
         foreach (var button in (ReadOnlySpan<Button>)[pause, jump, run, open]) button.Owner.SetActive(false);
         return (pause, jump, run, open);
+    }
+
+    /// <summary>The sprint's breath: a label over a thin bar, bottom left; hidden until the breath is not full.</summary>
+    public static (SceneObject Bar, Image Fill) Breath(SceneObject hud)
+    {
+        float labelHeight = PlayLook.SmallText * Text.LineHeightFactor;
+        var size = new Vector2(BreathSize.X, BreathSize.Y + BreathLabelGap + labelHeight);
+        var bar = UiBuilder.CreatePanel(hud, "Breath").Placed(UiAnchors.BottomLeft, new Vector2(PlayLook.Margin, -PlayLook.Margin), size).Owner;
+        HudKit.Text(bar, "Label", "BREATH", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopLeft, Vector2.Zero, new Vector2(BreathSize.X, labelHeight));
+        var track = UiBuilder.CreateImage(bar, "Track", PlayLook.Panel).Placed(UiAnchors.BottomLeft, Vector2.Zero, BreathSize).Owner;
+        var fill = UiBuilder.CreateImage(track, "Fill", PlayLook.Ice).Stretched(2f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        bar.SetActive(false);
+        return (bar, fill);
     }
 
     /// <summary>The companion's speech panel, hidden, holding its authored line.</summary>

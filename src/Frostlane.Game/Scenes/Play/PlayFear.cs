@@ -43,6 +43,9 @@ internal static class PlayFear
         dread.heartbeat = sounds.Get(GameSounds.Heartbeat);
         dread.breathing = sounds.Get(GameSounds.Breathing);
         dread.threats.AddRange(villains);
+        var gasp = rig.Player.AddComponent<WindedBreath>();
+        gasp.motor = rig.Motor;
+        gasp.breathing = sounds.Get(GameSounds.Breathing);
 
         var cues = scene.CreateObject("Fear cues").AddComponent<FearCues>();
         cues.sting = sounds.Get(GameSounds.ChaseSting);

@@ -23,6 +23,9 @@ public sealed class PlayHud
     // Typed a letter at a time, it must be whole well before the rescue's complete screen covers it.
     public const string KidLine = "Thank you! Please get me home before he comes back.";
 
+    // Under the play canvas, so the pause and result screens cover the touch controls.
+    private const int TouchControlsOrder = -1;
+
     private PlayHud() { }
 
     /// <summary>The canvas, with the pointer handling of its buttons.</summary>
@@ -67,6 +70,10 @@ public sealed class PlayHud
 
     public SceneObject Crosshair { get; private init; } = null!;
 
+    /// <summary>The sprint's breath, hidden while full; its bar is the player's to drive.</summary>
+    public SceneObject Breath { get; private init; } = null!;
+    public Image BreathFill { get; private init; } = null!;
+
     /// <summary>The night-vision overlay, off; the controller switches it on.</summary>
     public SceneObject NightVision { get; private init; } = null!;
 
@@ -86,7 +93,12 @@ public sealed class PlayHud
         var counter = HudWidgets.Counter(hud);
         var crosshair = HudWidgets.Crosshair(hud);
         var grabPrompt = HudWidgets.GrabPrompt(hud);
-        var (pause, jump, run, open) = HudWidgets.Controls(hud);
+        var touch = UiBuilder.CreateCanvas(scene, "Touch controls", TouchControlsOrder);
+        var (pause, jump, run, open) = HudWidgets.Controls(hud, touch.Owner);
+        var touchControls = touch.Owner.AddComponent<TouchControls>();
+        touchControls.canvas = touch;
+        touchControls.hud = hud;
+        var (breath, breathFill) = HudWidgets.Breath(hud);
         var (kidDialogue, kidLine) = HudWidgets.KidDialogue(hud, KidLine);
         var (objective, objectiveText, ok) = HudWidgets.Objective(hud);
         var nightVision = HudWidgets.NightVision(canvas);
@@ -129,7 +141,7 @@ public sealed class PlayHud
             Canvas = canvas, Ui = ui, Hud = hud, Battery = battery, Clock = clock, Counter = counter,
             ObjectivePanel = objective, ObjectiveText = objectiveText, OkButton = ok,
             PauseButton = pause, JumpButton = jump, RunButton = run, OpenButton = open,
-            GrabPrompt = grabPrompt, Crosshair = crosshair, NightVision = nightVision,
+            GrabPrompt = grabPrompt, Crosshair = crosshair, Breath = breath, BreathFill = breathFill, NightVision = nightVision,
             KidDialogue = kidDialogue, KidDialogueText = kidLine,
             Pause = pauseScreen, LevelComplete = complete, LevelFailed = failed,
         };

@@ -105,6 +105,10 @@ public static class PlaySceneBuilder
         controller.grabPrompt = hud.GrabPrompt;
         controller.GrabPressed += static item => PlayerManager.instance.GrabButtonPressed(item);
         FrostEffect.AddTo(rig.Camera.Owner);
+        var breath = hud.Hud.AddComponent<BreathBar>();
+        breath.motor = rig.Motor;
+        breath.bar = hud.Breath;
+        breath.fill = hud.BreathFill;
     }
 
     private static SceneObject Villain(Scene scene, bool ghost, PlayerRig rig, PlayHud hud)
