@@ -1,15 +1,17 @@
 using System.Globalization;
+using Frostlane.Game.Scenes;
+using Frostlane.Game.State;
 
 namespace Frostlane;
 
 /// <summary>The command line of the game.</summary>
 public sealed record LaunchOptions
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         usage: frostlane [options]
           --headless            run without a window, at a fixed frame delta, as fast as the machine goes
           --scene NAME          start in that scene instead of the first
-          --level N             the selected level (1-15); a developer's way into any level, locked or not
+          --level N             the selected level ({GameLaunch.FirstLevel}-{GameScenes.LevelCount}); a developer's way into any level, locked or not
           --seconds S           stop after S seconds of play
           --data-dir DIR        keep preferences, log and screenshots in DIR
           --log -               also write log lines to standard output
@@ -56,7 +58,7 @@ public sealed record LaunchOptions
             {
                 "--headless" => o with { Headless = true },
                 "--scene" => o with { Scene = Value() },
-                "--level" => o with { Level = Whole(a, Value(), 1, 15) },
+                "--level" => o with { Level = Whole(a, Value(), GameLaunch.FirstLevel, GameScenes.LevelCount) },
                 "--seconds" => o with { Seconds = Positive(a, Value()) },
                 "--data-dir" => o with { DataDir = Path() },
                 "--log" => Value() == "-" ? o with { LogToStandardOutput = true } : throw new ArgumentException("--log takes '-' (standard output)"),

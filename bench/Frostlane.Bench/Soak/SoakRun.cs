@@ -79,7 +79,7 @@ public static class SoakRun
             InputBindings = GameInput.Default(),
         });
         // Every level in turn, with a flow screen between each.
-        int slot = run % (FlowStarts.Length + GameLaunch.LastLevel);
+        int slot = run % (FlowStarts.Length + GameScenes.LevelCount);
         bool level = slot >= FlowStarts.Length;
         if (level) GameLaunch.StartingLevel = slot - FlowStarts.Length + GameLaunch.FirstLevel;
         var host = new HeadlessHost(world);

@@ -6,21 +6,15 @@ namespace Frostlane.Game.Level;
 
 /// <summary>
 /// Turns the shared play scene into one level: takes the level number from the game state, and
-/// its set-up shows the villain's form for that level and the level's path, arrows, collectables,
+/// its set-up shows the villain's form the level's rules name and the level's path, arrows, collectables,
 /// scenery, companion and fight props. The set-up deactivates nothing. The first one created
 /// while none is live is <see cref="instance"/>.
 /// </summary>
 [ExecutionOrder(LevelOrder.Controller)]
 public sealed class GamePlayManager : Behaviour
 {
-    /// <summary>Seconds of game clock before the villain himself joins his ghost in the last levels.</summary>
+    /// <summary>Seconds of game clock before the villain himself joins his ghost, where he comes as both.</summary>
     public const float ManEnableDelaySeconds = 10f;
-
-    // Levels by the villain's form: the ghost alone in these two (level 7's press reveals the man
-    // where his ghost stands, so the ghost must be there), and from 13 on the ghost first and then the man.
-    private const int FirstGhostLevel = 6;
-    private const int LastGhostLevel = 7;
-    private const int GhostThenManFrom = 13;
 
     /// <summary>The per-level records; element 0 is level 1.</summary>
     public List<LevelSetting> MyLevelSetting = new();
@@ -58,13 +52,17 @@ public sealed class GamePlayManager : Behaviour
         }
     }
 
+    /// <summary>The current level's rules, or <see cref="LevelRules.None"/> when the list has no record for it.</summary>
+    public LevelRules Rules =>
+        lvlnumber >= 0 && lvlnumber < MyLevelSetting.Count && MyLevelSetting[lvlnumber] is { } record ? record.Rules : LevelRules.None;
+
     /// <summary>
     /// Sets the level up, once, after the first frame. An authoring fault (a missing record, a short
     /// or holed list) stops it at the failing step with an error; the steps before stay done.
     /// </summary>
     public void StartLevelSettings()
     {
-        ShowVillainForm(GameManager.Instance.SelectedLevel);
+        ShowVillainForm(Rules.Villain);
         if (CurrentSetting is not { } record) return;
         if (!Show(record.wayPoint, nameof(LevelSetting.wayPoint))) return;
         if (!ShowAll(record.HelpingArrows, nameof(LevelSetting.HelpingArrows))) return;
@@ -93,15 +91,20 @@ public sealed class GamePlayManager : Behaviour
         gameTextobj?.SetActive(true);
     }
 
-    private void ShowVillainForm(int level)
+    private void ShowVillainForm(LevelRules.VillainForm form)
     {
-        if (level < 0) return;
-        if (level is >= FirstGhostLevel and <= LastGhostLevel) icecreamManGhost.SetActive(true);
-        else if (level < GhostThenManFrom) icecreamMan.SetActive(true);
-        else
+        switch (form)
         {
-            icecreamManGhost.SetActive(true);
-            StartSequence(ManEnableDelay());
+            case LevelRules.VillainForm.Man:
+                icecreamMan.SetActive(true);
+                break;
+            case LevelRules.VillainForm.Ghost:
+                icecreamManGhost.SetActive(true);
+                break;
+            case LevelRules.VillainForm.GhostThenMan:
+                icecreamManGhost.SetActive(true);
+                StartSequence(ManEnableDelay());
+                break;
         }
     }
 

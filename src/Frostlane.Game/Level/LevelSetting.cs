@@ -39,4 +39,7 @@ public sealed class LevelSetting
 
     /// <summary>Guide arrows, shown at set-up.</summary>
     public List<SceneObject> HelpingArrows = new();
+
+    /// <summary>How the level is won, what its open button does, and how the villain and the child behave in it.</summary>
+    public LevelRules Rules = LevelRules.None;
 }

@@ -2,40 +2,48 @@ using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Audio;
-using Frostlane.Game.State;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Level;
 
 /// <summary>
-/// The open button's press: opens the openable object the player stands at, by the level's rule,
-/// and then hides the button. Levels 1, 9 and 13 open a locked thing with the key item and win;
-/// level 3 frees the child, who speaks while the villain stands still; level 7's press reveals the
-/// villain himself in place of his ghost and switches night vision on, without winning.
+/// The open button's press: does what the level's rules say a press does, and then hides the
+/// button. With the key item it opens a locked thing and wins, or frees the child, who speaks while
+/// the villain stands still; or it reveals the villain himself in place of his ghost and switches
+/// night vision on, without winning.
 /// </summary>
 public sealed class ObjectGrabed : Behaviour
 {
-    /// <summary>The trigger of level 3's cage that lets the child out.</summary>
+    /// <summary>The trigger of the cage's animation that lets the child out.</summary>
     public const string FreeTrigger = "free";
 
-    // Seconds from a press that wins to the completion call.
+    // Seconds from a press that wins to the completion call; the rescue waits for the child's words.
     public const float OpenCompletionDelay = 3f;
     public const float RescueCompletionDelay = 8f;
 
     public void ItemPressed()
     {
         var player = PlayerManager.instance;
-        int level = GameManager.Instance.SelectedLevel;
-        if (player.grabed && level is 1 or 9 or 13) Open(player.OpenAbleObject);
-        if (player.grabed && level == 3) Free(player.OpenAbleObject);
-        if (level == 7) Reveal();
+        var rules = GamePlayManager.instance.Rules;
+        switch (rules.WhenOpenPressed)
+        {
+            case LevelRules.OpenPress.OpenAndWin when player.grabed:
+                Open(player.OpenAbleObject, rules.OpenWinDelay);
+                break;
+            case LevelRules.OpenPress.FreeChild when player.grabed:
+                Free(player.OpenAbleObject, rules.OpenWinDelay);
+                break;
+            case LevelRules.OpenPress.Unmask:
+                Reveal();
+                break;
+        }
         Owner.SetActive(false);
     }
 
     public void LeveComplete() => UiManager.Instance.OnLevelCompleted.Invoke();
 
     /// <summary>The object's authored opening plays, with its sound.</summary>
-    private void Open(SceneObject? openable)
+    private void Open(SceneObject? openable, float winDelay)
     {
         if (openable is not null)
         {
@@ -43,10 +51,10 @@ public sealed class ObjectGrabed : Behaviour
             if (openable.GetComponent<AudioChannel>() is { } sound) sound.Enabled = true;
         }
         Log.Info("LEVEL UP");
-        Invoke(nameof(LeveComplete), OpenCompletionDelay);
+        Invoke(nameof(LeveComplete), winDelay);
     }
 
-    private void Free(SceneObject? cage)
+    private void Free(SceneObject? cage, float winDelay)
     {
         if (cage is not null)
         {
@@ -57,7 +65,7 @@ public sealed class ObjectGrabed : Behaviour
         }
         UiManager.Instance.KidDialogueShow();
         if (ZombieHandlerScript.instance.agent is { } villain) villain.IsStopped = true;
-        Invoke(nameof(LeveComplete), RescueCompletionDelay);
+        Invoke(nameof(LeveComplete), winDelay);
         CatalogueSound.Play(static clips => clips.grab);
     }
 

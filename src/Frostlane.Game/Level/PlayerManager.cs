@@ -3,7 +3,6 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
-using Frostlane.Game.State;
 
 namespace Frostlane.Game.Level;
 
@@ -19,7 +18,7 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     public const string FinishTag = "Finish";
     public const string OpenAbleObjectTag = "OpenAbleObject";
 
-    // Seconds from a met rule to the completion call, by kind of rule.
+    // Seconds from a met rule to the completion call: the usual, and the unmasking's, which lets the change be seen.
     public const float CompletionDelay = 2f;
     public const float GhostCompletionDelay = 3f;
 
@@ -30,13 +29,13 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     // Kept from creation: a lambda's delegate is made the first time it runs, which would be the first pickup.
     private readonly Func<AudioClipsSource, AudioClip?> _grabClip = static clips => clips.grab;
 
-    /// <summary>The key item is in hand: openable objects show the open button, and some levels' open action needs it.</summary>
+    /// <summary>The key item is in hand: openable objects show the open button, and the opening presses need it.</summary>
     public bool grabed;
 
     /// <summary>Objects still to collect; may go below 0.</summary>
     public int objectstoGrab;
 
-    /// <summary>Hidden objects shown once level 8's objects are all collected.</summary>
+    /// <summary>Hidden objects shown once the objects are all collected, in the level whose rules say so.</summary>
     public SceneObject? level4Objects;
 
     /// <summary>Cleared by <see cref="GameOver"/>.</summary>
@@ -52,13 +51,13 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     public static PlayerManager instance =>
         OneOfAKinds.Current<PlayerManager>() ?? throw new InvalidOperationException("No PlayerManager was created; the player must carry one.");
 
-    private static int Level => GameManager.Instance.SelectedLevel;
+    private static LevelRules Rules => GamePlayManager.instance.Rules;
 
     /// <summary>One collected object (none, or one already destroyed, changes no count); then the level's collection rule.</summary>
     public void GrabButtonPressed(SceneObject? obj)
     {
         bool live = obj is { IsAlive: true };
-        int level = Level;
+        var rules = Rules;
         // An object already on its way out was counted by the press that destroyed it.
         if (live && !obj!.IsDestroyRequested)
         {
@@ -66,8 +65,8 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
             obj.Destroy();
             CatalogueSound.Play(_grabClip);
         }
-        if (live && !levelCompleteCheck && level is 1 or 9 or 13) grabed = true;
-        if (objectstoGrab <= 0 && !levelCompleteCheck) AllCollected(level);
+        if (live && !levelCompleteCheck && rules.PickupIsKey) grabed = true;
+        if (objectstoGrab <= 0 && !levelCompleteCheck) AllCollected(rules);
         Log.Info(RemainingLine(objectstoGrab));
     }
 
@@ -83,11 +82,11 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     public void OnTriggerEnter(Collider other)
     {
         var entered = other.Owner;
-        if (entered.CompareTag(FinishTag) && Level is 4 or 8 or 10 or 11 or 12 or 14)
+        if (entered.CompareTag(FinishTag) && Rules is { FinishWins: true } rules)
         {
             // Every entry counts, even after the first has scheduled the completion.
             CatalogueSound.Play(_grabClip);
-            ScheduleCompletion(CompletionDelay);
+            ScheduleCompletion(rules.FinishWinDelay);
         }
         if (entered.CompareTag(OpenAbleObjectTag) && grabed)
         {
@@ -120,25 +119,25 @@ public sealed class PlayerManager : Behaviour, ITriggerReceiver
     private string RemainingLine(int count) =>
         (uint)count < (uint)_remainingLines.Length ? _remainingLines[count] : "objects to grab remaining" + count;
 
-    /// <summary>The rules that wait for the last object, in the order the levels' rules are tested.</summary>
-    private void AllCollected(int level)
+    /// <summary>What the level does once its last object is collected.</summary>
+    private void AllCollected(LevelRules rules)
     {
-        switch (level)
+        switch (rules.WhenAllCollected)
         {
-            case 2 or 5 or 7 or 14 or 15:
-                ScheduleCompletion(CompletionDelay);
+            case LevelRules.CollectedAll.Win:
+                ScheduleCompletion(rules.CollectedWinDelay);
                 break;
-            case 3:
+            case LevelRules.CollectedAll.OpenShopDoor:
                 Log.Info("magic key");
                 grabed = true;
                 OpenIceCreamDoor.instance.CanOpenDoor = true;
                 break;
-            case 6:
+            case LevelRules.CollectedAll.UnmaskAndWin:
                 UiManager.Instance.EnableNightMode();
                 GamePlayManager.instance.SwitchGhostToNormal();
-                ScheduleCompletion(GhostCompletionDelay);
+                ScheduleCompletion(rules.CollectedWinDelay);
                 break;
-            case 8:
+            case LevelRules.CollectedAll.ShowHidden:
                 Log.Info("Cone PickedUp = true");
                 grabed = true;
                 level4Objects?.SetActive(true);

@@ -85,9 +85,10 @@ public sealed class UiManager : Behaviour
         var game = GameManager.Instance;
         game.SelectedLevel++;
         CatalogueSound.Play(static clips => clips.GenericButtonClip);
-        if (game.SelectedLevel <= GameLaunch.LastLevel) game.ChangeScene(SceneNames.Gameplay);
+        int last = GamePlayManager.instance.MyLevelSetting.Count;
+        if (game.SelectedLevel <= last) game.ChangeScene(SceneNames.Gameplay);
         // After the last level the story's ending plays, then the main menu.
-        else if (game.SelectedLevel == GameLaunch.LastLevel + 1) game.ChangeScene(SceneNames.Ending);
+        else if (game.SelectedLevel == last + 1) game.ChangeScene(SceneNames.Ending);
     }
 
     public void KidDialogueShow()

@@ -18,9 +18,12 @@ public sealed class LeaderboardView : Behaviour
     public Text Scores = null!;
     public Text Names = null!;
 
+    /// <summary>The last level's number: the board lists the levels up to it.</summary>
+    public int LastLevel;
+
     protected override void OnStart()
     {
-        var entries = LocalLeaderboard.Load(World.Preferences, GameLaunch.FirstLevel, GameLaunch.LastLevel);
+        var entries = LocalLeaderboard.Load(World.Preferences, GameLaunch.FirstLevel, LastLevel);
         var levels = new StringBuilder();
         var scores = new StringBuilder();
         var names = new StringBuilder();

@@ -35,7 +35,7 @@ public sealed class LevelSelectionHandler : Behaviour
     protected override void OnStart()
     {
         Singleton<SoundManager>.Instance?.PlayBackgroundMusic(AudioClipsSource.Instance?.LevelSelectionClip);
-        LvlUnlocked = Math.Min(World.Preferences.GetInt(PreferenceKeys.UnlockLevel), GameLaunch.LastLevel);
+        LvlUnlocked = Math.Min(World.Preferences.GetInt(PreferenceKeys.UnlockLevel), LevelObjs.Length);
         UnlockLevels();
     }
 }

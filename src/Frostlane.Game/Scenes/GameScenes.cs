@@ -18,6 +18,9 @@ namespace Frostlane.Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
+    /// <summary>How many levels the game has, the last one's number.</summary>
+    public static int LevelCount => LevelDesigns.LevelPlans.Count;
+
     public static SceneCatalogue Catalogue()
     {
         var catalogue = new SceneCatalogue();

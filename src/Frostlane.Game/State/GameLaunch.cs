@@ -10,9 +10,8 @@ namespace Frostlane.Game.State;
 public static class GameLaunch
 {
     public const int FirstLevel = 1;
-    public const int LastLevel = 15;
 
-    /// <exception cref="ArgumentOutOfRangeException">Not a playable level (1 to 15).</exception>
+    /// <exception cref="ArgumentOutOfRangeException">Below the first level; the plans decide where the levels end.</exception>
     /// <exception cref="InvalidOperationException">Set while no world is running.</exception>
     public static int StartingLevel
     {
@@ -20,7 +19,6 @@ public static class GameLaunch
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, FirstLevel);
-            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, LastLevel);
             var world = World.Current ?? throw new InvalidOperationException("No game world is running yet: the starting level belongs to one.");
             world.GetSystem<Choice>().StartingLevel = value;
         }

@@ -3,13 +3,13 @@ using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
-using Frostlane.Game.State;
+using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Villain;
 
 /// <summary>
 /// The child who comes along. The child waits where the level put it until the player first walks
-/// into its trigger volume (in any level but the first); from then on it follows the player over
+/// into its trigger volume (unless the level's rules keep it where it is); from then on it follows the player over
 /// the walkable area for the rest of the level, faces the way the player faces, and walks or
 /// stands as the player does. The last one created is <see cref="instance"/>.
 /// </summary>
@@ -21,9 +21,6 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
 
     // Metres per second once following: a child's pace.
     public const float FollowSpeed = 1f;
-
-    // The child never follows in the first level.
-    public const int StayingLevel = 1;
 
     /// <summary>The player's node: followed, and copied for facing.</summary>
     public Node target = null!;
@@ -48,7 +45,7 @@ public sealed class Companion : Behaviour, ITriggerReceiver, ICollisionReceiver
 
     public void OnTriggerEnter(Collider other)
     {
-        if (GameManager.Instance.SelectedLevel == StayingLevel || !other.Owner.CompareTag(PlayerMotor.PlayerTag) || check) return;
+        if (GamePlayManager.instance.Rules.CompanionStays || !other.Owner.CompareTag(PlayerMotor.PlayerTag) || check) return;
         check = true;
         agent?.Speed = FollowSpeed;
     }

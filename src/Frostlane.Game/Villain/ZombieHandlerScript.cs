@@ -9,13 +9,12 @@ using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
-using Frostlane.Game.State;
 
 namespace Frostlane.Game.Villain;
 
 /// <summary>
 /// The villain's chase and catch. The player walking into his detection volume (a trigger on his
-/// object) sets him running at the player, in every level but the first; walking out sends him
+/// object) sets him running at the player, unless the level's rules have him leave the player alone; walking out sends him
 /// back to wandering. When his chasing agent arrives at the player he attacks: the HUD goes at
 /// once, the game-over sound and the frost follow a second later, and the level fails two seconds
 /// after that. An object tagged "secondlevel" reaching him wins the level instead. His wandering
@@ -45,9 +44,6 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     // Every effect plays at this volume from the first chase on.
     public const float ChaseEffectsVolume = 0.5f;
-
-    // He never chases in the first level.
-    public const int PeacefulLevel = 1;
 
     // The stare at the catch must win over the play camera's follow, so he runs after it.
     private const int AfterPlayCamera = PlayerOrder.Camera + 10;
@@ -87,10 +83,8 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     public static ZombieHandlerScript instance =>
         OneOfAKinds.Current<ZombieHandlerScript>() ?? throw new InvalidOperationException("No ZombieHandlerScript was created; the level's villain must carry one.");
 
-    private static int Level => GameManager.Instance.SelectedLevel;
-
     /// <summary>He leaves the player alone on this level.</summary>
-    public static bool Peaceful => Level == PeacefulLevel;
+    public static bool Peaceful => GamePlayManager.instance.Rules.VillainLeavesPlayerAlone;
 
     /// <summary>The catch: an agent that has a path and has come within its stopping distance (no path reads 0, and never counts).</summary>
     public static bool HasArrived(float remainingDistance, float stoppingDistance) =>

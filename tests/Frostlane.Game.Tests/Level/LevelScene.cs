@@ -10,13 +10,14 @@ namespace Frostlane.Game.Tests.Level;
 
 /// <summary>
 /// A bare level for the level components' tests: the game state at a chosen level, a UI controller
-/// with empty screens, a level controller holding 15 records (each with a path and as many
-/// collectables as asked), both villain forms hidden, and a player object with its handler.
+/// with empty screens, a level controller holding a record for each of the game's levels (each with
+/// the level's rules, a path and as many collectables as asked), both villain forms hidden, and a
+/// player object with its handler.
 /// The records are plain objects; a test adds to them in <c>author</c> before the scene goes live.
 /// </summary>
 internal sealed class LevelScene
 {
-    public const int Levels = 15;
+    public static int Levels => PlannedRules.Count;
 
     private LevelScene() { }
 
@@ -92,7 +93,7 @@ internal sealed class LevelScene
         Manager.icecreamManGhost = Ghost;
         for (int n = 1; n <= Levels; n++)
         {
-            var record = new LevelSetting { LevelTime = 60f, wayPoint = Create($"Path {n}", active: false), OpenButton = Create($"Open button {n}", active: false) };
+            var record = new LevelSetting { LevelTime = 60f, Rules = PlannedRules.Of(n), wayPoint = Create($"Path {n}", active: false), OpenButton = Create($"Open button {n}", active: false) };
             for (int i = 0; i < collectables; i++) record.Objects.Add(Create($"Level {n} object {i + 1}", active: false));
             Manager.MyLevelSetting.Add(record);
         }

@@ -18,6 +18,9 @@ public sealed class UiManagerTests
             {
                 SceneKit.AddGameServices(scene);
                 hud = PlayHud.Build(scene);
+                // The level controller's records say where the levels end.
+                var level = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
+                for (int n = 1; n <= PlannedRules.Count; n++) level.MyLevelSetting.Add(new LevelSetting { Rules = PlannedRules.Of(n) });
             }),
             (SceneNames.Loading, static _ => { }),
             (SceneNames.MainMenu, static _ => { }),

@@ -51,9 +51,8 @@ public sealed class GameManagerTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(16)]
     [InlineData(-3)]
-    public void A_launch_level_outside_the_fifteen_is_refused(int level) =>
+    public void A_launch_level_below_the_first_is_refused(int level) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => GameLaunch.StartingLevel = level);
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Menus;
+using Frostlane.Game.Scenes.LevelDesigns;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -18,6 +19,7 @@ internal static class LeaderboardPanel
         var (_, panel) = MenuKit.Panel(canvas, "Leaderboard", FrameSize, "Best nights", frameShrunk: false);
         var view = menu.Owner.AddComponent<LeaderboardView>();
         view.Menu = menu;
+        view.LastLevel = LevelPlans.Count;
         view.Levels = Column(panel, "Levels", -340f, HorizontalAlignment.Left);
         view.Scores = Column(panel, "Scores", 0f, HorizontalAlignment.Right);
         view.Names = Column(panel, "Names", 340f, HorizontalAlignment.Left);

@@ -4,12 +4,13 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Menus;
+using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
 /// <summary>
-/// The 15 level buttons on two pages under a heading, each locked level with a padlock in its corner; opening it
+/// A button for each level on two pages under a heading, each locked level with a padlock in its corner; opening it
 /// starts the level-selection theme and opens the levels won so far.
 /// </summary>
 internal static class LevelListPanel
@@ -19,15 +20,16 @@ internal static class LevelListPanel
     private static readonly Vector2 LockSize = new(46f, 46f);
     private static readonly Vector2 LockOffset = new(-10f, 10f);
 
-    /// <summary>The panel and its two pages (levels 1–10, then 11–15); the first page shows.</summary>
+    /// <summary>The panel and its two pages (the first ten levels, then the rest); the first page shows.</summary>
     public static (SceneObject Panel, SceneObject FirstPage, SceneObject SecondPage) Build(SceneObject parent, string name)
     {
         var panel = UiBuilder.CreateImage(parent, name, FlowLook.Panel).Stretched().Owner;
         var selection = panel.AddComponent<LevelSelectionHandler>();
         UiFactory.Text(panel, "Heading", "Select a level", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f));
 
-        var pages = new[] { Page(panel, "Levels 1-10"), Page(panel, "Levels 11-15") };
-        int count = GameLaunch.LastLevel - GameLaunch.FirstLevel + 1;
+        int count = LevelPlans.Count;
+        const int secondFrom = GameLaunch.FirstLevel + LevelsPerPage;
+        var pages = new[] { Page(panel, $"Levels {GameLaunch.FirstLevel}-{secondFrom - 1}"), Page(panel, $"Levels {secondFrom}-{GameLaunch.FirstLevel + count - 1}") };
         var buttons = new Button[count];
         var locks = new SceneObject[count - 1];
         for (int index = 0; index < count; index++)

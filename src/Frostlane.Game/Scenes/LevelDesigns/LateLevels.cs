@@ -1,5 +1,7 @@
 using System.Numerics;
+using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.Neighbourhood;
+using static Frostlane.Game.Level.LevelRules;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
@@ -21,6 +23,7 @@ internal static class LateLevels
         Objective = "The police helicopter is searching the streets. Get into the building site by the alley gate, "
             + "ride the hoist up to the top floor and stand on the marked spot so they see your torch.",
         Seconds = 110f,
+        Rules = new() { FinishWins = true },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 22.5f), 0f),
         VillainPath =
         [
@@ -37,6 +40,7 @@ internal static class LateLevels
         Objective = "Mia ran off again: she was seen by the old warehouse at the south end. Find her and bring her to the police car "
             + "at the crossroad. He knows she is out; he is walking the south alley between you and her.",
         Seconds = 150f,
+        Rules = new() { FinishWins = true },
         Start = new(n.Crossroad + new Vector3(-73.5f, 0f, -5.5f), 90f),
         Companion = new(n.AlleySouth + new Vector3(-6f, 0f, -16f), 0f),
         VillainPath = [n.AlleySouth + new Vector3(-25.5f, 0f, 0f), n.AlleySouth + new Vector3(22.5f, 0f, 0f)],
@@ -50,6 +54,7 @@ internal static class LateLevels
         Objective = "His ghost is back, and he never lets it hunt alone for long. His van stands at the dead end of the north alley "
             + "with the children's things inside. Find one of the three spare van keys and open the back of the van.",
         Seconds = 120f,
+        Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin, Villain = VillainForm.GhostThenMan },
         Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
         VillainPath = [n.VillainSpawn, n.VillainSpawn + new Vector3(50.5f, 0f, 0f)],
         Pickups =
@@ -70,6 +75,7 @@ internal static class LateLevels
             + "Collect all six, or if they close in on you, run for the police car at the far south end of the cross street: "
             + "either way the police will have enough.",
         Seconds = 150f,
+        Rules = new() { WhenAllCollected = CollectedAll.Win, FinishWins = true, Villain = VillainForm.GhostThenMan },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 62.5f), 180f),
         VillainPath = [n.Crossroad + new Vector3(-49.5f, 0f, 0f), n.Crossroad + new Vector3(46.5f, 0f, 0f)],
         Pickups =
@@ -104,6 +110,7 @@ internal static class LateLevels
             Objective = "Tonight it ends. He keeps the name tags of the eight children he took as trophies, hung all over the neighbourhood, "
                 + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
             Seconds = 170f,
+            Rules = new() { WhenAllCollected = CollectedAll.Win, Villain = VillainForm.GhostThenMan },
             Start = EarlyLevels.HomeGate(n),
             VillainPath =
             [

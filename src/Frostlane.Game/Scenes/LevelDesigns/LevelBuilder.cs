@@ -113,7 +113,7 @@ internal sealed class LevelBuilder
 
     private LevelSetting Record(LevelPlan plan, SceneObject group)
     {
-        var record = new LevelSetting { LevelTime = plan.Seconds, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
+        var record = new LevelSetting { LevelTime = plan.Seconds, Rules = plan.Rules, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
         foreach (var pickup in plan.Pickups) record.Objects.Add(Pickup(pickup, group));
         foreach (var zone in plan.Finishes) record.EnvironemtnObjects.Add(Finish(zone, group));
         foreach (var at in plan.Arrows) record.HelpingArrows.Add(Arrow(at, group));

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
 
 /// <summary>
 /// One level as designed, placed by the neighbourhood's named places (+X east, +Z north, metres;
 /// points stand on the floor there): what the objective asks and why, how long the clock runs,
-/// where the player starts, the villain's round, and what the level puts in the world.
+/// where the player starts, the level's rules, the villain's round, and what the level puts in the world.
 /// </summary>
 internal sealed record LevelPlan
 {
@@ -52,6 +53,9 @@ internal sealed record LevelPlan
     public required string Objective { get; init; }
     public required float Seconds { get; init; }
     public required Spot Start { get; init; }
+
+    /// <summary>How the level is won, what its open button does, and how the villain and the child behave.</summary>
+    public required LevelRules Rules { get; init; }
 
     /// <summary>The villain's round, walked in order and over again; he starts at its first point.</summary>
     public required Vector3[] VillainPath { get; init; }

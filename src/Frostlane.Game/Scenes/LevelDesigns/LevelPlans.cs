@@ -2,14 +2,19 @@ using Frostlane.Game.Scenes.Neighbourhood;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
 
-/// <summary>The fifteen levels, in order, placed in one neighbourhood.</summary>
+/// <summary>The levels, in order, placed in one neighbourhood; a new level is one more design here.</summary>
 internal static class LevelPlans
 {
-    public static LevelPlan[] All(NeighbourhoodPlaces n) =>
+    private static readonly Func<NeighbourhoodPlaces, LevelPlan>[] Designs =
     [
-        EarlyLevels.Batteries(n), EarlyLevels.MiasTrail(n), EarlyLevels.TheCage(n), EarlyLevels.MiaHome(n), EarlyLevels.Fuses(n),
-        MiddleLevels.ParkPhotos(n), MiddleLevels.AlleyBells(n), MiddleLevels.PoisonedCones(n), MiddleLevels.JewelleryStore(n),
-        MiddleLevels.LeoInThePark(n),
-        LateLevels.RoofSignal(n), LateLevels.MiaAtTheWarehouse(n), LateLevels.TheVan(n), LateLevels.TheLedger(n), LateLevels.NameTags(n),
+        EarlyLevels.Batteries, EarlyLevels.MiasTrail, EarlyLevels.TheCage, EarlyLevels.MiaHome, EarlyLevels.Fuses,
+        MiddleLevels.ParkPhotos, MiddleLevels.AlleyBells, MiddleLevels.PoisonedCones, MiddleLevels.JewelleryStore,
+        MiddleLevels.LeoInThePark,
+        LateLevels.RoofSignal, LateLevels.MiaAtTheWarehouse, LateLevels.TheVan, LateLevels.TheLedger, LateLevels.NameTags,
     ];
+
+    /// <summary>How many levels there are: the last level's number.</summary>
+    public static int Count => Designs.Length;
+
+    public static LevelPlan[] All(NeighbourhoodPlaces n) => Array.ConvertAll(Designs, design => design(n));
 }

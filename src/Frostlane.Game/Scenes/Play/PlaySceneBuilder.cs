@@ -33,7 +33,10 @@ public static class PlaySceneBuilder
     // The shot of each shop weapon, by carousel index.
     private static readonly string[] WeaponShotNames = [GameSounds.ShotAk47, GameSounds.ShotM4, GameSounds.ShotSniper, GameSounds.ShotShotgun, GameSounds.ShotMp5];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, LevelPlans.All);
+
+    /// <summary>The play scene with the levels <paramref name="plans"/> places in its neighbourhood, in order from level 1.</summary>
+    internal static void Build(Scene scene, Func<NeighbourhoodPlaces, IReadOnlyList<LevelPlan>> plans)
     {
         SceneKit.AddGameServices(scene);
         SceneKit.AddClipCatalogue(scene);
@@ -47,7 +50,7 @@ public static class PlaySceneBuilder
         var rig = PlayerRig.Build(scene, places.PlayerHome, shotClip: sounds.Get(WeaponShotNames[weapon]), torchClick: sounds.Get(GameSounds.TorchClick),
             carriedModel: WeaponMeshes.Build(weapon));
         var content = new LevelBuilder(scene, places, hud, sounds.Get(GameSounds.OpenDoor), sounds.Get(GameSounds.Heartbeat))
-            .Build(LevelPlans.All(places));
+            .Build(plans(places));
         WirePlayer(rig, hud, content);
         var counter = hud.Counter.Owner.AddComponent<CollectCounter>();
         counter.label = hud.Counter;
