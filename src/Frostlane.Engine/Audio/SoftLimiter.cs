@@ -7,8 +7,9 @@ namespace Frostlane.Engine.Audio;
 /// </summary>
 internal sealed class SoftLimiter
 {
-    // Headroom under full scale; mixes below it pass bit for bit.
-    private const float Ceiling = 0.95f;
+    // Headroom under full scale (3 dB); mixes below it pass bit for bit. Nearer full scale, a
+    // pile of loud sounds on cheap speakers crackled before the limiter caught it.
+    private const float Ceiling = 0.7f;
 
     // How long the gain takes to recover most of the way after a peak.
     private const float ReleaseSeconds = 0.15f;

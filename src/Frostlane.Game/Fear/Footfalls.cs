@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Audio;
+using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 
@@ -7,15 +8,22 @@ namespace Frostlane.Game.Fear;
 
 /// <summary>
 /// The player's own steps, one each half stride walked on the ground, sounding like what is
-/// underfoot: louder sprinting, softer crouched or lying down.
+/// underfoot: louder sprinting, softer crouched or lying down, and no two quite alike.
 /// </summary>
 public sealed class Footfalls : Behaviour
 {
     // Two steps a stride; below this speed the feet are still.
     private const float StepsPerStride = 2f;
     private const float MovingSpeed = 0.5f;
-    private const float WalkVolume = 0.45f, SprintVolume = 0.7f, QuietVolume = 0.2f;
+    // Steps at the old 0.45 buried the night at four a second; 8 dB down they sit under the wind's gusts.
+    private const float WalkVolume = 0.18f, SprintVolume = 0.28f, QuietVolume = 0.08f;
+    // Each step a little louder or softer, higher or lower: one clip repeated exactly sounded like a machine.
+    private const float LeastLoud = 0.75f, MostLoud = 1.1f;
+    private const float LowestPitch = 0.9f, HighestPitch = 1.1f;
 
+    // Its own draws, so the steps' variety never shifts what the world's seeded draws decide.
+    private const int VarietySeed = 4177;
+    private readonly GameRandom _variety = new(VarietySeed);
     private AudioChannel _channel = null!;
     private float _untilStep;
 
@@ -43,7 +51,8 @@ public sealed class Footfalls : Behaviour
         _untilStep += 1f / (PlayerMotor.StridesPerMetre * StepsPerStride);
         var feet = Node.Position - new Vector3(0f, motor.EyeHeight, 0f);
         var surface = surfaceAt?.Invoke(feet) ?? Surface.Pavement;
-        _channel.PlayOneShot(steps[Math.Min((int)surface, steps.Length - 1)], Volume());
+        _channel.Pitch = _variety.Range(LowestPitch, HighestPitch);
+        _channel.PlayOneShot(steps[Math.Min((int)surface, steps.Length - 1)], Volume() * _variety.Range(LeastLoud, MostLoud));
     }
 
     private float Volume()

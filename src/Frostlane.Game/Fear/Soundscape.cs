@@ -9,16 +9,18 @@ namespace Frostlane.Game.Fear;
 /// The night around the player, heard from the first frame: a bed of wind under everything and,
 /// now and then, something out in the dark (a dog, a fence) from a place around the listener, and
 /// the sound of the place the listener stands in (the park's branches, the site's scaffold) fading
-/// in and out as they walk from one to the next.
+/// in and out as they walk from one to the next. The wind drops now and then to near silence, and
+/// nothing far off is heard in those lulls, so the night has real quiet in it.
 /// Runs on real time, so the street stays alive behind the objective panel and the pause screen.
 /// </summary>
 public sealed class Soundscape : Behaviour
 {
-    // The bed sits well under the effects; the far sounds come every few seconds, from this far off.
+    // The bed sits well under the effects; the far sounds come now and then, from this far off.
     private const float BedVolume = 0.35f;
-    private const float FarVolume = 0.8f;
+    private const float FarVolume = 0.6f;
     private const float FirstFarSoundAt = 1.5f;
-    private const float MinGap = 4f, MaxGap = 9f;
+    // A dog or a fence every few seconds made the street busy rather than lonely.
+    private const float MinGap = 10f, MaxGap = 22f;
     private const float MinDistance = 12f, MaxDistance = 30f;
     private const float FarHeight = 1.5f;
     // A place's own bed, and how fast one gives way to the next (volume a second).
@@ -30,6 +32,8 @@ public sealed class Soundscape : Behaviour
     private AudioChannel _areaBed = null!;
     private float _nextFarAt = FirstFarSoundAt;
     private int _area = -1;
+    private float _areaFade;
+    private readonly WindSwell _swell = new();
 
     /// <summary>The loop under everything.</summary>
     public AudioClip? bed;
@@ -64,8 +68,11 @@ public sealed class Soundscape : Behaviour
 
     protected override void OnUpdate()
     {
+        _swell.Advance(Time.UnscaledDeltaTime);
+        _bed.Volume = BedVolume * _swell.Level;
         FollowArea();
-        if (farSounds.Length == 0 || listener is null || Time.UnscaledTime < _nextFarAt) return;
+        _areaBed.Volume = _areaFade * _swell.Level;
+        if (farSounds.Length == 0 || listener is null || Time.UnscaledTime < _nextFarAt || _swell.IsLull) return;
         var random = World.Random;
         _nextFarAt = Time.UnscaledTime + random.Range(MinGap, MaxGap);
         float angle = random.Range(0f, MathF.Tau);
@@ -84,14 +91,14 @@ public sealed class Soundscape : Behaviour
         float step = AreaFadeRate * Time.UnscaledDeltaTime;
         if (!ReferenceEquals(wanted, _areaBed.Clip))
         {
-            _areaBed.Volume -= step;
-            if (_areaBed.Volume > 0f && _area >= 0) return;
+            _areaFade -= step;
+            if (_areaFade > 0f && _area >= 0) return;
             _area = area;
-            _areaBed.Volume = 0f;
+            _areaFade = 0f;
             _areaBed.Clip = wanted;
             _areaBed.Play();
             return;
         }
-        _areaBed.Volume = MathF.Min(_areaBed.Volume + step, AreaBedVolume);
+        _areaFade = MathF.Min(_areaFade + step, AreaBedVolume);
     }
 }

@@ -9,23 +9,28 @@ namespace Frostlane.Game.Art.Sound.Clips;
 /// </summary>
 internal static class ThunderClaps
 {
-    private const float Peak = 0.9f;
+    // Played at full effects volume over the rest of the mix: at 0.9 a clap drove the mix into the limiter.
+    private const float Peak = 0.55f;
+    // The clap's share against the rumble: louder, and the rumble after it was lost under the crack.
+    private const float ClapGain = 0.55f;
     private const double ClapCutoffFrom = 7000, ClapCutoffTo = 350, ClapCollapse = 0.12;
     private const double ClapAttack = 0.004, ClapDecay = 0.11;
     private const double CrackleSeconds = 0.3, CrackleChance = 0.004;
     private const double RumbleCutoffFrom = 260, RumbleCutoffTo = 80;
     private const int Rolls = 9;
     private const float RumbleLevel = 2.5f;
+    // How much of the rumble's length it takes to die away: a slow roll reads as far-off thunder, a quick one as a bang.
+    private const double RumbleFade = 0.55;
 
-    public static AudioClip Double(string name) => Render(name, [0, 0.34], 7.0, 5501);
+    public static AudioClip Double(string name) => Render(name, [0, 0.34], 9.0, 5501);
 
-    public static AudioClip Single(string name) => Render(name, [0], 5.5, 5603);
+    public static AudioClip Single(string name) => Render(name, [0], 7.5, 5603);
 
     private static AudioClip Render(string name, double[] claps, double seconds, uint seed)
     {
         var mix = new SoundBuffer(seconds, 2);
         for (int k = 0; k < claps.Length; k++)
-            AddClap(mix, claps[k], k == 0 ? 0.85f : 1f, seed + (uint)k * 31);
+            AddClap(mix, claps[k], ClapGain * (k == 0 ? 0.85f : 1f), seed + (uint)k * 31);
         AddRumble(mix, claps[^1] + 0.05, seconds - claps[^1] - 0.3, seed + 97);
         Percussion.Thump(mix, claps[0], fromHz: 50, toHz: 28, sweep: 0.3, decay: 0.7, gain: 0.5f);
         new Reverb(decaySeconds: 3.0, damping: 0.6f).Apply(mix, wet: 0.35f);
@@ -72,7 +77,7 @@ internal static class ThunderClaps
             for (int i = 0; i < count && first + i < channel.Length; i++)
             {
                 double t = SoundBuffer.ToSeconds(i);
-                double fade = RumbleLevel * Math.Exp(-t / (length * 0.4)) * Math.Min(1, t / 0.15) * Math.Clamp((length - t) / 0.5, 0, 1);
+                double fade = RumbleLevel * Math.Exp(-t / (length * RumbleFade)) * Math.Min(1, t / 0.15) * Math.Clamp((length - t) / 0.5, 0, 1);
                 double swell = 0.3;
                 foreach (var roll in rolls) swell += roll.Height * Envelope.Hump(t, roll.At, roll.Width);
                 double cutoff = RumbleCutoffTo + (RumbleCutoffFrom - RumbleCutoffTo) * Math.Exp(-t / (length * 0.4));
