@@ -3,7 +3,9 @@ using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Captions;
+using Frostlane.Game.Npc;
 using Frostlane.Game.Settings;
+using Frostlane.Game.Tests.Npc;
 using Frostlane.Game.Tests.Villain;
 using Frostlane.Game.Villain;
 

@@ -8,7 +8,7 @@ using Frostlane.Framework.Npc;
 using Frostlane.Game.Art.Models;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Scenes.FlowScenes;
-using Frostlane.Game.Villain;
+using Frostlane.Game.Npc;
 
 namespace Frostlane.Game.Scenes.Rigs;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Npc;
-using Frostlane.Game.Villain;
+using Frostlane.Game.Npc;
 
-namespace Frostlane.Game.Tests.Villain;
+namespace Frostlane.Game.Tests.Npc;
 
 public sealed class AITests
 {

@@ -1,7 +1,7 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Game.Captions;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Game.Npc;
 
 // Orders from the player, jokes, and speaking lines.
 public sealed partial class AI

@@ -10,7 +10,7 @@ using Frostlane.Game.Cameras;
 using Frostlane.Framework.Player;
 using Frostlane.Framework.Weapons;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Game.Npc;
 
 /// <summary>
 /// The mind of a non-player character: it stands watch or patrols, notices the player or a

@@ -4,10 +4,10 @@ using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Npc;
+using Frostlane.Game.Npc;
 using Frostlane.Game.Scenes.Rigs;
-using Frostlane.Game.Villain;
 
-namespace Frostlane.Game.Tests.Villain;
+namespace Frostlane.Game.Tests.Npc;
 
 /// <summary>
 /// Flat walkable ground 60 m across with the player standing at the origin facing +Z, a roster,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Sequences;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Game.Npc;
 
 // The blow and the turn: sequences a fight starts again and again, so each runs a routine that can
 // begin again, and a fight makes no garbage shot after shot.

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
 using Frostlane.Framework.Npc;
+using Frostlane.Game.Npc;
 using Frostlane.Game.Scenes.Rigs;
-using Frostlane.Game.Villain;
 
-namespace Frostlane.Game.Tests.Villain;
+namespace Frostlane.Game.Tests.Npc;
 
 public sealed class CharacterComponentsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Frostlane.Engine.Sequences;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Game.Npc;
 
 // The timed sequences: watching, patrolling, attacking, model yaw and footsteps.
 public sealed partial class AI

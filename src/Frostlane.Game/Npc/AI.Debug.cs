@@ -5,7 +5,7 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Game.Npc;
 
 // What the character knows, drawn in the debug view, and what it does, said in the log.
 public sealed partial class AI

@@ -3,7 +3,7 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 
-namespace Frostlane.Game.Villain;
+namespace Frostlane.Game.Npc;
 
 // Seeing and hearing the target, and running to where it was.
 public sealed partial class AI
