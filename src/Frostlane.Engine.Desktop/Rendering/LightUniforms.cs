@@ -11,8 +11,9 @@ namespace Frostlane.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class LightUniforms
 {
-    // The soft edge of a spot's cone: the fully lit core is this share of its half-angle.
-    private const float SpotCoreShare = 0.7f;
+    // The soft edge of a spot's cone: the fully lit core is this share of its half-angle. At 0.7
+    // a lamp's pool and the torch's spot ended in a hard ring; this fades them over most of the cone.
+    private const float SpotCoreShare = 0.3f;
     // A point light's cone: full bright in every direction.
     private const float PointScale = 1f;
     private const float PointOffset = 2f;

@@ -6,23 +6,27 @@ using Frostlane.Game.Level;
 namespace Frostlane.Game.Fear;
 
 /// <summary>
-/// The torch runs on the level's battery: the beam dims and narrows as the gauge falls, below a
-/// quarter it stutters (dropping out with a click, a buzz growing under it), and in the last
-/// seconds of charge it gutters. On the torch's light, which it reads its full strength from.
+/// The torch runs on the level's battery: the beam dims and narrows as the gauge falls, below
+/// 15 % it flickers (dropping out with a click, a buzz growing under it), and below 5 % or in the
+/// last seconds of charge it gutters. On the torch's light, which it reads its full strength from.
 /// </summary>
 public sealed class TorchBeam : Behaviour
 {
     /// <summary>Below this share of charge the beam stutters.</summary>
-    public const float StutterBelow = 0.25f;
+    public const float StutterBelow = 0.15f;
+
+    /// <summary>Below this share of charge the beam gutters, however long the level's clock has left.</summary>
+    public const float GutterBelow = 0.05f;
 
     /// <summary>With this many seconds of charge left the beam gutters.</summary>
     public const float GutterSeconds = 5f;
 
     // An empty battery still gives this share of brightness, spread and reach.
     private const float DimmestLight = 0.35f, NarrowestSpread = 0.55f, ShortestReach = 0.5f;
-    // A stutter drops the beam to this share for a moment, every so often.
+    // A stutter drops the beam to this share for a moment, every so often: gaps of up to two
+    // seconds read as a steady fade, under a second as a torch that is going.
     private const float StutterLevel = 0.12f;
-    private const float StutterMinGap = 0.4f, StutterMaxGap = 2.2f;
+    private const float StutterMinGap = 0.25f, StutterMaxGap = 1.1f;
     private const float StutterMinLength = 0.05f, StutterMaxLength = 0.18f;
     // Guttering wavers this often between a glow and near dark.
     private const float GutterStep = 0.06f, GutterLow = 0.05f, GutterHigh = 0.55f;
@@ -65,7 +69,7 @@ public sealed class TorchBeam : Behaviour
     {
         float charge = timer is { BatteryImg: { } gauge } ? Math.Clamp(gauge.FillAmount, 0f, 1f) : 1f;
         // The gauge loses one step a second, so the steps left are the seconds of light left.
-        bool guttering = timer is { decrementImgVal: > 0f } && charge / timer.decrementImgVal <= GutterSeconds;
+        bool guttering = charge < GutterBelow || timer is { decrementImgVal: > 0f } && charge / timer.decrementImgVal <= GutterSeconds;
         Flicker(charge, guttering);
         Brightness = (DimmestLight + (1f - DimmestLight) * charge) * _flicker;
         _light.Intensity = _fullIntensity * Brightness;

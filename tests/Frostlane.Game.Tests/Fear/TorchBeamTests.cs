@@ -51,8 +51,8 @@ public sealed class TorchBeamTests
     }
 
     [Theory]
-    [InlineData(0.2f, 100f, 0.4f)]   // below a quarter: steady, with short drop-outs
-    [InlineData(0.04f, 100f, 0f)]    // the last seconds of charge: wavering all the time
+    [InlineData(0.12f, 100f, 0.4f)]  // below 15 %: steady, with short drop-outs
+    [InlineData(0.04f, 1000f, 0f)]   // below 5 %, with minutes left on the clock: wavering all the time
     public void A_low_battery_makes_the_beam_stutter_and_then_gutter(float charge, float secondsLeft, float steadyShareAtLeast)
     {
         var (run, light, timer, cues) = Torch(charge, secondsLeft);

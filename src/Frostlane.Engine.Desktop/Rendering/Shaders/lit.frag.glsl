@@ -40,6 +40,7 @@ const float SPECULAR = 0.3;         // a faint sheen, as of frost and damp tarma
 const float FALLOFF = 0.15;         // how fast a lamp dims before its range cuts it off
 const float SKY_SHARE = 0.35;       // ambient lost by faces turned to the ground
 const vec3 NIGHT_TINT = vec3(0.80, 0.90, 1.12);
+const float KNEE = 0.55;            // where the shoulder starts; the lit frame's midtones stay as they were
 #ifdef SHADOWS
 const float SHADOW_OFFSET = 0.004;  // metres a point moves off its face per metre from the lamp, against acne
 const float SHADOW_BIAS = 0.01;     // metres of depth, and as much again per metre from the lamp
@@ -77,7 +78,9 @@ vec3 lamp(int i, vec3 n, vec3 toEye)
     float attenuation = window * window / (1.0 + FALLOFF * distance2);
     vec3 l = toLight * inversesqrt(max(distance2, 1e-6));
     float t = clamp(dot(-l, u_lightSpot[i].xyz) * u_lightColor[i].w + u_lightSpot[i].w, 0.0, 1.0);
+    // Smoothstep, squared: the light falls away from a bright middle instead of ending at a rim.
     float cone = t * t * (3.0 - 2.0 * t);
+    cone *= cone;
     float diffuse = max(dot(n, l), 0.0);
     // The sheen's power of 16 by squaring: a software renderer's pow is a costly exp2(log2).
     float sheen = max(dot(n, normalize(l + toEye)), 0.0);
@@ -112,7 +115,9 @@ void main()
     float fog = clamp((distance(fragPosition, u_cameraPosition) - u_fogRange.x) / (u_fogRange.y - u_fogRange.x), 0.0, 1.0);
     color = mix(color, u_fogColor, fog);
 
-    // Soft shoulder so lamp hot spots roll off instead of clipping.
-    color = color / (1.0 + max(color - 0.8, 0.0));
+    // Above the knee, light rolls off along a long shoulder that never quite reaches white, so a
+    // torch held to a white fence still shows its hot centre fading out instead of a flat disc.
+    vec3 over = max(color - KNEE, 0.0) / (1.0 - KNEE);
+    color = min(color, KNEE) + (1.0 - KNEE) * over / (1.0 + over);
     finalColor = vec4(color, albedo.a);
 }

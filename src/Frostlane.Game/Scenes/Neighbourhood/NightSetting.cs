@@ -16,9 +16,11 @@ internal static class NightSetting
     public const float SkyRadius = 300f;
     public const float FogStart = 10f;
     public const float FogEnd = 60f;
-    private const float MoonIntensity = 0.3f;
+    // At 0.3 the park and the yards were black beyond the lamps; this shows a bench or a tree
+    // at 10 to 15 m as a shape, while a dark figure among them still needs the torch to read.
+    private const float MoonIntensity = 0.42f;
     private static readonly Vector3 MoonAngles = new(38f, -125f, 0f);   // pitch down, yaw, roll
-    private static readonly Color Ambient = new(0.08f, 0.09f, 0.14f);
+    private static readonly Color Ambient = new(0.095f, 0.11f, 0.17f);
     private static readonly Color Sky = new(0.03f, 0.04f, 0.08f);
     private static readonly Color Fog = new(0.05f, 0.06f, 0.1f);
     private static readonly Color Moonlight = new(0.62f, 0.72f, 1f);
