@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Navigation;
@@ -7,6 +8,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
 
@@ -45,6 +47,12 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     // Every effect plays at this volume from the first chase on.
     public const float ChaseEffectsVolume = 0.5f;
 
+    // Seconds a chase gives the player to hear, see and act on its warning before he can catch them;
+    // catches that came sooner felt like a coin toss, not the player's own fault.
+    public const float LeastWarning = 1.5f;
+    // A player moving towards him this fast (m/s) walked into him: the warning is theirs to have heeded.
+    private const float WalkingInto = 0.5f;
+
     // The stare at the catch must win over the play camera's follow, so he runs after it.
     private const int AfterPlayCamera = PlayerOrder.Camera + 10;
 
@@ -52,6 +60,8 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     private AnimationController? _animator;
     private AudioChannel? _hum;
     private AgentControl? _control;
+    private PlayerMotor? _playerMotor;
+    private float _chaseStart;
 
     /// <summary>The player's node: where he runs to, and the object taken out of play at the catch.</summary>
     public Node target = null!;
@@ -106,6 +116,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         _hum?.Enabled = false;
         cues?.ChaseEscaped(Node.Position);
         Log.Info("sdfdsdfd");
+        Log.Info($"Chase ended: got away after {ChaseSeconds:0.00} s");
         agent?.Speed = WanderSpeed;
         _control?.Release(this);
     }
@@ -130,6 +141,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         _hum = Owner.GetComponent<AudioChannel>();
         if (agent is null) Log.Error($"{this}: the villain has no navigation agent, so he can neither chase nor catch");
         else _control = AgentControl.For(agent);
+        _playerMotor = target.Owner.GetComponent<PlayerMotor>();
     }
 
     protected override void OnUpdate()
@@ -138,7 +150,8 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         if (PlayerManager.instance.levelCompleteCheck) agent.Enabled = false;
         if (check) Chase(agent);
         // A won level stays won: he may still run at the player, but reaching them no longer counts.
-        if (check && !PlayerManager.instance.levelCompleteCheck && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)) Catch(agent);
+        if (check && !PlayerManager.instance.levelCompleteCheck && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)
+            && (ChaseSeconds >= LeastWarning || PlayerWalksIntoHim())) Catch(agent);
         if (over) StareAtCatch();
     }
 
@@ -147,9 +160,14 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         World.GetSystem<OneOfAKinds>().Release(this);
     }
 
+    /// <summary>Seconds since the chase under way (or the last one) started.</summary>
+    public float ChaseSeconds => Time.Time - _chaseStart;
+
     private void StartChase()
     {
         check = true;
+        _chaseStart = Time.Time;
+        LogChaseStart();
         _animator?.SetTrigger(RunTrigger);
         _hum?.Enabled = false;
         agent?.Speed = ChaseSpeed;
@@ -159,6 +177,23 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         if (sound is null) return;
         if (!sound.IsEffectsPlaying()) CatalogueSound.Play(static clips => clips.Sunspense);
         sound.EffectsVolume = ChaseEffectsVolume;
+    }
+
+    private void LogChaseStart()
+    {
+        if (Camera.GetMain(World) is not { } eye) return;
+        float distance = Vector3.Distance(eye.Node.Position with { Y = Node.Position.Y }, Node.Position);
+        Log.Info($"Chase started: {distance:0.0} m away, {CaptionBoard.DirectionFrom(eye.Node, Node.Position).ToString().ToLowerInvariant()}");
+    }
+
+    private bool PlayerWalksIntoHim()
+    {
+        if (_playerMotor is null) return false;
+        var towards = Node.Position - target.Position;
+        towards.Y = 0f;
+        if (towards.LengthSquared() < 1e-6f) return true;
+        var velocity = _playerMotor.velocity with { Y = 0f };
+        return Vector3.Dot(velocity, Vector3.Normalize(towards)) > WalkingInto;
     }
 
     private void Chase(NavAgent chaser)
@@ -173,6 +208,7 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     private void Catch(NavAgent chaser)
     {
         Log.Info("zombie is sttoped......");
+        Log.Info($"Chase ended: caught after {ChaseSeconds:0.00} s");
         cues?.Caught(Node.Position);
         LevelLoss.Record(LossCause.Caught);
         _animator?.SetTrigger(AttackTrigger);

@@ -29,7 +29,7 @@ public sealed class GamePlayManagerLossTests
         var run = Play(level);
         var hunter = ZombieHandlerScript.instance;
         var motor = run.Find<PlayerMotor>();
-        motor.Teleport(hunter.Node.Position + new Vector3(2.5f, 1.6f, 0f), motor.Node.Rotation);
+        motor.Teleport(BesideWithGround(run, hunter.Node.Position) + new Vector3(0f, 1.6f, 0f), motor.Node.Rotation);
 
         for (int frame = 0; frame < 600 && !hunter.over; frame++) run.Step();
         Assert.True(hunter.over, $"level {level}: he never caught the player");
@@ -46,6 +46,18 @@ public sealed class GamePlayManagerLossTests
         Assert.True(ui.LevelFailedScreen.ActiveSelf);
         Assert.Equal("He caught you.", Reason(ui));
         Assert.Single(run.Log.Captured, e => e.Message == "Level failed: " + level);
+    }
+
+    // A spot an arm's length or two from him with ground under it, so the player stands there through the chase's warning.
+    private static Vector3 BesideWithGround(TestRun run, Vector3 villain)
+    {
+        var physics = run.World.GetSystem<Engine.Physics.PhysicsWorld>();
+        foreach (var side in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ])
+        {
+            var spot = villain + side * 2.5f;
+            if (physics.Raycast(spot + Vector3.UnitY, -Vector3.UnitY, out var hit, 1.5f) && hit.Distance > 0.7f) return spot;
+        }
+        throw new InvalidOperationException("no ground beside him");
     }
 
     [Theory]

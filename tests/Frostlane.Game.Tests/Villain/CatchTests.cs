@@ -35,6 +35,25 @@ public sealed class CatchTests
         Assert.Single(stage.Run.Log.Captured, e => e.Message == "Level failed: 2");
     }
 
+    [Theory]
+    [InlineData(1.3f)]
+    [InlineData(3f)]
+    [InlineData(5f)]
+    public void However_close_the_chase_starts_he_catches_no_one_within_its_warning_and_both_ends_of_it_are_logged(float metres)
+    {
+        var stage = VillainStage.Start(2, VillainStage.Far);
+        stage.MovePlayer(new Vector3(0f, 0f, metres), seconds: 0f);
+        stage.Run.Step();
+        Assert.True(stage.Handler.check);
+        float started = stage.Now;
+        float caught = stage.RunUntilCaught();
+
+        Assert.InRange(caught - started, ZombieHandlerScript.LeastWarning - 0.05f, ZombieHandlerScript.LeastWarning + 2f);
+        var lines = stage.Run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.Single(lines, l => l.StartsWith("Chase started: ", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("Chase ended: caught after ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void At_the_catch_he_lunges_at_the_eyes_his_head_turned_to_them()
     {
@@ -103,7 +122,7 @@ public sealed class CatchTests
         var stage = VillainStage.Start(2, VillainStage.Far);
         stage.Villain.Agent.IsStopped = true;
 
-        stage.MovePlayer(new Vector3(0f, 0f, gap), seconds: 1f);
+        stage.MovePlayer(new Vector3(0f, 0f, gap), seconds: ZombieHandlerScript.LeastWarning + 0.2f);
 
         Assert.Equal(caught, stage.Handler.over);
         Assert.Equal(!caught, stage.Handler.check);
