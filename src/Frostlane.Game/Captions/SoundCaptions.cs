@@ -30,6 +30,12 @@ public static class SoundCaptions
     public const string Door = "A door opens";
     public const string PickUp = "Picked up";
     public const string ChildThanks = "Child: \"Thank you!\"";
+    public const string DistantJingle = "A jingle, streets away";
+    public const string DoorSlam = "A door slams";
+    public const string StepsBehind = "Footsteps on gravel";
+    public const string DogWhimper = "A dog barks, then whimpers";
+    public const string VanEngine = "An engine starts, far off";
+    public const string LampBuzzOut = "A street lamp buzzes and dies";
 
     // What the characters say, by the name of the line's sound.
     private static readonly Dictionary<string, string> Voices = new()

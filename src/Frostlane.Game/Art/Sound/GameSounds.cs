@@ -62,6 +62,11 @@ public sealed class GameSounds
     public const string SiteBed = "SiteBed";
     public const string PopIn = "PopIn";
     public const string TallyTick = "TallyTick";
+    public const string DistantJingle = "DistantJingle";
+    public const string DoorSlam = "DoorSlam";
+    public const string DogWhimper = "DogWhimper";
+    public const string VanEngine = "VanEngine";
+    public const string LampBuzzOut = "LampBuzzOut";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
     {
@@ -117,6 +122,11 @@ public sealed class GameSounds
         [SiteBed] = NightSounds.SiteBed,
         [PopIn] = InterfaceSounds.PopIn,
         [TallyTick] = InterfaceSounds.TallyTick,
+        [DistantJingle] = NightEvents.DistantJingle,
+        [DoorSlam] = NightEvents.DoorSlam,
+        [DogWhimper] = NightEvents.DogWhimper,
+        [VanEngine] = NightEvents.VanEngine,
+        [LampBuzzOut] = NightEvents.LampBuzzOut,
     };
 
     private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);

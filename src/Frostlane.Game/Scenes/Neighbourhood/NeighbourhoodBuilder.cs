@@ -28,7 +28,7 @@ public static class NeighbourhoodBuilder
         var placer = new ScenePlacer(scene);
         var kit = new SceneryKit(SceneryMeshes.Shared);
 
-        SceneObject lightning = NightSetting.Build(placer, kit);
+        SceneObject lightning = NightSetting.Build(placer, kit, out var air);
         new StreetBuilder(placer, kit).Build();
         HouseLotBuilder.Result houses = new HouseLotBuilder(placer, kit).Build();
         var shops = new ShopBuilder(placer, kit);
@@ -61,6 +61,7 @@ public static class NeighbourhoodBuilder
             StreetPoints = StreetBuilder.StreetPoints(),
             Lamps = lamps,
             LightningFlash = lightning,
+            Air = air,
             Bounds = new Aabb(new Vector3(-Inner, 0f, -Inner), new Vector3(Inner, BoundsHeight, Inner)),
         };
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Game.Scenes.Neighbourhood;
@@ -59,6 +60,9 @@ public sealed class NeighbourhoodPlaces
 
     /// <summary>A strong directional light from overhead, made inactive: a lightning flasher switches it on and off.</summary>
     public required SceneObject LightningFlash { get; init; }
+
+    /// <summary>The night air: its ambient light, sky and fog.</summary>
+    public required Atmosphere Air { get; init; }
 
     /// <summary>The walkable map inside the boundary wall, its bottom the ground: what a walkable-area bake covers.</summary>
     public required Aabb Bounds { get; init; }

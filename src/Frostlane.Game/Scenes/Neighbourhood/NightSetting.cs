@@ -28,11 +28,11 @@ internal static class NightSetting
     private const float FlashIntensity = 4f;
     private static readonly Color FlashColor = new(0.85f, 0.9f, 1f);
 
-    /// <summary>Adds the air, the sky and the moon; returns the lightning flash, made switched off.</summary>
-    public static SceneObject Build(ScenePlacer placer, SceneryKit kit)
+    /// <summary>Adds the air (<paramref name="atmosphere"/>), the sky and the moon; returns the lightning flash, made switched off.</summary>
+    public static SceneObject Build(ScenePlacer placer, SceneryKit kit, out Atmosphere atmosphere)
     {
         SceneObject air = placer.Fixed("Atmosphere", Vector3.Zero);
-        var atmosphere = air.AddComponent<Atmosphere>();
+        atmosphere = air.AddComponent<Atmosphere>();
         atmosphere.AmbientColor = Ambient;
         atmosphere.SkyColor = Sky;
         atmosphere.FogEnabled = true;

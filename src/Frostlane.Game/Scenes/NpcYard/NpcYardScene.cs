@@ -47,7 +47,7 @@ public static class NpcYardScene
     {
         var kit = new SceneryKit(SceneryMeshes.Shared);
         var placer = new ScenePlacer(scene);
-        NightSetting.Build(placer, kit);
+        NightSetting.Build(placer, kit, out _);
         BuildGround(scene, kit);
         BuildFence(scene, placer, kit);
         BuildCover(scene, kit);

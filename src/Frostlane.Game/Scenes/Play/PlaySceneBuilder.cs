@@ -74,6 +74,10 @@ public static class PlaySceneBuilder
         timer.BatteryImg = hud.Battery;
         timer.text = hud.Clock;
         PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!], timer, content.Settings);
+        var lamps = scene.CreateObject("Street lamps").AddComponent<StreetLamps>();
+        lamps.lamps = places.Lamps;
+        lamps.atmosphere = places.Air;
+        PlayDread.Build(scene, rig, [man, ghost], places, lamps);
         var bindings = scene.CreateObject("Level bindings").AddComponent<LevelBindings>();
         bindings.level = level;
         bindings.timer = timer;

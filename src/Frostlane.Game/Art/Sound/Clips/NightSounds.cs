@@ -214,7 +214,8 @@ internal static class NightSounds
         return mix.FinishLoop(name, loop, 0.4f);
     }
 
-    private static void Muffle(SoundBuffer mix, double cutoffHz)
+    /// <summary>Takes the top off a sound heard from across the houses.</summary>
+    internal static void Muffle(SoundBuffer mix, double cutoffHz)
     {
         for (int c = 0; c < mix.Channels; c++)
         {

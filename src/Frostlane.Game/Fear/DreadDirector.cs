@@ -1,0 +1,302 @@
+using System.Numerics;
+using Frostlane.Engine.Audio;
+using Frostlane.Engine.Maths;
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.Sequences;
+using Frostlane.Game.Audio;
+using Frostlane.Game.Captions;
+using Frostlane.Game.Level;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Fear;
+
+/// <summary>
+/// Fills the quiet between chases with the night's own sounds (<see cref="AmbientEvent"/>): it
+/// watches how tense things are (how near he is, whether he can see the player, how long since the
+/// last chase) and, the tenser, the sooner it lets the next thing be heard. Never two within
+/// <see cref="MinSpacing"/> seconds, never while he chases or once he has the player. Each event is
+/// heard from its place, captioned with its direction and logged in one line. Its choices come from
+/// a random source of its own, seeded from the world's, so a seeded run hears the same night.
+/// Levels fire an event at a place of their choosing with <see cref="Fire"/>.
+/// </summary>
+public sealed class DreadDirector : Behaviour
+{
+    /// <summary>Seconds that always pass between one event and the next the director chooses.</summary>
+    public const float MinSpacing = 20f;
+
+    // The first sound comes once the player has had a moment to look round.
+    private const float FirstMin = 12f, FirstMax = 20f;
+    // Seconds of calm between events, drawn anew each time; tension runs the clock down faster,
+    // up to this many times as fast. Playing level 4, longer gaps left the street dead for a minute,
+    // and shorter ones made the night busy rather than watchful.
+    private const float GapMin = 32f, GapMax = 50f, TensionHurry = 1.4f;
+    // After a chase the player gets their breath back before the night speaks again.
+    private const float AfterChaseQuiet = 12f;
+    // Nothing placed this time: the director looks again this much later.
+    private const float RetryAfter = 3f;
+    // Tension: his nearness counts from this far and is whole this close; seeing the player adds a
+    // share; and a long quiet since the last chase builds it up over this many seconds.
+    private const float FarFrom = 60f, NearAt = 12f, NearShare = 0.5f, SeenShare = 0.4f, QuietShare = 0.3f, QuietBuildsOver = 150f;
+    // The steps behind wait for tension to be this high: early on they gave the game away.
+    private const float StepsFromTension = 0.3f;
+    // His own jingle is heard within this distance, so a distant one from him makes no sense.
+    private const float OwnJingleHeardWithin = 30f;
+    // The steps: one every so often, closing in a little, until the player turns to face them.
+    private const int StepsCount = 10;
+    private const float StepEvery = 0.55f, StepCloser = 0.25f, FacingDegrees = 70f;
+    private const float SoundHeight = 1.2f;
+
+    private GameRandom _random = null!;
+    private AudioChannel[] _channels = [];
+    private readonly float[] _captionUntil = new float[AmbientEvents.Kinds.Length];
+    private readonly Vector3[] _heardAt = new Vector3[AmbientEvents.Kinds.Length];
+    private float _untilNext;
+    private float _sinceEvent = MinSpacing;
+    private float _sinceChase;
+    private AmbientEvent? _last;
+    private TimedSequence? _steps;
+
+    /// <summary>The player's body: where events are placed round and measured from.</summary>
+    public Node listener = null!;
+
+    /// <summary>The player's view: what is behind, and whether the player turned round.</summary>
+    public Node eye = null!;
+
+    /// <summary>The villain's forms; whichever is in play is the one watched.</summary>
+    public List<ZombieHandlerScript> threats = new();
+
+    /// <summary>Each form's field-of-view probe, in <see cref="threats"/>' order.</summary>
+    public List<FOVDetection> sights = new();
+
+    /// <summary>Front doorsteps, where doors slam.</summary>
+    public IReadOnlyList<Vector3> doorsteps = [];
+
+    /// <summary>Back yards, where dogs are kept.</summary>
+    public IReadOnlyList<Vector3> yards = [];
+
+    /// <summary>The street lamps, one of which can buzz out.</summary>
+    public StreetLamps? lamps;
+
+    /// <summary>Each event's sound, in <see cref="AmbientEvent"/>'s order.</summary>
+    public AudioClip?[] clips = [];
+
+    /// <summary>0 calm to 1 as tense as it gets, as last worked out.</summary>
+    public float Tension { get; private set; }
+
+    /// <summary>The director of <paramref name="world"/>'s play scene, if it has one.</summary>
+    public static DreadDirector? Of(World world) => world.GetSystem<OneOfAKinds>().Get<DreadDirector>();
+
+    /// <summary>
+    /// Makes <paramref name="kind"/> heard at <paramref name="at"/> now, whatever the director was
+    /// waiting for; its own next event then keeps its spacing from this one. Steps start there and
+    /// creep towards the player; a lamp buzzing out darkens the lamp standing there.
+    /// </summary>
+    public void Fire(AmbientEvent kind, Vector3 at)
+    {
+        var sound = AmbientEvents.Of(kind);
+        at = at with { Y = listener.Position.Y + SoundHeight };
+        Log.Info($"Night event, {Time.TimeSinceSceneLoad:0.0} s in: {sound.Name} at ({at.X:0.0}, {at.Z:0.0}), {Flat(at - listener.Position).Length():0} m from the player, tension {Tension:0.00}");
+        _sinceEvent = 0f;
+        _untilNext = MathF.Max(_untilNext, NextGap());
+        _last = kind;
+        if (kind == AmbientEvent.StepsBehind)
+        {
+            _steps?.Stop();
+            _steps = StartSequence(Steps(at));
+            return;
+        }
+        if (kind == AmbientEvent.LampBuzzOut) lamps?.GoOutAt(at);
+        Play(kind, at);
+        _captionUntil[(int)kind] = Time.Time + sound.Seconds;
+    }
+
+    protected override void OnCreate()
+    {
+        World.GetSystem<OneOfAKinds>().Take(this);
+        Array.Fill(_captionUntil, float.NegativeInfinity);
+        // A stream of its own, so other draws in play do not change which events a seed hears.
+        _random = new GameRandom(World.Random.Range(int.MinValue, int.MaxValue));
+        _untilNext = _random.Range(FirstMin, FirstMax);
+        _channels = new AudioChannel[AmbientEvents.Kinds.Length];
+        foreach (var kind in AmbientEvents.Kinds)
+        {
+            var sound = AmbientEvents.Of(kind);
+            _channels[(int)kind] = PositionalChannel.Under(Owner, sound.Name, sound.FullWithin, sound.GoneBeyond);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        float delta = Time.DeltaTime;
+        KeepCaptions();
+        if (delta <= 0f) return;
+        _sinceEvent += delta;
+        if (HeIsOnThePlayer())
+        {
+            _sinceChase = 0f;
+            _steps?.Stop();
+            return;
+        }
+        _sinceChase += delta;
+        Tension = WorkOutTension();
+        _untilNext -= delta * (1f + TensionHurry * Tension);
+        if (_untilNext > 0f || _sinceEvent < MinSpacing || _sinceChase < AfterChaseQuiet) return;
+        if (Choose(out var kind, out var at)) Fire(kind, at);
+        else _untilNext = RetryAfter;
+    }
+
+    protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
+
+    // A chase under way, or the catch: no time for the night's small sounds.
+    private bool HeIsOnThePlayer()
+    {
+        foreach (var threat in threats)
+            if (threat.IsActiveAndEnabled && (threat.check || threat.over)) return true;
+        return false;
+    }
+
+    private float WorkOutTension()
+    {
+        float near = 0f, seen = 0f;
+        for (int i = 0; i < threats.Count; i++)
+        {
+            if (!threats[i].IsActiveAndEnabled) continue;
+            float distance = Flat(threats[i].Node.Position - listener.Position).Length();
+            near = MathF.Max(near, 1f - Numeric.SmoothStep(NearAt, FarFrom, distance));
+            if (i < sights.Count && sights[i].isInFov) seen = 1f;
+        }
+        float quiet = Numeric.SmoothStep(0f, QuietBuildsOver, _sinceChase);
+        return Math.Clamp(NearShare * near + SeenShare * seen + QuietShare * quiet, 0f, 1f);
+    }
+
+    private float NextGap() => _random.Range(GapMin, GapMax);
+
+    // Starting from a random kind, the first one that can be placed now and is not the last heard.
+    private bool Choose(out AmbientEvent kind, out Vector3 at)
+    {
+        var kinds = AmbientEvents.Kinds;
+        int first = _random.Range(0, kinds.Length);
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            kind = kinds[(first + i) % kinds.Length];
+            if (kind != _last && TryPlace(kind, out at)) return true;
+        }
+        kind = default;
+        at = default;
+        return false;
+    }
+
+    private bool TryPlace(AmbientEvent kind, out Vector3 at)
+    {
+        var sound = AmbientEvents.Of(kind);
+        var from = listener.Position;
+        float distance = _random.Range(sound.NearestAt, sound.FurthestAt);
+        at = default;
+        switch (kind)
+        {
+            case AmbientEvent.DistantJingle:
+                if (NearestThreat() is not { } threat) return false;
+                var toHim = Flat(threat.Node.Position - from);
+                if (toHim.Length() < OwnJingleHeardWithin) return false;
+                at = from + Vector3.Normalize(toHim) * distance;
+                return true;
+            case AmbientEvent.StepsBehind:
+                if (Tension < StepsFromTension) return false;
+                var back = -Flat(eye.Forward);
+                if (back.LengthSquared() < 1e-6f) return false;
+                at = from + Vector3.Normalize(back) * distance;
+                return true;
+            case AmbientEvent.DoorSlam:
+                return PickWithin(doorsteps, sound, out at);
+            case AmbientEvent.DogWhimper:
+                return PickWithin(yards, sound, out at);
+            case AmbientEvent.LampBuzzOut:
+                int lamp = lamps?.NearestLit(from, sound.NearestAt, sound.FurthestAt) ?? -1;
+                if (lamp < 0) return false;
+                at = lamps!.PositionOf(lamp);
+                return true;
+            default:
+                float angle = _random.Range(0f, MathF.Tau);
+                at = from + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
+                return true;
+        }
+    }
+
+    // One of the places between the sound's nearest and furthest distances, any of them alike.
+    private bool PickWithin(IReadOnlyList<Vector3> places, AmbientEvents.Sound sound, out Vector3 at)
+    {
+        int count = 0;
+        foreach (var place in places)
+            if (Within(place, sound)) count++;
+        at = default;
+        if (count == 0) return false;
+        int pick = _random.Range(0, count);
+        foreach (var place in places)
+        {
+            if (!Within(place, sound) || pick-- > 0) continue;
+            at = place;
+            return true;
+        }
+        return false;
+    }
+
+    private bool Within(Vector3 place, AmbientEvents.Sound sound)
+    {
+        float distance = Flat(place - listener.Position).Length();
+        return distance >= sound.NearestAt && distance <= sound.FurthestAt;
+    }
+
+    private ZombieHandlerScript? NearestThreat()
+    {
+        ZombieHandlerScript? nearest = null;
+        float best = float.MaxValue;
+        foreach (var threat in threats)
+        {
+            if (!threat.IsActiveAndEnabled) continue;
+            float distance = Vector3.DistanceSquared(threat.Node.Position, listener.Position);
+            if (distance >= best) continue;
+            best = distance;
+            nearest = threat;
+        }
+        return nearest;
+    }
+
+    // Steps on gravel that creep up behind the player and stop dead when the player turns to look.
+    private IEnumerator<Wait> Steps(Vector3 at)
+    {
+        for (int i = 0; i < StepsCount; i++)
+        {
+            var toSteps = Flat(at - eye.Position);
+            if (toSteps.LengthSquared() > 1e-6f && Degrees(Flat(eye.Forward), toSteps) < FacingDegrees) yield break;
+            Play(AmbientEvent.StepsBehind, at);
+            SoundCaptions.Say(World, AmbientEvents.Of(AmbientEvent.StepsBehind).Caption, at, AmbientEvents.Of(AmbientEvent.StepsBehind).GoneBeyond);
+            var towards = Flat(listener.Position - at);
+            if (towards.LengthSquared() > StepCloser * StepCloser) at += Vector3.Normalize(towards) * StepCloser;
+            yield return Wait.Seconds(StepEvery);
+        }
+    }
+
+    private void Play(AmbientEvent kind, Vector3 at)
+    {
+        var channel = _channels[(int)kind];
+        channel.Node.Position = at;
+        _heardAt[(int)kind] = at;
+        if ((int)kind < clips.Length && clips[(int)kind] is { } clip) channel.PlayOneShot(clip, AmbientEvents.Of(kind).Volume);
+    }
+
+    // A caption stays up for as long as its sound lasts.
+    private void KeepCaptions()
+    {
+        for (int i = 0; i < _captionUntil.Length; i++)
+        {
+            if (Time.Time > _captionUntil[i]) continue;
+            var sound = AmbientEvents.Of((AmbientEvent)i);
+            SoundCaptions.Say(World, sound.Caption, _heardAt[i], sound.GoneBeyond);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static float Degrees(Vector3 a, Vector3 b) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Game.Fear;
+using Frostlane.Game.Scenes;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Tests.Fear;
+
+public sealed class DreadDirectorTests
+{
+    private const string EventLine = "Night event, ";
+
+    [Fact]
+    public void Events_keep_their_spacing_and_come_more_often_the_nearer_he_is()
+    {
+        var far = new Night(himAt: new Vector3(0f, 0f, 200f));
+        var near = new Night(himAt: new Vector3(0f, 0f, 14f));
+        far.Run.RunFor(600f);
+        near.Run.RunFor(600f);
+
+        var farTimes = far.EventTimes();
+        var nearTimes = near.EventTimes();
+        foreach (var times in new[] { farTimes, nearTimes })
+            for (int i = 1; i < times.Count; i++)
+                Assert.True(times[i] - times[i - 1] >= DreadDirector.MinSpacing - 0.05f, $"events at {times[i - 1]} s and {times[i]} s");
+        Assert.True(farTimes.Count >= 10, $"a calm night heard only {farTimes.Count} events in ten minutes");
+        Assert.True(nearTimes.Count > farTimes.Count + 2, $"{nearTimes.Count} events with him near, {farTimes.Count} with him far");
+    }
+
+    [Fact]
+    public void Nothing_is_heard_while_he_chases_and_the_night_comes_back_after()
+    {
+        var night = new Night(himAt: new Vector3(0f, 0f, 14f));
+        night.Him.check = true;
+        night.Run.RunFor(200f);
+        Assert.Empty(night.EventTimes());
+
+        night.Him.check = false;
+        night.Run.RunFor(60f);
+        var times = night.EventTimes();
+        Assert.NotEmpty(times);
+        Assert.True(times[0] >= 212f, $"the first event after the chase came {times[0] - 200f} s after it");
+    }
+
+    [Fact]
+    public void A_seed_hears_the_same_night_and_another_seed_a_different_one()
+    {
+        string[] Events(int seed)
+        {
+            var night = new Night(himAt: new Vector3(30f, 0f, 30f), seed);
+            night.Run.RunFor(300f);
+            return [.. night.Run.Log.Captured.Select(e => e.Message).Where(m => m.StartsWith(EventLine, StringComparison.Ordinal))];
+        }
+
+        var first = Events(1);
+        Assert.True(first.Length >= 5, string.Join("\n", first));
+        Assert.Equal(first, Events(1));
+        Assert.NotEqual(first, Events(2));
+    }
+
+    [Fact]
+    public void A_level_can_fire_an_event_at_a_place_and_the_director_keeps_its_spacing_from_it()
+    {
+        var night = new Night(himAt: new Vector3(0f, 0f, 14f));
+        night.Run.RunFor(5f);
+        night.Director.Fire(AmbientEvent.DoorSlam, new Vector3(12f, 0f, 3f));
+        night.Run.RunFor(60f);
+
+        var lines = night.Run.Log.Captured.Select(e => e.Message).Where(m => m.StartsWith(EventLine, StringComparison.Ordinal)).ToList();
+        Assert.Contains("door slam at (12.0, 3.0), 12 m from the player", lines[0]);
+        var times = night.EventTimes();
+        Assert.True(times.Count < 2 || times[1] - times[0] >= DreadDirector.MinSpacing, $"events at {string.Join(", ", times)} s");
+    }
+
+    /// <summary>A player standing at the origin facing north, him somewhere, a few houses and yards round.</summary>
+    private sealed class Night
+    {
+        public Night(Vector3 himAt, int seed = TestRun.DefaultSeed)
+        {
+            var catalogue = new SceneCatalogue();
+            GameScenes.Add(catalogue, "Night", scene =>
+            {
+                var player = scene.CreateObject("Player");
+                var eye = scene.CreateObject("Eye", player);
+                Him = scene.CreateObject("Him").AddComponent<ZombieHandlerScript>();
+                Him.Node.Position = himAt;
+                Director = scene.CreateObject("Director").AddComponent<DreadDirector>();
+                Director.listener = player.Node;
+                Director.eye = eye.Node;
+                Director.threats.Add(Him);
+                Director.doorsteps = [new(15f, 0f, 0f), new(-20f, 0f, 5f), new(0f, 0f, 25f)];
+                Director.yards = [new(0f, 0f, -25f), new(30f, 0f, 10f)];
+            });
+            Run = new TestRun(catalogue, "Night", seed: seed);
+        }
+
+        public TestRun Run { get; }
+        public DreadDirector Director { get; private set; } = null!;
+        public ZombieHandlerScript Him { get; private set; } = null!;
+
+        /// <summary>When each logged event was heard, in seconds since the scene loaded.</summary>
+        public List<float> EventTimes() =>
+        [
+            .. Run.Log.Captured.Select(e => e.Message).Where(m => m.StartsWith(EventLine, StringComparison.Ordinal))
+                .Select(m => float.Parse(m[EventLine.Length..m.IndexOf(" s in", StringComparison.Ordinal)], CultureInfo.InvariantCulture)),
+        ];
+    }
+}
