@@ -26,6 +26,14 @@ internal sealed class DeviceReader
     {
         HoldBackAltEnter();
         KeyboardKey[] keys = KeyCodes.Keys;
+        // Raylib queues every press, even one let go again before this frame; those still count as taps.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            int i = Array.IndexOf(keys, pressed);
+            if (i <= 0 || _keys[i] || Raylib.IsKeyDown(pressed) || (_enterHeldBack && (Key)i == Key.Enter)) continue;
+            devices.SetKey((Key)i, true);
+            devices.SetKey((Key)i, false);
+        }
         for (int i = 1; i < keys.Length; i++)
         {
             bool down = Raylib.IsKeyDown(keys[i]) && !(_enterHeldBack && (Key)i == Key.Enter);

@@ -4,7 +4,9 @@ namespace Frostlane.Engine.Input;
 
 /// <summary>
 /// The input of one frame, latched from the devices at the start of the frame: what is held,
-/// what went down or up since the last frame, and the named axes.
+/// what went down or up since the last frame, and the named axes. A press that was let go again
+/// before the frame began (a touchpad tap, a quick key) reads as held for this one frame, so it is
+/// still a click or a key tap, and goes up in the next.
 /// </summary>
 public sealed class InputSnapshot
 {
@@ -53,6 +55,7 @@ public sealed class InputSnapshot
     public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_lastMouse[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => !_mouse[(int)b] && _lastMouse[(int)b];
 
+    public bool GetPadButton(GamepadButton b) => _pad[(int)b];
     public bool GetPadButtonDown(GamepadButton b) => _pad[(int)b] && !_lastPad[(int)b];
 
     public bool GetButton(string name) => Query(_bindings.FindButton(name), held: true, down: false, up: false);
@@ -86,9 +89,9 @@ public sealed class InputSnapshot
     /// <summary>Latches the devices into this frame's snapshot.</summary>
     public void BeginFrame()
     {
-        Latch(_devices.Keys, _keys, _lastKeys);
-        Latch(_devices.MouseButtons, _mouse, _lastMouse);
-        Latch(_devices.PadButtons, _pad, _lastPad);
+        Latch(_devices.Keys, _devices.KeysPressed, _keys, _lastKeys);
+        Latch(_devices.MouseButtons, _devices.MouseButtonsPressed, _mouse, _lastMouse);
+        Latch(_devices.PadButtons, _devices.PadButtonsPressed, _pad, _lastPad);
         PointerPosition = _devices.PointerPosition;
         MouseDelta = _devices.MouseMotion;
         ScrollDelta = _devices.Scroll;
@@ -119,9 +122,14 @@ public sealed class InputSnapshot
         return MathF.Abs(v) < StickDeadZone ? 0f : v;
     }
 
-    private static void Latch(bool[] source, bool[] now, bool[] last)
+    private static void Latch(bool[] held, bool[] pressed, bool[] now, bool[] last)
     {
         Array.Copy(now, last, now.Length);
-        Array.Copy(source, now, now.Length);
+        for (int i = 0; i < now.Length; i++)
+        {
+            // Not already down last frame: a release and a new press between frames stays one hold.
+            now[i] = held[i] || (pressed[i] && !last[i]);
+            pressed[i] = false;
+        }
     }
 }

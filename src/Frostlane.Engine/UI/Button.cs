@@ -86,6 +86,10 @@ public sealed class Button : Behaviour, IClickable
 
     internal int LayoutStamp { get; set; }
 
+    /// <summary>The canvas that laid it out last, and how many of its graphics were drawn by then (its own plate among them).</summary>
+    internal Canvas? LaidOutIn { get; set; }
+    internal int DrawIndex { get; set; }
+
     internal bool IsHovered { set { _hovered = value; RefreshLook(); } }
     internal bool IsPressed { set { _pressed = value; RefreshLook(); } }
     internal bool IsFocused { set { _focused = value; RefreshLook(); } }

@@ -135,6 +135,8 @@ public sealed class Canvas : Behaviour
                 case Button { IsActiveAndEnabled: true } button:
                     button.ScreenRect = screenRect;
                     button.LayoutStamp = stamp;
+                    button.LaidOutIn = this;
+                    button.DrawIndex = _graphics.Count;
                     _buttons.Add(button);
                     break;
             }

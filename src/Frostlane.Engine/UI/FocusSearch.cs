@@ -12,7 +12,7 @@ internal static class FocusSearch
     // Centres closer than this along the move do not count as ahead of it (pixels).
     private const float MinimumAhead = 1f;
 
-    /// <summary>The first clickable button in drawing order: the top one of a menu built top down.</summary>
+    /// <summary>The first clickable button no panel hides, in drawing order: the top one of a menu built top down.</summary>
     public static Button? First(UiSystem system)
     {
         var canvases = system.Canvases;
@@ -20,7 +20,7 @@ internal static class FocusSearch
         {
             var buttons = canvases[c].Buttons;
             for (int i = 0; i < buttons.Count; i++)
-                if (buttons[i].Interactable) return buttons[i];
+                if (system.CanFocus(buttons[i])) return buttons[i];
         }
         return null;
     }
@@ -38,7 +38,7 @@ internal static class FocusSearch
             for (int i = 0; i < buttons.Count; i++)
             {
                 var candidate = buttons[i];
-                if (ReferenceEquals(candidate, from) || !candidate.Interactable) continue;
+                if (ReferenceEquals(candidate, from) || !system.CanFocus(candidate)) continue;
                 var offset = candidate.ScreenRect.Center - origin;
                 float ahead = Vector2.Dot(offset, direction);
                 if (ahead < MinimumAhead) continue;

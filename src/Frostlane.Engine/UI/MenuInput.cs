@@ -25,29 +25,29 @@ internal sealed class MenuInput
         var devices = input.Devices;
         bool pad = devices.GamepadConnected;
         var move = Vector2.Zero;
-        if (input.GetKeyDown(Key.Left) || (pad && PadDown(devices, GamepadButton.DPadLeft))) move = -Vector2.UnitX;
-        else if (input.GetKeyDown(Key.Right) || (pad && PadDown(devices, GamepadButton.DPadRight))) move = Vector2.UnitX;
-        else if (input.GetKeyDown(Key.Up) || (pad && PadDown(devices, GamepadButton.DPadUp))) move = -Vector2.UnitY;
-        else if (input.GetKeyDown(Key.Down) || (pad && PadDown(devices, GamepadButton.DPadDown))) move = Vector2.UnitY;
+        if (input.GetKeyDown(Key.Left) || (pad && PadDown(input, GamepadButton.DPadLeft))) move = -Vector2.UnitX;
+        else if (input.GetKeyDown(Key.Right) || (pad && PadDown(input, GamepadButton.DPadRight))) move = Vector2.UnitX;
+        else if (input.GetKeyDown(Key.Up) || (pad && PadDown(input, GamepadButton.DPadUp))) move = -Vector2.UnitY;
+        else if (input.GetKeyDown(Key.Down) || (pad && PadDown(input, GamepadButton.DPadDown))) move = Vector2.UnitY;
         Vector2 stick = pad ? Stick(devices, now) : Vector2.Zero;
         if (move == Vector2.Zero) move = stick;
 
         press = input.GetKeyDown(Key.Enter)
             || (input.GetButtonDown(InputBindings.Submit) && !input.GetMouseButtonDown(MouseButton.Left))
-            || (pad && PadDown(devices, GamepadButton.South));
-        Array.Copy(devices.PadButtons, _lastPad, _lastPad.Length);
+            || (pad && PadDown(input, GamepadButton.South));
+        for (int i = 0; i < _lastPad.Length; i++) _lastPad[i] = input.GetPadButton((GamepadButton)i);
         return move;
     }
 
     /// <summary>Forgets held buttons and stick, so what is held now does not count as new.</summary>
-    public void Reset(InputDevices devices)
+    public void Reset(InputSnapshot input)
     {
-        Array.Copy(devices.PadButtons, _lastPad, _lastPad.Length);
+        for (int i = 0; i < _lastPad.Length; i++) _lastPad[i] = input.GetPadButton((GamepadButton)i);
         _stickHeld = Vector2.Zero;
     }
 
-    private bool PadDown(InputDevices devices, GamepadButton button) =>
-        devices.PadButtons[(int)button] && !_lastPad[(int)button];
+    private bool PadDown(InputSnapshot input, GamepadButton button) =>
+        input.GetPadButton(button) && !_lastPad[(int)button];
 
     private Vector2 Stick(InputDevices devices, float now)
     {

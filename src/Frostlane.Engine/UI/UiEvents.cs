@@ -34,7 +34,7 @@ public sealed class UiEvents : Behaviour
 
     protected override void OnCreate() => _system = World.GetSystem<UiSystem>();
 
-    protected override void OnEnable() => _menuInput.Reset(World.InputDevices);
+    protected override void OnEnable() => _menuInput.Reset(World.Input);
 
     protected override void OnUpdate()
     {
@@ -45,7 +45,7 @@ public sealed class UiEvents : Behaviour
         {
             SetHovered(null);
             SetPressed(null);
-            _menuInput.Reset(input.Devices);
+            _menuInput.Reset(input);
             return;
         }
         TrackPointer(input);
@@ -75,7 +75,7 @@ public sealed class UiEvents : Behaviour
 
     private void TrackFocus(InputSnapshot input)
     {
-        if (_focused is { } focused && !(focused.CanClick && _system.WasLaidOutLast(focused))) Focus(null);
+        if (_focused is { } focused && !(focused.CanClick && _system.WasLaidOutLast(focused) && _system.CanFocus(focused))) Focus(null);
         var move = _menuInput.Read(input, Time.UnscaledTime, out bool press);
         if (move == Vector2.Zero && !press) return;
         if (_focused is null)

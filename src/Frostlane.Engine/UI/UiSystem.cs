@@ -11,6 +11,9 @@ namespace Frostlane.Engine.UI;
 /// </summary>
 public sealed class UiSystem : IWorldSystem
 {
+    // A panel at least this opaque hides what is under it; a dimming veil over a screen does not.
+    private const float HidingAlpha = 0.5f;
+
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) =>
     {
         int c = a.SortOrder.CompareTo(b.SortOrder);
@@ -58,7 +61,10 @@ public sealed class UiSystem : IWorldSystem
         for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateLayout(screen, LayoutStamp);
     }
 
-    /// <summary>The top-most button under <paramref name="point"/> at the last layout, interactable or not; it hides those below.</summary>
+    /// <summary>
+    /// The top-most button under <paramref name="point"/> at the last layout, interactable or not; it hides
+    /// those below. Null when a panel drawn over that button hides the point, as a screen over the menu does.
+    /// </summary>
     public Button? ButtonAt(Vector2 point)
     {
         var canvases = Canvases;
@@ -66,10 +72,38 @@ public sealed class UiSystem : IWorldSystem
         {
             var buttons = canvases[c].Buttons;
             for (int i = buttons.Count - 1; i >= 0; i--)
-                if (buttons[i].ScreenRect.Contains(point)) return buttons[i];
+                if (buttons[i].ScreenRect.Contains(point)) return IsCovered(buttons[i], point) ? null : buttons[i];
         }
         return null;
     }
+
+    /// <summary>Whether an opaque image drawn after the button, and not part of it, hides <paramref name="point"/>: the player cannot see what they would press.</summary>
+    public bool IsCovered(Button button, Vector2 point)
+    {
+        var canvases = Canvases;
+        bool after = false;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            int start = 0;
+            if (!after)
+            {
+                if (!ReferenceEquals(canvas, button.LaidOutIn)) continue;
+                after = true;
+                start = button.DrawIndex;
+            }
+            var graphics = canvas.Graphics;
+            for (int i = start; i < graphics.Count; i++)
+                if (Hides(graphics[i], point) && !graphics[i].Owner.IsPartOf(button.Owner)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Focus may go only where the player can see: a button whose centre no panel hides.</summary>
+    internal bool CanFocus(Button button) => button.Interactable && !IsCovered(button, button.ScreenRect.Center);
+
+    private static bool Hides(UiGraphic graphic, Vector2 point) =>
+        graphic is Image && graphic.DrawColor.A >= HidingAlpha && graphic.ScreenRect.Contains(point);
 
     internal bool WasLaidOutLast(Button button) => button.LayoutStamp == LayoutStamp;
 

@@ -1,11 +1,11 @@
-using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Menus;
 
 /// <summary>
-/// Escape in the menu. With a panel open it closes that panel; otherwise the first press shows the
+/// Escape (or the gamepad's B) in the menu. With a panel open it closes that panel; otherwise the first press shows the
 /// exit dialog and the next hides it. <see cref="No"/> hides it too, so the next press shows it again.
 /// Runs before the panels' own text entry so one press closes one thing.
 /// </summary>
@@ -48,7 +48,7 @@ public sealed class ExitPanel : Behaviour
     protected override void OnUpdate()
     {
         // A settings screen over the menu takes Escape itself.
-        if (!World.Input.GetKeyDown(Key.Escape) || GameSettings.Of(World).ScreenOpen) return;
+        if (!World.Input.GetButtonDown(GameInput.Back) || GameSettings.Of(World).ScreenOpen) return;
         if (exitDialog.ActiveSelf)
         {
             ExitDialog();

@@ -39,17 +39,19 @@ public static class GameInput
 
         b.Bind(Fire1, MouseButton.Left, Key.Enter, GamepadButton.RightBumper);
         b.Bind(PlayerActions.Aim, MouseButton.Right, gamepad: GamepadButton.LeftBumper);
-        b.Bind(PlayerActions.Reload, Key.R);
+        // B reloads in play; in a menu it goes back, and no menu reads it while play has the cursor.
+        b.Bind(PlayerActions.Reload, Key.R, gamepad: GamepadButton.East);
         b.Bind(PlayerActions.Jump, Key.Space, gamepad: GamepadButton.South);
         b.Bind(PlayerActions.Sprint, Key.LeftShift, gamepad: GamepadButton.LeftStick);
         b.Bind(PlayerActions.Crouch, Key.LeftControl, Key.C, GamepadButton.RightStick);
-        b.Bind(PlayerActions.Prone, Key.Z);
-        b.Bind(PlayerActions.Lean, Key.Q);
+        b.Bind(PlayerActions.Prone, Key.Z, gamepad: GamepadButton.DPadDown);
+        b.Bind(PlayerActions.Lean, Key.Q, gamepad: GamepadButton.Back);
         b.Bind(Use, Key.E, gamepad: GamepadButton.West);
-        b.Bind(PlayerActions.Torch, Key.F);
+        // The D-pad holds what a thumb reaches for now and then: torch, lying down, the two weapon slots.
+        b.Bind(PlayerActions.Torch, Key.F, gamepad: GamepadButton.DPadUp);
         b.Bind(PlayerActions.Offhand, Key.G);
-        b.Bind(PlayerActions.TorchSlot, Key.Digit1);
-        b.Bind(PlayerActions.FirearmSlot, Key.Digit2);
+        b.Bind(PlayerActions.TorchSlot, Key.Digit1, gamepad: GamepadButton.DPadLeft);
+        b.Bind(PlayerActions.FirearmSlot, Key.Digit2, gamepad: GamepadButton.DPadRight);
         b.Bind(PlayerActions.CameraToggle, Key.V, gamepad: GamepadButton.North);
         b.Bind(Pause, Key.P, gamepad: GamepadButton.Start);
         b.Bind(Skip, MouseButton.Left, Key.Enter, GamepadButton.South);

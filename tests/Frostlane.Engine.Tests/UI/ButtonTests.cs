@@ -72,6 +72,59 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_still_clicks_taps_and_presses()
+    {
+        var menu = new Menu(new TestWorld());
+        var devices = menu.World.World.InputDevices;
+        // A touchpad tap: the button goes down and up again before the frame reads it.
+        devices.PointerPosition = OverLeft;
+        devices.SetMouseButton(MouseButton.Left, true);
+        devices.SetMouseButton(MouseButton.Left, false);
+        menu.World.Step(3);
+        Assert.Equal(["Play"], menu.Clicks);
+
+        // A quick key, then a quick gamepad button, each inside one frame: focus shows, moves, presses.
+        for (int tap = 0; tap < 2; tap++)
+        {
+            devices.SetKey(Key.Right, true);
+            devices.SetKey(Key.Right, false);
+            menu.World.Step(2);
+        }
+        Assert.Same(menu.Right, menu.Events.FocusedButton);
+        devices.GamepadConnected = true;
+        devices.SetGamepadButton(GamepadButton.South, true);
+        devices.SetGamepadButton(GamepadButton.South, false);
+        menu.World.Step(2);
+        Assert.Equal(["Play", "Quit"], menu.Clicks);
+        Assert.False(menu.World.World.Input.GetKey(Key.Right));
+    }
+
+    [Fact]
+    public void Focus_and_the_pointer_never_reach_a_button_under_a_panel_drawn_over_it()
+    {
+        var menu = new Menu(new TestWorld());
+        // A screen over the menu, as the first start's questions are: an opaque backdrop and one button of its own.
+        var over = UiBuilder.CreateCanvas(menu.World.Scene, "Over", sortOrder: 10, interactive: false);
+        UiBuilder.CreateImage(over.Owner, "Backdrop", Color.Black).Stretched();
+        var start = menu.Make(over, "Start", new Vector2(0f, 300f));
+        menu.Key(Key.Down);
+        Assert.Same(start, menu.Events.FocusedButton);
+        menu.Key(Key.Up);
+        menu.Key(Key.Left);
+        menu.Key(Key.Enter);
+        Assert.Equal(["Start"], menu.Clicks);
+        menu.Press(OverLeft);
+        menu.Release(OverLeft);
+        Assert.Equal(["Start"], menu.Clicks);
+
+        // Once the screen goes, the menu is reachable again.
+        over.Owner.SetActive(false);
+        menu.Key(Key.Down);
+        menu.Key(Key.Enter);
+        Assert.Equal(["Start", "Play"], menu.Clicks);
+    }
+
+    [Fact]
     public void Releasing_elsewhere_or_on_another_button_does_not_click()
     {
         var menu = new Menu(new TestWorld());

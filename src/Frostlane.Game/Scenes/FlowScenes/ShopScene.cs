@@ -6,6 +6,7 @@ using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Menus;
+using Frostlane.Game.Scenes.Settings;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -48,6 +49,12 @@ internal static class ShopScene
         foreach (var padlock in shop.LockObjs) padlock.SetActive(false);
         UiFactory.Button(canvas, "Back button", "Back", UiAnchors.BottomLeft, new(60f, -60f), FlowLook.SmallButtonSize, shop.BackButtonClick);
         shop.noCoins = NoCoinsNotice(canvas, shop);
+        // Back closes the notice first, then leaves the shop, as its buttons would.
+        BackCloses.On(canvas, () =>
+        {
+            if (shop.noCoins.ActiveSelf) shop.Ok();
+            else shop.BackButtonClick();
+        });
         AddRewardedVideoHolder(scene);
     }
 
