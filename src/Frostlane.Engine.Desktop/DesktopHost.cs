@@ -96,7 +96,15 @@ public sealed class DesktopHost
             try
             {
                 for (; started < layers.Count; started++) layers[started].Start(world);
-                return new DesktopHost(world, options, script(world), window, renderer, layers).Loop();
+                var host = new DesktopHost(world, options, script(world), window, renderer, layers);
+                try
+                {
+                    return host.Loop();
+                }
+                finally
+                {
+                    host._devices.Dispose();
+                }
             }
             finally
             {

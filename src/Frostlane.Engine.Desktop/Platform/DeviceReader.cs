@@ -11,7 +11,7 @@ namespace Frostlane.Engine.Desktop.Platform;
 /// Keys and buttons are written only when they change, so an input script pressing the same
 /// devices is not undone by a key that simply stays up.
 /// </summary>
-internal sealed class DeviceReader
+internal sealed class DeviceReader : IDisposable
 {
     private const int FirstGamepad = 0;
 
@@ -20,6 +20,8 @@ internal sealed class DeviceReader
     private readonly bool[] _pad = new bool[KeyCodes.PadButtons.Length];
     private System.Numerics.Vector2 _pointer = new(float.NaN);
     private bool _enterHeldBack;
+    private X11ButtonTaps? _taps;
+    private bool _tapsOpened;
 
     /// <param name="skipMotion">Ignore this frame's mouse motion: the cursor was just locked or freed and jumped.</param>
     public void Read(InputDevices devices, bool skipMotion)
@@ -40,12 +42,7 @@ internal sealed class DeviceReader
             if (down != _keys[i]) devices.SetKey((Key)i, _keys[i] = down);
         }
 
-        Raylib_cs.MouseButton[] buttons = KeyCodes.MouseButtons;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            bool down = Raylib.IsMouseButtonDown(buttons[i]);
-            if (down != _mouse[i]) devices.SetMouseButton((EngineMouseButton)i, _mouse[i] = down);
-        }
+        ReadMouseButtons(devices);
         System.Numerics.Vector2 pointer = Raylib.GetMousePosition();
         if (pointer != _pointer) devices.PointerPosition = _pointer = pointer;
         if (!skipMotion) devices.AddMouseMotion(Raylib.GetMouseDelta());
@@ -57,6 +54,40 @@ internal sealed class DeviceReader
 
         ReadGamepad(devices);
     }
+
+    public void Dispose() => _taps?.Dispose();
+
+    private void ReadMouseButtons(InputDevices devices)
+    {
+        // Opened once the window is, so it listens to the same display.
+        if (!_tapsOpened)
+        {
+            _tapsOpened = true;
+            _taps = X11ButtonTaps.Open();
+        }
+        _taps?.Poll();
+        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        Raylib_cs.MouseButton[] buttons = KeyCodes.MouseButtons;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            bool wasDown = _mouse[i];
+            bool down = Raylib.IsMouseButtonDown(buttons[i]);
+            if (down != wasDown) devices.SetMouseButton((EngineMouseButton)i, _mouse[i] = down);
+            // A click Raylib never saw held: down and up again between two frames.
+            if (!wasDown && !down && ours && _taps is { } taps && taps.Tapped(XButtonOf((EngineMouseButton)i)))
+            {
+                devices.SetMouseButton((EngineMouseButton)i, true);
+                devices.SetMouseButton((EngineMouseButton)i, false);
+            }
+        }
+    }
+
+    private static int XButtonOf(EngineMouseButton button) => button switch
+    {
+        EngineMouseButton.Left => 1,
+        EngineMouseButton.Middle => 2,
+        _ => 3,
+    };
 
     // Alt+Enter toggles fullscreen and must not also press Enter in a menu: its Enter is held back
     // until it is let go, even when Alt is let go first. An Enter already held when Alt comes stays held.
