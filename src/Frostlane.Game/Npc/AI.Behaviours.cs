@@ -1,24 +1,22 @@
 using System.Numerics;
+using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 
 namespace Frostlane.Game.Npc;
 
-// The timed sequences: watching, patrolling, attacking, model yaw and footsteps.
+// The timed behaviours: standing watch, patrolling, and attacking what was noticed.
 public sealed partial class AI
 {
     // Hurt this recently, a character looks and engages six times as far.
     private const float HurtRangeFactor = 6f;
+
     // Attack steps wait this long while the level is still settling after its load.
     private const float SettleSeconds = 1f;
     private const float AttackTurnSpeed = 20f;
     private const float AttackTurnSeconds = 2f;
-    // An attack keeps the character where it is for this long after the blow.
-    private const float AttackHoldSeconds = 2f;
-    // A follower keeps running this long after its last burst.
-    private const float FollowerRunSeconds = 2f;
-    private const float YawDegreesPerSecond = 180f;
-    private const float DegreesPerRadian = 180f / MathF.PI;
 
+    internal bool collisionState;
+    internal float attackRangeAmt = 30f;
     private bool Engaged => (target is not null && targetVisible) || heardPlayer || heardTarget;
 
     private IEnumerator<Wait> StandWatch()
@@ -219,32 +217,6 @@ public sealed partial class AI
         }
     }
 
-    private IEnumerator<Wait> UpdateModelYaw()
-    {
-        while (true)
-        {
-            float wanted = stepInterval > 0f ? movingYaw : idleYaw;
-            float step = YawDegreesPerSecond * Time.DeltaTime;
-            yawAmt = Math.Clamp(wanted, yawAmt - step, yawAmt + step);
-            objectWithAnims!.LocalRotation = Quaternion.CreateFromYawPitchRoll(yawAmt / DegreesPerRadian, 0f, 0f);
-            yield return Wait.NextFrame;
-        }
-    }
-
-    private IEnumerator<Wait> PlayFootSteps()
-    {
-        while (true)
-        {
-            if (footSteps.Length > 0 && stepInterval > 0f && footstepsFx is { } channel)
-            {
-                channel.Pitch = 1f;
-                channel.Volume = footStepVol;
-                channel.PlayOneShot(footSteps[World.Random.Range(0, footSteps.Length)]);
-            }
-            yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : Wait.NextFrame;
-        }
-    }
-
     private void SetEngagementRange() => attackRangeAmt = attackedTime + HurtAwareSeconds > Now ? attackRange * HurtRangeFactor : attackRange;
 
     private void SwitchOffPlayerCollisions()
@@ -271,38 +243,6 @@ public sealed partial class AI
         return StartSequence(AttackTarget());
     }
 
-    private void Halt()
-    {
-        speedAmt = 0f;
-        SetSpeed(0f);
-        StopAgent();
-    }
-
-    // Halting sets the graph's states already; a clip-animated character also leaves its shooting pose.
-    private void StandIdle()
-    {
-        Halt();
-        if (!useStateAnimation) clipAnimation?.CrossFade(IdleClip, CrossFadeSeconds);
-    }
-
-    private void FollowPlayer()
-    {
-        if (playerTransform is not { } player) return;
-        float d = Vector3.Distance(player.Position, Node.Position);
-        if (d <= pickNextDestDist)
-        {
-            StandIdle();
-            return;
-        }
-        if (d > 2f * pickNextDestDist)
-        {
-            speedAmt = runSpeed;
-            lastRunTime = Now;
-        }
-        else if (lastRunTime + FollowerRunSeconds < Now) speedAmt = walkSpeed;
-        TravelToPoint(player.Position);
-    }
-
     private void ForgetEngagement()
     {
         heardPlayer = false;
@@ -310,11 +250,6 @@ public sealed partial class AI
         damaged = false;
         TargetAIComponent = null;
         timeout = 0f;
-    }
-
-    private void StopAgent()
-    {
-        if (agent is not null) agent.IsStopped = true;
     }
 
     // Degrees between the facing and the level direction to where the target was last seen.

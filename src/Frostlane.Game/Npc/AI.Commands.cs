@@ -1,19 +1,23 @@
-using Frostlane.Engine.Audio;
-using Frostlane.Game.Captions;
+using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Scenes;
 
 namespace Frostlane.Game.Npc;
 
-// Orders from the player, jokes, and speaking lines.
+// Orders from the player and from move-order zones, and the jokes rapid presses earn.
 public sealed partial class AI
 {
     // Orders closer together than this are taken as one press.
     private const float OrderGapSeconds = 0.5f;
+
     // A quick press counts towards a joke when it comes this soon after the last.
     private const float JokePressSeconds = 0.5f;
     private const float OrderTurnSpeed = 10f;
     private const float OrderTurnSeconds = 2f;
-    // Voices vary a little from line to line.
-    private const float LowestPitch = 0.94f;
+
+    internal float commandedTime;
+    internal float talkedTime;
+    internal float jokePlaying;
+    internal int jokeCount;
 
     /// <summary>The player pressed use on this character: a follower of the player's side follows or stays, and rapid presses earn a joke.</summary>
     public void CommandNPC()
@@ -62,22 +66,9 @@ public sealed partial class AI
         else jokeCount = 0;
     }
 
-    /// <summary>An order's answer or a joke, at the voice's current volume, captioned from where the speaker stands; a line not set says nothing.</summary>
-    private void Say(AudioClip? line)
+    public void ChangeFaction(int factionChange)
     {
-        if (line is null || vocalFx is null) return;
-        vocalFx.Pitch = World.Random.Range(LowestPitch, 1f);
-        vocalFx.SpatialBlend = 1f;
-        vocalFx.PlayOneShot(line);
-        if (SoundCaptions.ForVoice(line) is { } caption) SoundCaptions.Say(World, caption, Node.Position, vocalFx.MaxDistance);
-    }
-
-    /// <summary>A taunt or an alert: one of <paramref name="lines"/> at <paramref name="volume"/>.</summary>
-    private void Shout(AudioClip[] lines, float volume)
-    {
-        if (vocalFx is null || lines.Length == 0) return;
-        vocalFx.Volume = volume;
-        Say(lines[World.Random.Range(0, lines.Length)]);
-        lastTauntTime = Now;
+        factionNum = factionChange;
+        target = null;
     }
 }

@@ -11,9 +11,9 @@ namespace Frostlane.Game.Npc;
 public sealed partial class AI
 {
     private const float MarkerRadius = 0.2f;
+
     // The facing marker stands this far in front of the eyes.
     private const float FacingMarkerDistance = 0.6f;
-
     private static readonly Color Position = new(1f, 0.92f, 0.016f);
     private static readonly Color Eye = new(1f, 0f, 0f);
     private static readonly Color Clear = new(0f, 1f, 0f);

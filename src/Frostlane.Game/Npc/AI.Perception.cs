@@ -1,7 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
-using Frostlane.Framework.Player;
 
 namespace Frostlane.Game.Npc;
 
@@ -10,26 +9,42 @@ public sealed partial class AI
 {
     // A character perceives nothing this soon after it spawned.
     private const float SpawnGraceSeconds = 1f;
+
     // Gunfire is heard for this long after the shot, but not this soon after the player let go of something carried.
     private const float ShotHeardSeconds = 2f;
     private const float DropMasksShotSeconds = 2.5f;
+
     // How long a character keeps looking once it lost sight or heard something.
     private const float SearchSeconds = 6f;
+
     // Hurt this recently, a character knows where the player is.
     private const float HurtAwareSeconds = 6f;
+
     // The player leaning out from cover, and standing close enough that leaning does not matter.
     private const float LeanThreshold = 0.1f;
     private const float LeanIgnoredWithin = 2f;
+
     // Facing further away than this (the cosine), a character does not see what is behind it.
     private const float RearBlindDot = -0.45f;
+
     // The sight cast's thickness, as a share of the agent's radius: the body, and the narrower lean point.
     private const float BodyCastShare = 0.35f;
     private const float LeanCastShare = 0.1f;
 
+    internal bool targetVisible;
+    internal Vector3 targetPos;
+    internal float targetDistance;
+    internal Vector3 targetDirection;
+    internal List<RaycastHit> hits = new();
+    internal RaycastHit attackHit;
+    internal bool sightBlocked;
+    internal bool pursueTarget;
+    internal float timeout;
+    internal bool heardTarget;
+    internal LayerMask searchMask = LayerMask.Nothing;
+
     private Node? LeanNode => playerMotor?.leanPoint?.Node;
-
     private bool TargetIsLeanPoint => target is not null && ReferenceEquals(target, LeanNode);
-
     private bool TargetIsPlayer => target is not null && (ReferenceEquals(target, playerTransform) || TargetIsLeanPoint);
 
     private void AimAtLeanPoint()

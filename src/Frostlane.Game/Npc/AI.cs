@@ -1,14 +1,13 @@
 using System.Numerics;
-using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Navigation;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Framework.Npc;
-using Frostlane.Game.Cameras;
 using Frostlane.Framework.Player;
 using Frostlane.Framework.Weapons;
+using Frostlane.Game.Cameras;
 
 namespace Frostlane.Game.Npc;
 
@@ -17,8 +16,10 @@ namespace Frostlane.Game.Npc;
 /// character of another side by sight and by hearing, chases and attacks it, and, on the player's
 /// side, follows or stays on the player's use press. The fields shared with the framework's
 /// character components (faction, target, hunting, route and the rest) live on
-/// <see cref="NpcCharacter"/>; this file holds set-up and movement, the other parts of the class
-/// its commands, perception, behaviours and debug drawing.
+/// <see cref="NpcCharacter"/>. This file holds what the scene sets and the character's set-up and
+/// spawn; each other part of the class holds one job with the state it keeps: movement, animation,
+/// sounds, commands, perception, the timed behaviours, the blow, the turn and the debug drawing.
+/// The state is internal: the scene sets only the tuning.
 /// </summary>
 public sealed partial class AI : NpcCharacter, ICommandable
 {
@@ -32,33 +33,27 @@ public sealed partial class AI : NpcCharacter, ICommandable
     // Layers 0, 10, 11, 13 and 20: scenery, props, the player, characters and cover.
     public const int SightLayers = 1059841;
 
-    // Thinking steps, and the cross-fade every change of motion takes.
+    // Thinking steps: how often a character looks round and decides.
     private const float StepSeconds = 0.3f;
-    private const float CrossFadeSeconds = 0.3f;
     private const float AgentAcceleration = 60f;
+
     // A hunter's reach once it hunts: the whole map.
     private const float HuntRange = 2048f;
-    // A character's voice and steps carry a few strides.
-    private const float HeardWithin = 10f;
 
-    // References, filled in at enable.
-    public SceneObject? playerObj;
-    public SceneObject? NPCMgrObj;
-    public AttackDriver? attackDriver;
-    public PlayerArsenal? playerArsenal;
-    public HeldWeapon? heldWeapon;
-    public CharacterHealth? ownHealth;
-    public NpcRoster? roster;
-    public NavAgent? agent;
-    public Collider[] colliders = [];
-    public ClipPlayer? clipAnimation;
-    public AnimationController? stateAnimation;
+    // Filled in at enable.
+    internal SceneObject? playerObj;
+    internal SceneObject? NPCMgrObj;
+    internal AttackDriver? attackDriver;
+    internal PlayerArsenal? playerArsenal;
+    internal HeldWeapon? heldWeapon;
+    internal CharacterHealth? ownHealth;
+    internal NpcRoster? roster;
+    internal NavAgent? agent;
+    internal Collider[] colliders = [];
     public Node? objectWithAnims;
-    public Node? myTransform;
-    public AudioChannel? vocalFx;
-    public AudioChannel? footstepsFx;
+    internal Node? myTransform;
 
-    // Tuning.
+    // Tuning, set by the scene.
     public bool useStateAnimation;
     public float randomSpawnChance = 1f;
     public float runSpeed = 6f;
@@ -94,57 +89,24 @@ public sealed partial class AI : NpcCharacter, ICommandable
     public float randShotDelay = 0.75f;
     public bool drawDebugGizmos;
 
-    // Movement and behaviour state.
-    public float speedAmt = 1f;
-    public float lastRunTime;
-    public float yawAmt;
-    public bool collisionState;
-    public Node? curWayPoint;
-    public bool countBackwards;
-    public bool orderedMove;
-    public float commandedTime;
-    public float talkedTime;
-    public float jokePlaying;
-    public int jokeCount;
-    public Vector3 startPosition;
-    public float spawnTime;
-    public float lastTauntTime;
-    public bool alertTaunt;
-    public float stepInterval;
-    public bool attackFinished = true;
-    public bool turning;
-
-    // Perception state.
-    public float attackRangeAmt = 30f;
-    public bool targetVisible;
-    public Vector3 targetPos;
-    public float targetDistance;
-    public Vector3 targetDirection;
-    public List<RaycastHit> hits = new();
-    public RaycastHit attackHit;
-    public bool sightBlocked;
-    public bool pursueTarget;
-    public float timeout;
-    public bool heardTarget;
-    public LayerMask searchMask = LayerMask.Nothing;
-
-    // Declared for the framework's components; this class neither reads nor writes them.
-    public float animSpeed;
-    public bool recycleNpcObjOnDeath;
-    public bool ignoreFriendlyFire;
-    public bool playerFollow;
-    public AudioClip? moveToFx1, moveToFx2;
-    public float stepTime;
-    public float lastVisibleTime;
-    public float targetRadius;
-    public bool damagedState;
-    public float lastDamageTime;
-    public CharacterHealth? targetHealth;
-
+    internal float spawnTime;
     private readonly List<Collider> _colliderScratch = new();
     private TimedSequence? _footsteps;
     private TimedSequence? _modelYaw;
     private bool _joined;
+
+    // Declared for the framework's components; this class neither reads nor writes them.
+    internal float animSpeed;
+    internal bool recycleNpcObjOnDeath;
+    internal bool ignoreFriendlyFire;
+    internal bool playerFollow;
+    internal AudioClip? moveToFx1, moveToFx2;
+    internal float stepTime;
+    internal float lastVisibleTime;
+    internal float targetRadius;
+    internal bool damagedState;
+    internal float lastDamageTime;
+    internal CharacterHealth? targetHealth;
 
     private float Now => Time.Time;
 
@@ -244,77 +206,6 @@ public sealed partial class AI : NpcCharacter, ICommandable
         StartSequence(Patrol());
     }
 
-    /// <summary>Sends the character on at <see cref="speedAmt"/>; does nothing while an attack is in progress.</summary>
-    public void TravelToPoint(Vector3 position)
-    {
-        if (!attackFinished || agent is null) return;
-        agent.SetDestination(position);
-        agent.IsStopped = false;
-        agent.Speed = speedAmt;
-        SetSpeed(speedAmt);
-    }
-
-    /// <summary>Picks the motion to show and the footstep interval for travelling at <paramref name="speed"/>.</summary>
-    public void SetSpeed(float speed)
-    {
-        bool hasPath = agent is { HasPath: true };
-        if (speed > walkSpeed && hasPath)
-        {
-            if (useStateAnimation) SetStates(idle: false, walk: false, run: true);
-            else clipAnimation?.CrossFade(RunClip, CrossFadeSeconds);
-            stepInterval = runStepTime;
-        }
-        else if (speed > 0f && hasPath)
-        {
-            if (useStateAnimation) SetStates(idle: false, walk: true, run: false);
-            else clipAnimation?.CrossFade(WalkClip, CrossFadeSeconds);
-            stepInterval = walkStepTime;
-        }
-        else
-        {
-            bool resting = attackFinished && attackTime < Now;
-            if (useStateAnimation)
-            {
-                if (resting) SetStates(idle: true, walk: false, run: false);
-                else SetStatesKeepingAttack(idle: false, walk: false, run: false);
-            }
-            // The shot itself keeps its pose: only the wait after it turns to the idle.
-            else if (attackFinished) clipAnimation?.CrossFade(IdleClip, CrossFadeSeconds);
-            stepInterval = -1f;
-        }
-    }
-
-    /// <summary>The waypoint after the one at <paramref name="curWaypointNumber"/> (0-based), walking the route there and back.</summary>
-    public Node? PickNextWaypoint(int curWaypointNumber)
-    {
-        if (countBackwards)
-        {
-            if (curWaypointNumber != 0) return WaypointAt(curWaypointNumber - 1);
-            countBackwards = false;
-            return WaypointAt(1);
-        }
-        if (curWaypointNumber < WaypointCount - 1) return WaypointAt(curWaypointNumber + 1);
-        countBackwards = true;
-        return WaypointAt(curWaypointNumber - 1);
-    }
-
-    public override void GoToPosition(Vector3 position, bool runToPos)
-    {
-        cancelRotate = true;
-        orderedMove = runToPos;
-        startPosition = position;
-    }
-
-    public void ChangeFaction(int factionChange)
-    {
-        factionNum = factionChange;
-        target = null;
-    }
-
-    private int WaypointCount => patrolRoute?.wayPoints.Count ?? 0;
-
-    private Node? WaypointAt(int index) => patrolRoute is { } route && index >= 0 && index < route.wayPoints.Count ? route.wayPoints[index] : null;
-
     // The camera registers itself on its first frame, which may come after a scene's characters
     // were enabled; its player is set when the scene is built, so it is found either way.
     private void FindPlayer()
@@ -328,46 +219,5 @@ public sealed partial class AI : NpcCharacter, ICommandable
         var weapons = camera.weaponObj ?? player.GetComponent<PlayerController>()?.weaponObject;
         playerArsenal = weapons?.GetComponentInChildren<PlayerArsenal>();
         playerMotor = player.GetComponent<PlayerMotor>();
-    }
-
-    private AudioChannel Channel(float volume)
-    {
-        var channel = Owner.AddComponent<AudioChannel>();
-        channel.Volume = volume;
-        channel.SpatialBlend = 1f;
-        channel.MaxDistance = HeardWithin;
-        return channel;
-    }
-
-    private void SetUpAnimation()
-    {
-        var animated = objectWithAnims!.Owner;
-        if (useStateAnimation)
-        {
-            stateAnimation = animated.GetComponent<AnimationController>();
-            return;
-        }
-        clipAnimation = animated.GetComponent<ClipPlayer>();
-        if (clipAnimation is null) return;
-        clipAnimation.SetWrapMode(WrapMode.Loop);
-        clipAnimation.SetWrapMode(ShootClip, WrapMode.Once);
-        clipAnimation.SetClipSpeed(WalkClip, walkAnimSpeed);
-        clipAnimation.SetClipSpeed(ShootClip, shootAnimSpeed);
-        clipAnimation.SetClipSpeed(RunClip, runAnimSpeed);
-        clipAnimation.Stop();
-    }
-
-    private void SetStates(bool idle, bool walk, bool run)
-    {
-        stateAnimation?.SetBool(AttackingParameter, false);
-        SetStatesKeepingAttack(idle, walk, run);
-    }
-
-    private void SetStatesKeepingAttack(bool idle, bool walk, bool run)
-    {
-        if (stateAnimation is not { } states) return;
-        states.SetBool(IdleParameter, idle);
-        states.SetBool(WalkParameter, walk);
-        states.SetBool(RunParameter, run);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.Neighbourhood;
 using static Frostlane.Game.Level.LevelRules;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;

@@ -1,59 +1,20 @@
 using System.Numerics;
+using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 
 namespace Frostlane.Game.Npc;
 
-// The blow and the turn: sequences a fight starts again and again, so each runs a routine that can
-// begin again, and a fight makes no garbage shot after shot.
+// Turning to face a point: like the blow, a routine that can begin again, so turn after turn makes no garbage.
 public sealed partial class AI
 {
-    private ShotRoutine? _shotRoutine;
     private TurnRoutine? _turnRoutine;
-
-    private TimedSequence StartShot()
-    {
-        // One still under way keeps its routine; this shot gets its own.
-        if (_shotRoutine is not { IsUnderWay: false }) _shotRoutine = new ShotRoutine(this);
-        return StartSequence(_shotRoutine.Begin());
-    }
+    internal bool turning;
 
     /// <summary>Stops the character and turns it towards <paramref name="position"/> for up to <paramref name="turnTimer"/> seconds.</summary>
     private void StartTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
         if (_turnRoutine is not { IsUnderWay: false }) _turnRoutine = new TurnRoutine(this);
         StartSequence(_turnRoutine.Begin(position, rotationSpeed, turnTimer, attacking));
-    }
-
-    private void AimShot()
-    {
-        attackFinished = false;
-        if (useStateAnimation && stateAnimation is { } states)
-        {
-            states.SetBool(IdleParameter, false);
-            states.SetBool(WalkParameter, false);
-            states.SetBool(RunParameter, false);
-            states.SetBool(AttackingParameter, true);
-        }
-        else clipAnimation?.CrossFade(ShootClip, CrossFadeSeconds);
-        Halt();
-    }
-
-    // Returns the seconds the character takes to recover from the shot.
-    private float FireShot()
-    {
-        if (target is { } aimed) Log.Info(AttackLine(aimed.Owner));
-        attackDriver?.DeliverAttack();
-        if (cancelAttackTaunt) vocalFx?.Stop();
-        attackTime = Now + AttackHoldSeconds;
-        return useStateAnimation
-            ? delayShootTime + World.Random.Range(shotDuration, shotDuration + 0.75f)
-            : (clipAnimation?.ClipLength(ShootClip) ?? 0f) + delayShootTime + World.Random.Range(shotDuration, shotDuration + randShotDelay);
-    }
-
-    private void RecoverFromShot()
-    {
-        attackFinished = true;
-        if (useStateAnimation) stateAnimation?.SetBool(AttackingParameter, false);
     }
 
     // One frame of a turn; false when the point looked at is straight above or below, with no way to turn.
@@ -87,38 +48,6 @@ public sealed partial class AI
     {
         cancelRotate = false;
         turning = false;
-    }
-
-    // The shooting pose, the shot after its delay, then the recovery.
-    private sealed class ShotRoutine(AI ai) : Routine
-    {
-        private int _step;
-
-        public ShotRoutine Begin()
-        {
-            _step = 0;
-            MarkUnderWay();
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            switch (_step++)
-            {
-                case 0:
-                    ai.AimShot();
-                    Current = Wait.Seconds(ai.delayShootTime);
-                    return true;
-                case 1:
-                    Current = Wait.Seconds(ai.FireShot());
-                    return true;
-                case 2:
-                    ai.RecoverFromShot();
-                    return false;
-                default:
-                    return false;
-            }
-        }
     }
 
     // Holds the character still and turns it a step each frame until the time is up, the turn is called off, or there is no way to turn.
