@@ -38,6 +38,9 @@ public sealed class TimerScript : Behaviour
     /// <summary>When set, no further tick starts.</summary>
     public bool LevelCompleteOrFailed;
 
+    /// <summary>The objective panel: on a difficulty that lets the player read first, no tick starts while it shows.</summary>
+    public SceneObject? objectivePanel;
+
     /// <summary>The fill one battery step takes on Normal; the difficulty scales what a step takes.</summary>
     public float decrementImgVal;
 
@@ -104,12 +107,14 @@ public sealed class TimerScript : Behaviour
             if (_tickEnding && Time.TimePrecise >= _tickEndsAt - DueTolerance) EndTick();
             return;
         }
-        if (LevelCompleteOrFailed || !(timeLeft > 0f)) return;
+        if (LevelCompleteOrFailed || !(timeLeft > 0f) || StillReading) return;
         clock = true;
         BeginTick();
     }
 
     protected override void OnDestroy() => World.GetSystem<OneOfAKinds>().Release(this);
+
+    private bool StillReading => objectivePanel is { ActiveSelf: true } && DifficultyScales.ClockWaitsForObjective(_settings.Difficulty);
 
     private void BeginTick()
     {

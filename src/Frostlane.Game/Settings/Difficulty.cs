@@ -22,6 +22,9 @@ public static class DifficultyScales
         _ => 1f,
     };
 
+    /// <summary>Whether the clock and battery wait for the objective to be read: on Story a reader is never hurried.</summary>
+    public static bool ClockWaitsForObjective(Difficulty difficulty) => difficulty == Difficulty.Story;
+
     /// <summary>The ice-cream man's detection radius against Normal.</summary>
     public static float DetectionRadius(Difficulty difficulty) => difficulty == Difficulty.Story ? 0.5f : 1f;
 

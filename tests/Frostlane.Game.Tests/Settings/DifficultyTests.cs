@@ -1,7 +1,10 @@
 using System.Numerics;
+using Frostlane.Engine.Hosting;
 using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Level;
 using Frostlane.Game.Settings;
+using Frostlane.Game.State;
 using Frostlane.Game.Tests.Level;
 using Frostlane.Game.Tests.Villain;
 
@@ -34,6 +37,32 @@ public sealed class DifficultyTests
         Assert.Equal(difficulty == Difficulty.Story ? 4f : 8f, stage.Villain.Detection.Radius);
         stage.MovePlayer(new Vector3(0f, 0f, -3f));
         Assert.True(stage.Handler.check || stage.Handler.over);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Story, 0f)]
+    [InlineData(Difficulty.Normal, 6f)]
+    [InlineData(Difficulty.Nightmare, 6f)]
+    public void On_Story_the_clock_and_battery_wait_for_OK_and_elsewhere_run_from_the_first_frame(Difficulty difficulty, float secondsGoneBeforeOk)
+    {
+        // Reading: the whole objective at once, then OK only at 6.5 s.
+        var script = InputScript.Parse("0.3 key Enter down\n0.4 key Enter up\n6.5 click OK\n");
+        var run = new TestRun("GamePlay", prepare: w =>
+        {
+            GameLaunch.StartingLevel = 2;
+            GameSettings.Of(w).Set(SettingsList.Difficulty, (int)difficulty);
+        }, script: script);
+        run.Step();
+        var timer = run.Find<TimerScript>();
+        // Read after the first frame, whose tick Normal has already taken.
+        float length = timer.timeLeft;
+
+        run.RunFor(6.4f);
+        Assert.Equal(length - secondsGoneBeforeOk, timer.timeLeft);
+        Assert.Equal(secondsGoneBeforeOk == 0f, timer.BatteryImg.FillAmount == 1f);
+
+        run.RunFor(2f);
+        Assert.True(timer.timeLeft <= length - secondsGoneBeforeOk - 2f, "the clock runs once OK is pressed");
     }
 
     [Theory]

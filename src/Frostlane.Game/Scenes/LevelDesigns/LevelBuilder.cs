@@ -70,6 +70,7 @@ internal sealed class LevelBuilder
         var starts = new List<Node>();
         var objectives = new List<string>();
         var nouns = new List<string?>();
+        var hints = new List<string?>();
         SceneObject? revealed = null;
         foreach (var plan in plans)
         {
@@ -77,10 +78,11 @@ internal sealed class LevelBuilder
             settings.Add(Record(plan, group));
             starts.Add(Marker("Start", group, plan.Start with { At = plan.Start.At + new Vector3(0f, EyeHeight, 0f) }).Node);
             objectives.Add(plan.Objective);
+            hints.Add(plan.Hint);
             nouns.Add(plan.Pickups.Length >= CountedFrom ? CounterNoun(plan.Pickups[0].Look) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
-        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, RevealedOnCollection = revealed, Roster = _roster };
+        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, RevealedOnCollection = revealed, Roster = _roster };
     }
 
     private static string CounterNoun(PickupLook look) => look switch
@@ -115,7 +117,7 @@ internal sealed class LevelBuilder
     {
         var record = new LevelSetting { LevelTime = plan.Seconds, Rules = plan.Rules, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
         foreach (var pickup in plan.Pickups) record.Objects.Add(Pickup(pickup, group));
-        foreach (var zone in plan.Finishes) record.EnvironemtnObjects.Add(Finish(zone, group));
+        foreach (var zone in plan.Finishes) record.EnvironemtnObjects.Add(Escorted(Finish(zone, group), plan));
         foreach (var at in plan.Arrows) record.HelpingArrows.Add(Arrow(at, group));
         if (Opening(plan, group) is { } opening) record.EnvironemtnObjects.Add(opening);
         if (plan.Goggles is { } goggles) record.EnvironemtnObjects.Add(Goggles(goggles, group));
@@ -178,6 +180,16 @@ internal sealed class LevelBuilder
         volume.Center = new Vector3(0f, zone.Size.Y * 0.5f, 0f);
         volume.Size = zone.Size;
         Draw(_scene.CreateObject("Ring", finish), _props.FinishRing, glow: true);
+        return finish;
+    }
+
+    /// <summary>On a level that brings the child somewhere, the finish counts only with her close by.</summary>
+    private static SceneObject Escorted(SceneObject finish, LevelPlan plan)
+    {
+        if (plan.Companion is null) return finish;
+        var gate = finish.AddComponent<EscortGate>();
+        gate.finish = finish.GetComponent<BoxCollider>()!;
+        gate.aloneLine = plan.CompanionName + " is not with you";
         return finish;
     }
 

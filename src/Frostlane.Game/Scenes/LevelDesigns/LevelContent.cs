@@ -18,6 +18,9 @@ internal sealed record LevelContent
     /// <summary>What each level's HUD counter counts ("fuses"), in level order; null where a level has nothing to count.</summary>
     public required List<string?> CounterNouns { get; init; }
 
+    /// <summary>Each level's first hint of which way to go, in level order; null where a level needs none.</summary>
+    public required List<string?> Hints { get; init; }
+
     /// <summary>Shown once a level's objects are all collected (level 8's police car), or none.</summary>
     public SceneObject? RevealedOnCollection { get; init; }
 

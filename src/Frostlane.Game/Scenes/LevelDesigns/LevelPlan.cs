@@ -52,6 +52,9 @@ internal sealed record LevelPlan
     public required int Number { get; init; }
     public required string Objective { get; init; }
     public required float Seconds { get; init; }
+
+    /// <summary>The line shown as the player takes control: which way to go first.</summary>
+    public string? Hint { get; init; }
     public required Spot Start { get; init; }
 
     /// <summary>How the level is won, what its open button does, and how the villain and the child behave.</summary>
@@ -76,6 +79,9 @@ internal sealed record LevelPlan
 
     /// <summary>Where the child companion waits, in the levels that have one.</summary>
     public Spot? Companion { get; init; }
+
+    /// <summary>The child's name, as the level tells a player who arrives without them.</summary>
+    public string CompanionName { get; init; } = "Mia";
 
     /// <summary>Traps that hurt the player (and the battery) when bumped into.</summary>
     public Spot[] Traps { get; init; } = [];

@@ -117,6 +117,7 @@ internal static class MiddleLevels
         // On the park's path, looking along it to where Leo hides.
         Start = new(n.ParkCentre + new Vector3(-16f, 0f, 0f), 100f),
         Companion = new(n.ParkCentre + new Vector3(14f, 0f, -6f), 270f),
+        CompanionName = "Leo",
         VillainPath = [n.Crossroad + new Vector3(-25.5f, 0f, 0f), n.Crossroad + new Vector3(22.5f, 0f, 0f)],
         Finishes = [new("Your doorstep", n.PlayerHome + new Vector3(0f, 0f, 1.2f), EarlyLevels.DoorstepZone)],
         Traps = [new(n.ParkCentre + new Vector3(0f, 0f, 3f), 0f), new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f)],

@@ -13,7 +13,7 @@ internal static class HudWidgets
 {
     public const string ClockPlaceholder = "--:--";
     public const string GrabPromptText = "E   Pick up";
-    public const string SkipHint = "Click or press Enter to read it all";
+    public const string SkipHint = "Click or Enter: show all";
     public const string NightVisionText = "NIGHT VISION";
     public const string KidSpeaker = "CHILD";
 
@@ -36,6 +36,10 @@ internal static class HudWidgets
     private static readonly Vector2 ObjectiveSize = new(1200f, 340f);
     private static readonly Vector2 ObjectiveTextSize = new(1144f, 180f);
     private static readonly Vector2 OkSize = new(180f, 80f);
+
+    // Across the upper view, below the objective's place and well above the crosshair, so it reads without hiding the way ahead.
+    private static readonly Vector2 HintAt = new(0f, ObjectiveAt.Y + 40f);
+    private static readonly Vector2 HintSize = new(1400f, PlayLook.BodyText * Text.LineHeightFactor);
 
     private static readonly Vector2 PromptAt = new(0f, 110f);
     private static readonly Vector2 PromptSize = new(360f, 70f);
@@ -104,6 +108,9 @@ internal static class HudWidgets
     }
 
     /// <summary>The prompt shown while the aim is on something that can be picked up; hidden.</summary>
+    public static Text HintLine(SceneObject hud) =>
+        HudKit.Text(hud, "Hint line", "", PlayLook.BodyText, PlayLook.Ice, UiAnchors.Top, HintAt, HintSize, HorizontalAlignment.Center);
+
     public static SceneObject GrabPrompt(SceneObject hud)
     {
         var prompt = HudKit.Panel(hud, "Grab prompt", UiAnchors.Centre, PromptAt, PromptSize);

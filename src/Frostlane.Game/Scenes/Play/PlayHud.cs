@@ -77,6 +77,9 @@ public sealed class PlayHud
     /// <summary>The night-vision overlay, off; the controller switches it on.</summary>
     public SceneObject NightVision { get; private init; } = null!;
 
+    /// <summary>The line of guidance the level shows now and then; its handler hides it.</summary>
+    public Text HintLine { get; private init; } = null!;
+
     public SceneObject KidDialogue { get; private init; } = null!;
     public Text KidDialogueText { get; private init; } = null!;
 
@@ -101,6 +104,7 @@ public sealed class PlayHud
         var (breath, breathFill) = HudWidgets.Breath(hud);
         var (kidDialogue, kidLine) = HudWidgets.KidDialogue(hud, KidLine);
         var (objective, objectiveText, ok) = HudWidgets.Objective(hud);
+        var hintLine = HudWidgets.HintLine(hud);
         var nightVision = HudWidgets.NightVision(canvas);
         // Captions keep clear of the controls, and of the child's lines and the pick-up prompt, which are read too.
         CaptionBoard.Build(canvas, pause.TargetImage!, jump.TargetImage!, run.TargetImage!, open.TargetImage!, kidDialogue.GetComponent<Image>()!, grabPrompt.GetComponent<Image>()!);
@@ -142,7 +146,7 @@ public sealed class PlayHud
             ObjectivePanel = objective, ObjectiveText = objectiveText, OkButton = ok,
             PauseButton = pause, JumpButton = jump, RunButton = run, OpenButton = open,
             GrabPrompt = grabPrompt, Crosshair = crosshair, Breath = breath, BreathFill = breathFill, NightVision = nightVision,
-            KidDialogue = kidDialogue, KidDialogueText = kidLine,
+            KidDialogue = kidDialogue, KidDialogueText = kidLine, HintLine = hintLine,
             Pause = pauseScreen, LevelComplete = complete, LevelFailed = failed,
         };
     }

@@ -73,6 +73,7 @@ public static class PlaySceneBuilder
         var timer = scene.CreateObject("Timer").AddComponent<TimerScript>();
         timer.BatteryImg = hud.Battery;
         timer.text = hud.Clock;
+        timer.objectivePanel = hud.ObjectivePanel;
         PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!], timer, content.Settings);
         var lamps = scene.CreateObject("Street lamps").AddComponent<StreetLamps>();
         lamps.lamps = places.Lamps;
@@ -91,6 +92,10 @@ public static class PlaySceneBuilder
         objective.buttonRun = hud.RunButton.Owner;
         objective.roster = content.Roster;
         hud.OkButton.OnClick.Add(objective.OkButtonClick);
+        var hint = scene.CreateObject("Hint line").AddComponent<HudHint>();
+        hint.label = hud.HintLine;
+        hint.levelHints = content.Hints;
+        hud.OkButton.OnClick.Add(hint.ShowLevelHint);
 
         scene.CreateObject("Lightning").AddComponent<Lightning>().Light = places.LightningFlash;
         places.Lift.AddComponent<KinematicBody>();

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Frostlane.Engine.Physics;
+using Frostlane.Engine.Scenes;
+using Frostlane.Framework.Player;
+using Frostlane.Game.Villain;
+
+namespace Frostlane.Game.Level;
+
+/// <summary>
+/// A finish the player may only reach with the child: its volume is on while the child is
+/// following and close by, and off while she waits or lags behind. A player who stands in it
+/// without her is told so, once a level.
+/// </summary>
+public sealed class EscortGate : Behaviour
+{
+    /// <summary>How close the child must be for the finish to count.</summary>
+    // Five metres is a few steps behind: close enough that she is plainly with the player.
+    public const float WithinMetres = 5f;
+
+    public const string AloneLine = "Mia is not with you";
+
+    /// <summary>The finish volume this gate keeps.</summary>
+    public Collider finish = null!;
+
+    /// <summary>The line shown when the player arrives alone.</summary>
+    public string aloneLine = AloneLine;
+
+    private bool _told;
+
+    /// <summary>The child is following and near enough to the player to count as brought.</summary>
+    public static bool ChildWithPlayer(Companion? child, Node? player) =>
+        child is { check: true, Owner.ActiveInHierarchy: true } && player is not null
+        && Vector3.DistanceSquared(child.Node.Position, player.Position) <= WithinMetres * WithinMetres;
+
+    protected override void OnStart() => finish.Enabled = false;
+
+    protected override void OnUpdate()
+    {
+        var player = PlayerMotor.Instance;
+        bool with = ChildWithPlayer(OneOfAKinds.Current<Companion>(), player?.Node);
+        if (finish.Enabled != with) finish.Enabled = with;
+        if (with || _told || player?.Owner.GetComponent<Collider>() is not { } body || !body.Bounds.Overlaps(finish.Bounds)) return;
+        _told = true;
+        HudHint.Of(World)?.Show(aloneLine);
+    }
+}
