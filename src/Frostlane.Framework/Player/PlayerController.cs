@@ -18,6 +18,11 @@ public sealed class PlayerController : Behaviour
     // How far the hands reach, and how far in front of the eyes a carried object is held.
     public const float UseRange = 3f;
     private const float CarryDistance = 1.3f;
+    // Degrees off the view's centre at which a pickup within reach is still taken: in the dark the
+    // crosshair rarely sits squarely on a small thing, and players pressed E just beside it.
+    public const float AimForgiveness = 15f;
+    // Enough for every pickup near one spot of a level.
+    private const int NearbyAhead = 32;
 
     /// <summary>One start point per level, in level order.</summary>
     public List<Node> startPoints = new();
@@ -47,6 +52,7 @@ public sealed class PlayerController : Behaviour
     public event Action<SceneObject>? GrabPressed;
 
     private CarriedObject? _carried;
+    private readonly Collider[] _nearby = new Collider[NearbyAhead];
 
     public SceneObject? CarriedItem => _carried?.Held;
 
@@ -96,11 +102,36 @@ public sealed class PlayerController : Behaviour
         Vector3 look = aimNode?.Forward ?? Node.Forward;
         bool hitSomething = RigCasts.NearestOther(World.GetSystem<PhysicsWorld>(), Owner, eye, 0f, look, UseRange, aimMask, out var hit);
         SceneObject? target = hitSomething ? hit.Collider.Owner : null;
+        if (target is null || !target.CompareTag(UsableTag)) target = UsableNearAim(eye, look) ?? target;
         aimedObject = target is not null && target.CompareTag(UsableTag) && !ReferenceEquals(target, CarriedItem) ? target : null;
         grabPrompt?.SetActive(aimedObject is not null && CarriedItem is null);
 
         if (input is { usePressed: true }) Use(input, target);
         _carried?.HoldAt(eye + look * CarryDistance);
+    }
+
+    /// <summary>The usable thing within reach nearest the view's centre, inside the forgiving cone and in plain sight, if any.</summary>
+    private SceneObject? UsableNearAim(Vector3 eye, Vector3 look)
+    {
+        var physics = World.GetSystem<PhysicsWorld>();
+        int count = physics.OverlapSphere(eye, UseRange, _nearby, aimMask);
+        float bestCos = MathF.Cos(AimForgiveness * MathF.PI / 180f);
+        SceneObject? best = null;
+        for (int i = 0; i < count; i++)
+        {
+            var candidate = _nearby[i].Owner;
+            if (!candidate.CompareTag(UsableTag) || ReferenceEquals(candidate, CarriedItem)) continue;
+            Vector3 to = _nearby[i].Bounds.Center - eye;
+            float distance = to.Length();
+            if (distance < 1e-3f || distance > UseRange) continue;
+            float cos = Vector3.Dot(to / distance, look);
+            if (cos < bestCos) continue;
+            // Only what the eye reaches first: nothing through a fence or a wall.
+            if (!RigCasts.NearestOther(physics, Owner, eye, 0f, to / distance, distance + 0.5f, aimMask, out var seen) || !ReferenceEquals(seen.Collider.Owner, candidate)) continue;
+            bestCos = cos;
+            best = candidate;
+        }
+        return best;
     }
 
     private void Use(InputState input, SceneObject? target)

@@ -60,20 +60,38 @@ public sealed class GamePlayManagerScriptedRunTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(4)]
     [InlineData(11)]
     public void The_level_is_won_on_foot_by_a_script_that_only_walks_turns_and_presses(int level)
     {
-        string path = Path.Combine(Path.GetDirectoryName(ScriptFor(level))!, $"walk{level:00}.txt");
-        var script = InputScript.Load(path);
-        Assert.DoesNotContain(script.Commands, c => c.Action == ScriptAction.Teleport);
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
-        run.RunFor(script.Commands[^1].At + AfterLastEvent);
+        var run = Walked($"walk{level:00}.txt", level);
 
         var lines = run.Log.Captured.Select(e => e.Message).ToList();
         Assert.Contains("Level completed: " + level, lines);
         Assert.DoesNotContain("Level failed: " + level, lines);
         Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    public void Walking_to_the_finish_without_the_child_does_not_win_and_says_so(int level)
+    {
+        var run = Walked($"walk{level:00}-alone.txt", level);
+
+        var lines = run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.DoesNotContain("LEVEL UP", lines);
+        Assert.DoesNotContain("Level completed: " + level, lines);
+        Assert.Equal(EscortGate.AloneLine, run.Find<HudHint>().label.Value);
+    }
+
+    private static TestRun Walked(string file, int level)
+    {
+        var script = InputScript.Load(Path.Combine(Path.GetDirectoryName(ScriptFor(level))!, file));
+        Assert.DoesNotContain(script.Commands, c => c.Action == ScriptAction.Teleport);
+        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
+        run.RunFor(script.Commands[^1].At + AfterLastEvent);
+        return run;
     }
 
     [Fact]

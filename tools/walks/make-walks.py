@@ -1,0 +1,234 @@
+#!/usr/bin/env python3
+"""Writes the walking-only level scripts (tests/.../Fixtures/Levels/walkNN.txt) from routes.
+
+A route is where the player starts and faces, then steps: go to a point on the floor, pick up
+what floats ahead, wait, press E (open, goggles), or stop and let the child catch up. The walk's
+seconds come from the player's walking pace, read from the player motor, so a change of pace is
+one run of this script:  tools/walks/make-walks.py [LEVEL...]
+Points are metres on the floor, +X east, +Z north; a heading is degrees, 0 north, 90 east.
+"""
+import math, pathlib, re, sys
+
+ROOT = pathlib.Path(__file__).resolve().parents[2]
+OUT = ROOT / "tests/Frostlane.Game.Tests/Fixtures/Levels"
+MOTOR = ROOT / "src/Frostlane.Framework/Player/PlayerMotor.cs"
+# Mouse pixels a degree of turn, at the look's default sensitivity.
+PX_PER_DEGREE = 5
+# How far short of a floating pickup the player stops to take it: well inside the hands' reach.
+PICK_SHORT = 1.2
+TURN_SETTLE = 0.2
+STOP_SETTLE = 0.25
+
+def walk_speed():
+    m = re.search(r"WalkSpeed\s*=\s*([0-9.]+)f", MOTOR.read_text())
+    return float(m.group(1))
+
+class Walk:
+    def __init__(self, title, start, heading, pace):
+        self.lines = [f"# {title}", "# Made by tools/walks/make-walks.py from its routes; walks, turns and presses only.",
+                      "0.3 key Enter down  # the whole objective at once", "0.4 key Enter up", "0.6 click OK"]
+        self.x, self.z = start
+        self.heading = heading
+        self.t = 0.8
+        self.pace = pace
+
+    def at(self, line):
+        self.lines.append(f"{self.t:.2f} {line}")
+
+    def face(self, x, z, why=""):
+        want = math.degrees(math.atan2(x - self.x, z - self.z))
+        turn = (want - self.heading + 180) % 360 - 180
+        px = round(turn * PX_PER_DEGREE)
+        if px:
+            self.at(f"mouse move {px} 0" + (f"  # {why}" if why else ""))
+            self.heading += px / PX_PER_DEGREE
+            self.t += TURN_SETTLE
+
+    def go(self, x, z, why=""):
+        self.face(x, z, why)
+        d = math.hypot(x - self.x, z - self.z)
+        self.at("key W down")
+        self.t += d / self.pace
+        self.at("key W up")
+        self.t += STOP_SETTLE
+        self.x, self.z = x, z
+
+    def pick(self, x, z, why=""):
+        d = math.hypot(x - self.x, z - self.z)
+        f = max(d - PICK_SHORT, 0) / d if d else 0
+        if f > 0: self.go(self.x + (x - self.x) * f, self.z + (z - self.z) * f, why)
+        self.face(x, z)
+        self.press()
+
+    def press(self):
+        self.at("key E down")
+        self.t += 0.1
+        self.at("key E up")
+        self.t += 0.3
+
+    def wait(self, s, why=""):
+        if why: self.lines.append(f"# {why}")
+        self.t += s
+
+    def until(self, t, why=""):
+        """Waits for a moment on the level's clock (his round, the hoist), if it has not come yet."""
+        if why: self.lines.append(f"# {why}")
+        self.t = max(self.t, t)
+
+def routes(pace):
+    w = {}
+    def level(n, title, start, heading, variant=""):
+        w[f"{n:02}{variant}"] = Walk(title, start, heading, pace)
+        return w[f"{n:02}{variant}"]
+
+    r = level(1, "Level 1 on foot: the garage key by the gate, then east and across the street to the garage.", (-16.1, -6.05), 90)
+    r.pick(-11.1, -5.55, "the key by the gate")
+    r.go(30.8, -5.5, "east along the pavement")
+    r.go(30.8, 11.0, "north across the street to the garage")
+    r.press()
+
+    r = level(2, "Level 2 on foot: the scarf at the crossroad, the mitten down the south street, the hat through the park's west gap.", (-16.1, -6.05), 90)
+    r.pick(-5.5, -5.5, "the scarf")
+    r.go(-4.0, -8.0)
+    r.pick(-5.5, -22.0, "south to the mitten")
+    r.go(8.0, -20.0, "east to the park's west gap")
+    r.go(12.0, -20.0)
+    r.pick(16.0, -16.0, "the hat")
+
+    r = level(3, "Level 3 on foot: up the cross street to the north alley, both keys, back down to the shop and the cage.", (-5.5, 5.5), 0)
+    r.go(-3.0, 34.0, "north to the alley")
+    r.pick(-17.5, 34.0, "west to the cage key")
+    r.pick(22.5, 34.0, "east to the shop key")
+    r.go(3.0, 33.0)
+    r.go(3.0, 4.0, "back south down the cross street")
+    r.go(9.7, 4.0, "to the shop door")
+    r.go(9.7, 9.3, "in at the door")
+    r.go(12.6, 9.3, "to the cage")
+    r.press()
+
+    r = level(4, "Level 4 on foot: Mia comes along from the shop front; west along the north pavement, into a front garden while he passes, then in at her gate to wait for her on the step.", (12.0, 5.5), 270)
+    r.go(12.0, 6.3)
+    r.go(-12.9, 6.3, "west along the pavement while he walks away east")
+    r.go(-12.9, 11.0, "into the front garden of number 5, out of his reach")
+    r.until(28.0, "he passes on the road and walks on west")
+    r.go(-12.9, 6.3)
+    r.go(-27.9, 6.3, "on west behind him")
+    r.go(-27.9, 9.4, "in at Mia's gate")
+    r.wait(30, "she walks at a child's pace: wait on the step until she is close")
+
+    r = level(4, "Level 4 on foot, leaving Mia behind: the same way to her step, then back to the garden of number 5 without her.", (12.0, 5.5), 270, "-alone")
+    r.go(12.0, 6.3)
+    r.go(-12.9, 6.3)
+    r.go(-12.9, 11.0)
+    r.until(18.0, "he is at the east end of his round")
+    r.go(-12.9, 6.3)
+    r.go(-27.9, 6.3, "west while she is far behind")
+    r.go(-27.9, 9.4, "in at Mia's gate, alone")
+    r.wait(3)
+    r.go(-27.9, 6.3)
+    r.go(-12.9, 6.3, "back east")
+    r.go(-12.9, 11.0, "and wait in the garden of number 5")
+    r.wait(20)
+
+    r = level(5, "Level 5 on foot: the two fuses off his round first, then the two on it while he is at the far end.", (-12.9, 8.55), 180)
+    r.go(-12.9, 6.0, "out of the front garden")
+    r.go(-4.0, 6.0)
+    r.pick(-5.6, 19.0, "north up the cross street to the first fuse")
+    r.go(3.0, -5.0, "south across the main street")
+    r.pick(5.6, -19.0, "the fuse down the south street")
+    r.go(3.0, -5.0)
+    r.go(-4.0, 4.0)
+    r.pick(-29.0, 5.6, "west along the north pavement to the third fuse")
+    r.go(-40.0, 3.0)
+    r.pick(-49.0, -5.6, "the last one, across his round")
+
+    r = level(8, "Level 8 on foot: the cones on the four doorsteps, timed to his round, then the police car.", (-16.1, -6.05), 270)
+    r.go(-31.1, -6.3, "west along the south pavement")
+    r.pick(-31.1, -8.55, "the cone in the first gate")
+    r.go(-31.1, 6.3, "across the street")
+    r.go(-57.9, 6.3, "west along the north pavement")
+    r.pick(-57.9, 8.55, "the cone in the gate")
+    r.go(-57.9, 11.0, "into the front garden, out of his reach, while he passes")
+    r.until(32.0, "he walks to the west end and turns back")
+    r.go(-57.9, 6.3)
+    r.go(-42.9, 6.3)
+    r.pick(-42.9, 8.55, "the third cone")
+    r.go(-46.1, -6.3, "across the street behind him")
+    r.pick(-46.1, -8.55, "the last cone")
+    r.go(-40.0, -6.0)
+    r.go(5.5, -5.5, "east to the police car at the crossroad")
+    r.wait(2)
+
+    r = level(9, "Level 9 on foot: the key in the back yard, round the house, then across to the jewellery store while he is at the far end.", (-16.1, -6.05), 90)
+    r.go(-16.1, -9.0, "in at the front gate")
+    r.go(-8.9, -9.0, "along the front garden")
+    r.go(-8.9, -25.0, "down the side of the house")
+    r.pick(-14.5, -25.75, "the key in the back yard")
+    r.go(-8.9, -24.0)
+    r.go(-8.9, -9.0)
+    r.go(-16.1, -9.0)
+    r.go(-16.1, -6.0, "out at the front gate")
+    r.go(19.7, 3.0, "across to the jewellery store")
+    r.go(19.7, 6.4, "to its door")
+    r.press()
+
+    r = level(10, "Level 10 on foot: through the park past the wire to Leo, back out at the west gap and home, and wait on the step for him.", (12.0, -20.0), 100)
+    r.go(20.0, -20.0)
+    r.go(30.0, -21.0, "south of the first wire")
+    r.go(38.0, -21.0, "north of the second")
+    r.go(41.0, -25.0, "to Leo")
+    r.wait(1)
+    r.go(38.0, -21.0)
+    r.go(30.0, -21.0)
+    r.go(20.0, -20.0)
+    r.go(8.0, -20.0, "out at the west gap")
+    r.go(-3.0, -6.5, "up the south street")
+    r.go(-16.1, -6.3, "west along the pavement")
+    r.go(-16.1, -9.35, "in at the gate, out of his reach")
+    r.wait(70, "Leo walks at a child's pace: wait on the step until he is close")
+
+    r = level(11, "Level 11 on foot: north up the cross street, east past the alley's wire, in at the site gate, up on the hoist.", (0.0, 22.5), 0)
+    r.go(0.0, 37.5, "north")
+    r.go(42.4, 37.5, "east along the grass north of the alley")
+    r.go(42.4, 53.7, "north through the gate to the foot of the hoist")
+    r.until(35.3, "the hoist rests at the bottom from 35 s of the clock")
+    r.go(42.4, 56.7, "onto the hoist")
+    r.until(44.0, "ride up")
+    r.go(52.0, 56.7, "across the top floor to the marked spot")
+
+    r = level(12, "Level 12 on foot: south round the west end to Mia by the warehouse, and back up to the police car with her.", (-73.5, -5.5), 90)
+    r.go(-73.5, -5.5)
+    r.go(-72.0, -40.0, "south past the west end of the houses")
+    r.go(-47.0, -48.5, "to Mia")
+    r.wait(1)
+    r.go(-72.0, -40.0)
+    r.go(-72.0, -5.5)
+    r.go(4.0, -5.5, "east along the main street")
+    r.go(5.5, -5.5, "to the police car")
+    r.wait(70, "she walks at a child's pace: wait at the car for her")
+
+    r = level(13, "Level 13 on foot: the key in a back yard off the west alley, then north of the alley to the van while they walk away.", (-5.5, 5.5), 0)
+    r.go(-3.0, 34.0, "north up the cross street to the alley")
+    r.go(-14.5, 33.5, "west to the back gate")
+    r.pick(-14.5, 25.75, "the van key in the yard")
+    r.go(-14.5, 33.5)
+    r.go(-10.0, 44.0, "north of the alley")
+    r.go(70.3, 44.0, "east, out of their reach")
+    r.until(41.0, "wait until both are at the far end of the alley")
+    r.go(70.3, 34.0, "down to the back of the van")
+    r.press()
+    return w
+
+def main(args):
+    pace = walk_speed()
+    made = routes(pace)
+    for name in sorted(made):
+        if args and name.split("-")[0].lstrip("0") not in args: continue
+        walk = made[name]
+        # A last event at the end of the last wait, so a run of the script lasts that long.
+        walk.at("key W up")
+        (OUT / f"walk{name}.txt").write_text("\n".join(walk.lines) + "\n")
+        print(f"walk{name}.txt: {walk.t:.1f} s at {pace} m/s")
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
