@@ -35,6 +35,9 @@ public sealed record LevelRules
     /// <summary>He never gives chase in this level.</summary>
     public bool VillainLeavesPlayerAlone { get; init; }
 
+    /// <summary>A finish counts only while the child is following close by: the level is to bring the child there.</summary>
+    public bool FinishNeedsCompanion { get; init; }
+
     /// <summary>The child stays where the level put it, however near the player comes.</summary>
     public bool CompanionStays { get; init; }
 

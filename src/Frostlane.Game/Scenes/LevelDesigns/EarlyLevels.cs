@@ -90,7 +90,7 @@ internal static class EarlyLevels
         Objective = "Mia is free. Walk her home to number 6, across the street and down to the west. "
             + "He is out looking for her on the main street: wait for your moment.",
         Seconds = 120f,
-        Rules = new() { FinishWins = true },
+        Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         Start = new(n.IceCreamShopInside + new Vector3(0f, -0.1f, -4.6f), 270f),
         Companion = new(n.IceCreamShopInside + new Vector3(1.2f, -0.1f, -4.4f), 270f),
         // His round keeps to the far lane: his reach ends short of Mia's fence and gate, so only crossing the road is a risk.

@@ -39,7 +39,7 @@ internal static class LateLevels
         Objective = "Mia ran off again: she was seen by the old warehouse at the south end. Find her and bring her to the police car "
             + "at the crossroad. He knows she is out; he is walking the south alley between you and her.",
         Seconds = 150f,
-        Rules = new() { FinishWins = true },
+        Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         Start = new(n.Crossroad + new Vector3(-73.5f, 0f, -5.5f), 90f),
         Companion = new(n.AlleySouth + new Vector3(-6f, 0f, -16f), 0f),
         VillainPath = [n.AlleySouth + new Vector3(-25.5f, 0f, 0f), n.AlleySouth + new Vector3(22.5f, 0f, 0f)],

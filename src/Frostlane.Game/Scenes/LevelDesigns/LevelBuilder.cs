@@ -186,7 +186,7 @@ internal sealed class LevelBuilder
     /// <summary>On a level that brings the child somewhere, the finish counts only with her close by.</summary>
     private static SceneObject Escorted(SceneObject finish, LevelPlan plan)
     {
-        if (plan.Companion is null) return finish;
+        if (!plan.Rules.FinishNeedsCompanion) return finish;
         var gate = finish.AddComponent<EscortGate>();
         gate.finish = finish.GetComponent<BoxCollider>()!;
         gate.aloneLine = plan.CompanionName + " is not with you";

@@ -113,7 +113,7 @@ internal static class MiddleLevels
         Objective = "Leo, Mia's friend, is hiding at the far end of the park. Find him and walk him back to your house. "
             + "Mind the barbed wire he has strung across the park: it tears at you and at the torch battery.",
         Seconds = 140f,
-        Rules = new() { FinishWins = true },
+        Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         // On the park's path, looking along it to where Leo hides.
         Start = new(n.ParkCentre + new Vector3(-16f, 0f, 0f), 100f),
         Companion = new(n.ParkCentre + new Vector3(14f, 0f, -6f), 270f),
