@@ -3,6 +3,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Flow;
+using Frostlane.Game.Languages;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Menus;
@@ -105,6 +106,6 @@ public sealed class WeaponSelectionHandler : Behaviour
     {
         if (Caption is null) return;
         string title = Weapons.Titles[index];
-        Caption.Value = Weapons.IsOwned(World.Preferences, guns[index]) ? title : $"{title}: {coins[index].ToString(CultureInfo.InvariantCulture)} coins";
+        Caption.Value = Weapons.IsOwned(World.Preferences, guns[index]) ? title : Strings.Of(World).Format("shop.price", title, coins[index]);
     }
 }

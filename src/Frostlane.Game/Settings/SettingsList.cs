@@ -46,6 +46,7 @@ public static class SettingsList
 
     public static readonly Setting Difficulty = Choice("difficulty", "Difficulty", SettingGroup.Game, (int)Settings.Difficulty.Normal, "Story", "Normal", "Nightmare");
     public static readonly Setting PauseUnfocused = Switch("pause_unfocused", "Pause when the window is away", SettingGroup.Game, true);
+    public static readonly Setting Language = Choice("language", "Language", SettingGroup.Game, 0, Languages.Language.All.Select(l => l.Name).ToArray());
 
     /// <summary>Kept once the first-run screen has been seen or skipped.</summary>
     public const string FirstRunDoneKey = Prefix + "first_run_done";
@@ -57,7 +58,7 @@ public static class SettingsList
         WindowMode, RenderScale, FrameCap, VSync, TorchShadows,
         MasterVolume, MusicVolume, EffectsVolume, MuteUnfocused,
         Captions, CaptionSize, CaptionBackground,
-        Difficulty, PauseUnfocused,
+        Difficulty, PauseUnfocused, Language,
     ]);
 
     /// <summary>Frames a second for each <see cref="FrameCap"/> choice; 0 is no cap.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.State;
@@ -25,7 +26,7 @@ internal static class LevelListPanel
     {
         var panel = UiBuilder.CreateImage(parent, name, FlowLook.Panel).Stretched().Owner;
         var selection = panel.AddComponent<LevelSelectionHandler>();
-        UiFactory.Text(panel, "Heading", "Select a level", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f));
+        Localised.On(UiFactory.Text(panel, "Heading", "Select a level", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 90f), new(1200f, 120f)), "levels.heading");
 
         int count = LevelPlans.Count;
         const int secondFrom = GameLaunch.FirstLevel + LevelsPerPage;

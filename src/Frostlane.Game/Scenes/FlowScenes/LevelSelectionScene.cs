@@ -2,6 +2,8 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Menus;
 
+using Frostlane.Game.Languages;
+
 namespace Frostlane.Game.Scenes.FlowScenes;
 
 /// <summary>The level-selection screen on its own: the level list, its two pages and a way back to the main menu.</summary>
@@ -15,7 +17,7 @@ internal static class LevelSelectionScene
         var (levels, first, second) = LevelListPanel.Build(canvas, "Level selection");
         var selection = levels.GetComponent<LevelSelectionHandler>()!;
         PageButtons(levels, first, second);
-        UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, selection.BackButtonClick);
+        Localised.On(UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, selection.BackButtonClick), "menu.back");
     }
 
     /// <summary>"More levels" and "First levels" buttons that swap the two pages.</summary>
@@ -23,7 +25,7 @@ internal static class LevelSelectionScene
     {
         toSecond ??= () => { first.SetActive(false); second.SetActive(true); };
         toFirst ??= () => { first.SetActive(true); second.SetActive(false); };
-        UiFactory.Button(panel, "Next page", "More levels", UiAnchors.BottomRight, new(-80f, -80f), FlowLook.SmallButtonSize, toSecond);
-        UiFactory.Button(panel, "Previous page", "First levels", UiAnchors.BottomLeft, new(80f, -80f), FlowLook.SmallButtonSize, toFirst);
+        Localised.On(UiFactory.Button(panel, "Next page", "More levels", UiAnchors.BottomRight, new(-80f, -80f), FlowLook.SmallButtonSize, toSecond), "levels.more");
+        Localised.On(UiFactory.Button(panel, "Previous page", "First levels", UiAnchors.BottomLeft, new(80f, -80f), FlowLook.SmallButtonSize, toFirst), "levels.first");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.Settings;
 using Frostlane.Game.Platform;
@@ -35,15 +36,15 @@ internal static class MainMenuScene
         var logoImage = UiBuilder.CreateImage(canvas, "Logo", new Engine.Maths.Color(0f, 0f, 0f, 0f)).Stretched();
         var logo = logoImage.Owner;
         SceneKit.Title(logo, "Title");
-        menu.PlayButton = UiFactory.Button(logo, "Play button", "Play", UiAnchors.Bottom, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick).Owner;
-        UiFactory.Button(logo, "Shop button", "Shop", UiAnchors.Bottom, new(0f, -90f), FlowLook.SmallButtonSize, menu.Shop);
-        UiFactory.Button(logo, "Quit button", "Quit", UiAnchors.TopRight, new(-40f, 40f), FlowLook.SmallButtonSize, menu.ExitButtonClick);
+        menu.PlayButton = Localised.On(UiFactory.Button(logo, "Play button", "Play", UiAnchors.Bottom, new(0f, -220f), FlowLook.ButtonSize, menu.PlayButtonClick), "menu.play").Owner;
+        Localised.On(UiFactory.Button(logo, "Shop button", "Shop", UiAnchors.Bottom, new(0f, -90f), FlowLook.SmallButtonSize, menu.Shop), "menu.shop");
+        Localised.On(UiFactory.Button(logo, "Quit button", "Quit", UiAnchors.TopRight, new(-40f, 40f), FlowLook.SmallButtonSize, menu.ExitButtonClick), "menu.quit");
         menu.NameText = UiFactory.Text(logo, "Player name", "Player", FlowLook.LabelSize, FlowLook.Ice, UiAnchors.Centre, new(0f, 60f), new(900f, 80f));
         menu.NameText.WordWrap = false;
 
         var (levels, first, second) = LevelListPanel.Build(canvas, "Level selection");
         LevelSelectionScene.PageButtons(levels, first, second, menu.NextLevelp, menu.PreviousLevelp);
-        UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross);
+        Localised.On(UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, menu.Cross), "menu.back");
         levels.SetActive(false);
         menu.LevelSelection = levels;
         menu.level1Panal = first;
@@ -61,10 +62,12 @@ internal static class MainMenuScene
         shareText.Panel = share.GetComponent<SharePanelHandler>()!;
         menu.ExitDialog = MenuPanels.ExitDialog(canvas, menu);
 
-        menu.SettingButton = Group(logo, "Options", UiAnchors.TopLeft, new(40f, 40f), menu.ToggleSettingGroup,
-            ("Settings", menu.SettingBtn), ("Tutorial", menu.TutorialButtonClick), ("Change name", menu.ChangeNameButtonClick), ("Leaderboard", menu.LeaderBoardButtonClick));
-        menu.Socialmediabutton = Group(logo, "Social", UiAnchors.TopRight, new(-40f, 150f), menu.ToggleSocialGroup,
-            ("Share", shareText.ShareSimpleText), ("Rate us", menu.RateUsButtonClick), ("More games", menu.MoreGamesButtonClick), ("Privacy", menu.Privacy));
+        menu.SettingButton = Group(logo, ("Options", "menu.options"), UiAnchors.TopLeft, new(40f, 40f), menu.ToggleSettingGroup,
+            ("Settings", "menu.settings", menu.SettingBtn), ("Tutorial", "menu.tutorial", menu.TutorialButtonClick),
+            ("Change name", "menu.change_name", menu.ChangeNameButtonClick), ("Leaderboard", "menu.leaderboard", menu.LeaderBoardButtonClick));
+        menu.Socialmediabutton = Group(logo, ("Social", "menu.social"), UiAnchors.TopRight, new(-40f, 150f), menu.ToggleSocialGroup,
+            ("Share", "menu.share", shareText.ShareSimpleText), ("Rate us", "menu.rate_us", menu.RateUsButtonClick),
+            ("More games", "menu.more_games", menu.MoreGamesButtonClick), ("Privacy", "menu.privacy", menu.Privacy));
         logo.AddComponent<GroupsReturn>().Groups = [menu.SettingButton, menu.Socialmediabutton];
         menu.LeaderboardButton = menu.SettingButton.Children[3].GetComponent<Button>()!;
         menu.LeaderboardButton.Interactable = false;
@@ -74,9 +77,13 @@ internal static class MainMenuScene
         FirstRunScreen.OfferIn(scene);
     }
 
-    /// <summary>A button whose items drop below it in a cascade when pressed, and go again on the next press.</summary>
-    private static SceneObject Group(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Action toggle, params (string Label, Action Click)[] items)
+    /// <summary>
+    /// A button whose items drop below it in a cascade when pressed, and go again on the next press. Each
+    /// is named in English, which scripts click it by, and shows the text of its key in the player's language.
+    /// </summary>
+    private static SceneObject Group(SceneObject parent, (string Name, string Key) title, Vector2 anchor, Vector2 offset, Action toggle, params (string Label, string Key, Action Click)[] items)
     {
+        string name = title.Name;
         var group = UiBuilder.CreateImage(parent, name, FlowLook.ButtonFace).Placed(anchor, offset, GroupItemSize);
         var button = group.Owner.AddComponent<Button>();
         button.OnClick.Add(toggle);
@@ -85,10 +92,12 @@ internal static class MainMenuScene
         for (int i = 0; i < items.Length; i++)
         {
             var item = UiFactory.Button(group.Owner, items[i].Label, items[i].Label, UiAnchors.Top, new(0f, GroupItemStep * (i + 1)), GroupItemSize, items[i].Click);
+            item.Label = items[i].Label;
+            Localised.On(item, items[i].Key);
             item.Owner.SetActive(false);
         }
         // The label is the group's sibling so the cascade walks only the items.
-        UiFactory.Text(parent, name + " label", name, FlowLook.ButtonTextSize, FlowLook.Ice, anchor, offset, GroupItemSize);
+        Localised.On(UiFactory.Text(parent, name + " label", name, FlowLook.ButtonTextSize, FlowLook.Ice, anchor, offset, GroupItemSize), title.Key);
         return group.Owner;
     }
 

@@ -5,6 +5,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.Settings;
 
@@ -30,24 +31,24 @@ internal static class ShopScene
         var shop = BuildWeapons(scene);
 
         var canvas = UiBuilder.CreateCanvas(scene, "Canvas", interactive: true).Owner;
-        UiFactory.Text(canvas, "Heading", "Shop", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 60f), new(1200f, 120f));
+        Localised.On(UiFactory.Text(canvas, "Heading", "Shop", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 60f), new(1200f, 120f)), "shop.heading");
         var coins = canvas.AddComponent<UpdateCoins>();
         coins.coinText = UiFactory.Text(canvas, "Coins", "0", FlowLook.HeadingSize, FlowLook.BarFill, UiAnchors.TopRight, new(-60f, 60f), new(500f, 100f), HorizontalAlignment.Right);
-        UiFactory.Text(canvas, "Coins label", "coins", FlowLook.LabelSize, FlowLook.PaleIce, UiAnchors.TopRight, new(-60f, 150f), new(500f, 60f), HorizontalAlignment.Right);
+        Localised.On(UiFactory.Text(canvas, "Coins label", "coins", FlowLook.LabelSize, FlowLook.PaleIce, UiAnchors.TopRight, new(-60f, 150f), new(500f, 60f), HorizontalAlignment.Right), "shop.coins");
         shop.Balance = coins;
         shop.Caption = UiFactory.Text(canvas, "Weapon name", "", FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 170f), new(1400f, 100f));
 
         UiFactory.Button(canvas, "Previous weapon", "<", UiAnchors.Left, new(80f, 0f), ArrowSize, shop.ToggleLeft);
         UiFactory.Button(canvas, "Next weapon", ">", UiAnchors.Right, new(-80f, 0f), ArrowSize, shop.ToggleRight);
-        shop.select = UiFactory.Button(canvas, "Select", "Select", UiAnchors.Bottom, new(0f, -120f), FlowLook.ButtonSize, shop.Confirm);
-        shop.unlock = UiFactory.Button(canvas, "Buy", "Buy", UiAnchors.Bottom, new(0f, -120f), FlowLook.ButtonSize, shop.UnlockButtonClick);
+        shop.select = Localised.On(UiFactory.Button(canvas, "Select", "Select", UiAnchors.Bottom, new(0f, -120f), FlowLook.ButtonSize, shop.Confirm), "shop.select");
+        shop.unlock = Localised.On(UiFactory.Button(canvas, "Buy", "Buy", UiAnchors.Bottom, new(0f, -120f), FlowLook.ButtonSize, shop.UnlockButtonClick), "shop.buy");
         shop.unlock.Owner.SetActive(false);
         shop.LockObjs = new SceneObject[Weapons.Names.Length];
         for (int i = 0; i < shop.LockObjs.Length; i++)
             shop.LockObjs[i] = UiBuilder.CreateImage(canvas, "Lock " + Weapons.Names[i], Color.White, MenuPictures.Lock).Placed(UiAnchors.Centre, new(0f, -190f), LockSize).Owner;
         // All locks sit in one place; each shows only while its weapon does (the first is always owned).
         foreach (var padlock in shop.LockObjs) padlock.SetActive(false);
-        UiFactory.Button(canvas, "Back button", "Back", UiAnchors.BottomLeft, new(60f, -60f), FlowLook.SmallButtonSize, shop.BackButtonClick);
+        Localised.On(UiFactory.Button(canvas, "Back button", "Back", UiAnchors.BottomLeft, new(60f, -60f), FlowLook.SmallButtonSize, shop.BackButtonClick), "menu.back");
         shop.noCoins = NoCoinsNotice(canvas, shop);
         // Back closes the notice first, then leaves the shop, as its buttons would.
         BackCloses.On(canvas, () =>
@@ -61,8 +62,8 @@ internal static class ShopScene
     private static SceneObject NoCoinsNotice(SceneObject canvas, WeaponSelectionHandler shop)
     {
         var notice = UiBuilder.CreateImage(canvas, "Not enough coins", FlowLook.Panel).Placed(UiAnchors.Centre, Vector2.Zero, NoticeSize).Owner;
-        MenuKit.Paragraph(notice, "Notice text", "Not enough coins yet.\nWin more nights to earn them.", new(0f, -50f), new(760f, 140f), FlowLook.LabelSize);
-        UiFactory.Button(notice, "Ok", "OK", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, shop.Ok);
+        Localised.On(MenuKit.Paragraph(notice, "Notice text", "Not enough coins yet.\nWin more nights to earn them.", new(0f, -50f), new(760f, 140f), FlowLook.LabelSize), "shop.no_coins");
+        Localised.On(UiFactory.Button(notice, "Ok", "OK", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, shop.Ok), "common.ok");
         notice.SetActive(false);
         return notice;
     }

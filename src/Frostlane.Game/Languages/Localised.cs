@@ -1,0 +1,46 @@
+using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Settings;
+
+namespace Frostlane.Game.Languages;
+
+/// <summary>Keeps a text in the player's language: written when it first shows and again whenever the language changes.</summary>
+public sealed class Localised : Behaviour
+{
+    private Text _text = null!;
+    private string _key = "";
+    private GameSettings? _settings;
+
+    /// <summary>Shows <paramref name="text"/> as the string keyed <paramref name="key"/>, in the player's language.</summary>
+    public static Text On(Text text, string key)
+    {
+        var localised = text.Owner.AddComponent<Localised>();
+        localised._text = text;
+        localised._key = key;
+        return text;
+    }
+
+    /// <summary>Shows <paramref name="button"/>'s label as the string keyed <paramref name="key"/>.</summary>
+    public static Button On(Button button, string key)
+    {
+        On(button.Owner.GetComponentInChildren<Text>()!, key);
+        return button;
+    }
+
+    protected override void OnCreate()
+    {
+        _settings = GameSettings.Of(World);
+        _settings.Changed += Refresh;
+        _text.Value = Strings.Of(World)[_key];
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_settings is not null) _settings.Changed -= Refresh;
+    }
+
+    private void Refresh(Setting changed)
+    {
+        if (ReferenceEquals(changed, SettingsList.Language)) _text.Value = Strings.Of(World)[_key];
+    }
+}
