@@ -16,6 +16,10 @@ public class AudioClipsSource : Behaviour
     public AudioClip? PlayButtonClick;
     public AudioClip? CloseButtonClip;
     public AudioClip? GenericButtonClip;
+
+    /// <summary>A locked level's tile knocked on.</summary>
+    public AudioClip? LockedKnock;
+
     public AudioClip? LevelFailedClip;
     public AudioClip? LevelSuccessClip;
     public AudioClip? AchievementUnlockedClip;

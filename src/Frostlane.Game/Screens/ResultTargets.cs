@@ -10,8 +10,9 @@ public readonly record struct LevelOutcome(int Level, float BatteryLeft, int Col
 /// <summary>
 /// The two numbers each result screen counts up to, from what happened: the same play always
 /// gives the same numbers. A won level scores for the level reached, the battery saved and what
-/// was collected, and pays a quarter of its score in cash; a lost level scores for what was
-/// collected and the time lasted, and pays nothing.
+/// was collected; its first win pays a purse that grows with the level plus a quarter of the
+/// score, and a replay a quarter of that. A lost level scores for what was collected and the time
+/// lasted, and pays nothing.
 /// </summary>
 public static class ResultTargets
 {
@@ -21,15 +22,27 @@ public static class ResultTargets
     public const int PointsForFullBattery = 100;
     public const int PointsPerCollected = 10;
     public const int ScorePerCoin = 4;
+    // Winning levels 1 to 5 once pays at least 1050, the cheapest weapon's 1000 even on a flat battery;
+    // all fifteen pay 5400 to about 5900, three of the four weapons but never the fourth.
+    public const int PurseBase = 120;
+    public const int PursePerLevel = 25;
+    // A replay pays a quarter of a first win: the shop fills by going on, not by farming level 1.
+    public const int ReplayShare = 4;
     // A lost level gives a point for every few seconds the player lasted.
     public const int SecondsPerPoint = 5;
 
-    public static (int Score, int Cash) Won(LevelOutcome outcome)
+    /// <param name="firstWin">The level had not been won before this play.</param>
+    public static (int Score, int Cash) Won(LevelOutcome outcome, bool firstWin)
     {
+        int level = Math.Max(outcome.Level, 0);
         int battery = (int)MathF.Round(Math.Clamp(outcome.BatteryLeft, 0f, 1f) * PointsForFullBattery);
-        int score = PointsPerLevel * Math.Max(outcome.Level, 0) + battery + CollectedPoints(outcome);
-        return (score, score / ScorePerCoin);
+        int score = PointsPerLevel * level + battery + CollectedPoints(outcome);
+        int cash = PurseBase + PursePerLevel * level + score / ScorePerCoin;
+        return (score, firstWin ? cash : cash / ReplayShare);
     }
+
+    /// <summary>Whether winning <paramref name="level"/> now is its first win, given the stored "UnlockLevel": a level's first win is the one that opens the next.</summary>
+    public static bool IsFirstWin(int unlockLevel, int level) => unlockLevel <= level;
 
     public static (int Score, int Cash) Failed(LevelOutcome outcome)
     {

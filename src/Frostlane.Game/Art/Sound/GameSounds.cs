@@ -14,6 +14,7 @@ public sealed class GameSounds
     public const string LevelSelectionClip = "LevelSelectionClip";
     public const string PlayButtonClick = "PlayButtonClick";
     public const string GenericButtonClip = "GenericButtonClip";
+    public const string LockedKnock = "LockedKnock";
     public const string Grab = "grab";
     public const string OpenDoor = "openDoor";
     public const string Thunder = "Thunder";
@@ -74,6 +75,7 @@ public sealed class GameSounds
         [LevelSelectionClip] = LevelSelectTheme.Render,
         [PlayButtonClick] = InterfaceSounds.PlayButton,
         [GenericButtonClip] = InterfaceSounds.GenericButton,
+        [LockedKnock] = InterfaceSounds.LockedKnock,
         [Grab] = InterfaceSounds.Grab,
         [OpenDoor] = WorldSounds.OpenDoor,
         [Thunder] = ThunderClaps.Double,

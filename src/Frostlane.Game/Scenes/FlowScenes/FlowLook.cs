@@ -21,9 +21,10 @@ internal static class FlowLook
 
     public static readonly Vector2 ButtonSize = new(420f, 110f);
     public static readonly Vector2 SmallButtonSize = new(300f, 90f);
-    public static readonly Vector2 LevelButtonSize = new(190f, 150f);
+    // Room for a level's number, its name on two lines and its best score.
+    public static readonly Vector2 LevelButtonSize = new(300f, 200f);
 
     // Space between level buttons in the grid.
-    public const float LevelButtonGap = 40f;
+    public const float LevelButtonGap = 30f;
     public const int LevelsPerRow = 5;
 }

@@ -56,6 +56,7 @@ internal static class SceneKit
         clips.PlayButtonClick = Sounds.Get(GameSounds.PlayButtonClick);
         clips.CloseButtonClip = Sounds.Get(GameSounds.GenericButtonClip);
         clips.GenericButtonClip = Sounds.Get(GameSounds.GenericButtonClip);
+        clips.LockedKnock = Sounds.Get(GameSounds.LockedKnock);
         clips.LevelFailedClip = Sounds.Get(GameSounds.LevelFailedClip);
         clips.LevelSuccessClip = Sounds.Get(GameSounds.LevelCompleteClip);
         clips.AchievementUnlockedClip = Sounds.Get(GameSounds.KeyPickup);

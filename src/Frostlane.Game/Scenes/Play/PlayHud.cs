@@ -5,6 +5,7 @@ using Frostlane.Game.Level;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.Screens;
 using Frostlane.Game.Settings;
 
@@ -132,8 +133,11 @@ public sealed class PlayHud
         var preferences = scene.World.Preferences;
         ResultShowing.Bind(complete, outcome =>
         {
-            var won = ResultTargets.Won(outcome);
-            LocalLeaderboard.Record(preferences, outcome.Level, won.Score, PlayerName.Stored(preferences) ?? LocalLeaderboard.UnnamedPlayer);
+            var won = ResultTargets.Won(outcome, coins.FirstWin);
+            bool best = LocalLeaderboard.Record(preferences, outcome.Level, won.Score, PlayerName.Stored(preferences) ?? LocalLeaderboard.UnnamedPlayer);
+            // The play scene's own levels, which a test may have added to.
+            int last = OneOfAKinds.Current<GamePlayManager>()?.MyLevelSetting.Count ?? LevelPlans.Count;
+            complete.News!.Value = WinNews.Line(outcome.Level, last, coins.FirstWin, best);
             return won;
         }, coins.Credit);
         ResultShowing.Bind(failed, ResultTargets.Failed);

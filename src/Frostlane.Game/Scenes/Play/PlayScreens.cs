@@ -28,7 +28,7 @@ internal static class PlayScreens
     private const float PauseFirstButton = 50f;
     private const float PauseButtonStep = 130f;
     private static readonly Vector2 PauseButtonSize = new(420f, 100f);
-    // Why the level was lost, between the failed screen's title and its statistics.
+    // Why the level was lost, or what the win opened, between a result screen's title and its statistics.
     private static readonly Vector2 ReasonAt = new(0f, -228f);
     private static readonly Vector2 ReasonSize = new(1600f, 56f);
     private static readonly Vector2 StatsAt = new(0f, -50f);
@@ -63,6 +63,7 @@ internal static class PlayScreens
     public static ResultScreen LevelComplete(SceneObject parent, UiManager ui)
     {
         var result = Result(parent, "Level complete screen", CompleteTitle, PlayLook.Ice, ui, withNext: true);
+        var news = HudKit.Text(result.Screen, "News", "", PlayLook.HeadingText, PlayLook.Pale, UiAnchors.Centre, ReasonAt, ReasonSize, HorizontalAlignment.Center);
         var tally = result.Screen.AddComponent<LevelCompleteHandler>();
         Fill(tally, result);
         tally.NextLevelBtn = Face(result.Next!);
@@ -70,7 +71,7 @@ internal static class PlayScreens
         panel.next = result.Next!.Owner;
         panel.MainMenu = result.MainMenu.Owner;
         panel.Restart = result.Restart.Owner;
-        return result with { Tally = tally, OpenPanel = panel.OnFinishPannelOpen, ClosePanel = panel.OnFinishPannelClose };
+        return result with { News = news, Tally = tally, OpenPanel = panel.OnFinishPannelOpen, ClosePanel = panel.OnFinishPannelClose };
     }
 
     public static ResultScreen LevelFailed(SceneObject parent, UiManager ui)

@@ -24,6 +24,9 @@ public sealed record ResultScreen
     /// <summary>The next-level button; the failed screen has none.</summary>
     public Button? Next { get; init; }
 
+    /// <summary>The complete screen's line under its title saying what the win opened; the failed screen has none.</summary>
+    public Text? News { get; init; }
+
     public ResultTally Tally { get; init; } = null!;
     public Action OpenPanel { get; init; } = null!;
     public Action ClosePanel { get; init; } = null!;

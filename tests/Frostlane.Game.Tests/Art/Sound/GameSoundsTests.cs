@@ -7,7 +7,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
     // The names the game's scenes and catalogue ask for, exactly as spelled there.
     private static readonly string[] GameNames =
     [
-        "MainMenuClip", "LevelSelectionClip", "PlayButtonClick", "GenericButtonClip", "grab", "openDoor",
+        "MainMenuClip", "LevelSelectionClip", "PlayButtonClick", "GenericButtonClip", "LockedKnock", "grab", "openDoor",
         "Thunder", "Thunder2", "Sunspense", "gameOver", "LevelCompleteClip", "LevelFailedClip", "VillainHum",
         "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "ShotAk47", "ShotM4", "ShotSniper", "ShotShotgun", "ShotMp5", "Typing", "KeyPickup", "BatteryLow",
         "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",

@@ -9,6 +9,9 @@ internal static class InterfaceSounds
     private const uint Seed = 7703;
     private const float ClickPeak = 0.65f;
 
+    // Two knocks a beat apart read as a knock on a door, one alone as a stray click.
+    private static readonly double[] KnockStarts = [0, 0.13];
+
     private const int KeyTinkles = 14;
     private const double KeyJingleSeconds = 0.45;
     // A key's bit rings at a few inharmonic modes, high and quick.
@@ -32,6 +35,18 @@ internal static class InterfaceSounds
         Percussion.NoiseHit(mix, start: 0, attack: 0.0002, decay: 0.0012, lowHz: 3000, highHz: 12000, gain: 0.5f, Seed + 1);
         Percussion.Ping(mix, start: 0, hz: 2600, decay: 0.006, gain: 0.5f);
         return mix.FinishOneShot(name, 0.6f);
+    }
+
+    /// <summary>Two soft knocks on wood, low and muffled: a locked level saying "not yet" without a buzzer's scold.</summary>
+    public static AudioClip LockedKnock(string name)
+    {
+        var mix = new SoundBuffer(0.3, 1);
+        foreach (double start in KnockStarts)
+        {
+            Percussion.Thump(mix, start, fromHz: 210, toHz: 150, sweep: 0.008, decay: 0.022, gain: 0.6f);
+            Percussion.NoiseHit(mix, start, attack: 0.0005, decay: 0.004, lowHz: 300, highHz: 1800, gain: 0.35f, Seed + 8);
+        }
+        return mix.FinishOneShot(name, 0.5f);
     }
 
     /// <summary>Picking something up: two bright notes a fourth apart.</summary>
