@@ -35,11 +35,12 @@ public static class BenchStreet
 
         var plain = new Material();
         int houses = Math.Min(40, left / 4);
+        Mesh house = WholeHouse(HouseMesh.Build(new HouseLook()));
         for (int i = 0; i < houses; i++)
         {
             float side = i % 2 == 0 ? 1f : -1f;
             float z = FirstZ + (LastZ - FirstZ) * (i / 2) / (houses / 2f);
-            Place(scene, "Bench house", HouseMesh.Build(new HouseLook()), plain, new Vector3(side * HouseX, 0f, z), side > 0f ? -90f : 90f, isStatic: true);
+            Place(scene, "Bench house", house, plain, new Vector3(side * HouseX, 0f, z), side > 0f ? -90f : 90f, isStatic: true);
         }
         left -= houses;
 
@@ -65,6 +66,14 @@ public static class BenchStreet
             spinner.Home = home;
             spinner.Phase = i * 0.37f;
         }
+    }
+
+    // The bench's houses are one mesh each, as the street's were when this bench was set: the walls, roof and trim together.
+    private static Mesh WholeHouse(HouseModel model)
+    {
+        var builder = new MeshBuilder();
+        foreach (Mesh part in (Mesh[])[model.Walls, model.Roof, model.Trim]) builder.Add(part, Matrix4x4.Identity, Color.White);
+        return builder.Build("Bench house");
     }
 
     private static SceneObject Place(Scene scene, string name, Mesh mesh, Material material, Vector3 position, float yaw, bool isStatic)

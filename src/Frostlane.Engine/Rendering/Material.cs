@@ -17,7 +17,7 @@ public sealed class Material
     /// <summary>How many times the texture repeats across the mesh's uvs.</summary>
     public Vector2 Tiling { get; set; } = Vector2.One;
 
-    /// <summary>Light the surface gives off on its own, added after lighting (lit windows, lamp heads).</summary>
+    /// <summary>Light the surface gives off on its own, added after lighting (lit windows, lamp heads) and tinted by the texture.</summary>
     public Color Emissive { get; set; } = Color.Black;
 
     /// <summary>Drawn at full colour whatever the lights, like a sky or a screen.</summary>

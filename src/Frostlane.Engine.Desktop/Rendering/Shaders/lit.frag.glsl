@@ -94,7 +94,8 @@ vec3 lamp(int i, vec3 n, vec3 toEye)
 
 void main()
 {
-    vec4 albedo = texture(texture0, fragTexCoord) * fragColor * u_baseColor;
+    vec4 texel = texture(texture0, fragTexCoord);
+    vec4 albedo = texel * fragColor * u_baseColor;
     vec3 n = normalize(fragNormal);
     vec3 toEye = normalize(u_cameraPosition - fragPosition);
     vec3 light = u_ambient * (1.0 - SKY_SHARE * (0.5 - 0.5 * n.y));
@@ -106,7 +107,8 @@ void main()
     for (int i = 0; i < u_lightCount; i++) light += lamp(i, n, toEye);
 #endif
 
-    vec3 color = albedo.rgb * light + u_emissive;
+    // A texture tints its own glow, so a lit window shows its curtains; untextured surfaces glow evenly.
+    vec3 color = albedo.rgb * light + u_emissive * texel.rgb;
 
     // Dim colours drift toward a cold blue the way eyes see at night; bright ones keep their hue.
     float luminance = dot(color, vec3(0.2126, 0.7152, 0.0722));

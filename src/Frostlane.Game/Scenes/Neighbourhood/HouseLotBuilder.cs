@@ -48,9 +48,11 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
 
     private SceneObject PlaceHouse(SceneObject group, HouseLot lot, int index)
     {
-        SceneObject house = placer.Prop($"House {index + 1}", kit.Meshes.Houses[index % kit.Meshes.Houses.Length], kit.Materials.Buildings,
-            lot.HousePosition, lot.Yaw, group);
-        placer.Prop("Windows", kit.Meshes.HouseWindows, kit.Materials.HouseWindow(index), Vector3.Zero, 0f, house);
+        var (look, model) = kit.Meshes.Houses[index];
+        SceneObject house = placer.Prop($"House {index + 1}", model.Walls, kit.Materials.Walls(look.Cladding), lot.HousePosition, lot.Yaw, group);
+        placer.Prop("Roof", model.Roof, kit.Materials.Shingles, Vector3.Zero, 0f, house);
+        placer.Prop("Trim", model.Trim, kit.Materials.Buildings, Vector3.Zero, 0f, house);
+        placer.Prop("Windows", model.Glass, kit.Materials.HouseWindow(index), Vector3.Zero, 0f, house);
         float front = HouseMesh.Depth * 0.5f;
         ScenePlacer.SolidOnGround(house, new Vector3(HouseMesh.Width, HouseMesh.WallHeight, HouseMesh.Depth));
         ScenePlacer.Solid(house, new Vector3(HouseMesh.DoorX, HouseMesh.FloorHeight * 0.5f, front + PorchDepth * 0.5f),

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
+using Frostlane.Game.Art.Meshes;
+using Frostlane.Game.Art.Textures;
 
 namespace Frostlane.Game.Scenes.Neighbourhood;
 
@@ -11,10 +13,9 @@ namespace Frostlane.Game.Scenes.Neighbourhood;
 /// </summary>
 internal sealed class SceneryMaterials
 {
-    // Warm light behind curtains; a dark pane catches a little of the moon.
+    // Warm light behind curtains, tinted by what each pane shows; a dark pane catches a little of the moon in its own picture.
     private static readonly Color LitPane = new(0.35f, 0.27f, 0.18f);
     private static readonly Color LitGlow = new(0.95f, 0.66f, 0.34f);
-    private static readonly Color DarkPane = new(0.05f, 0.07f, 0.1f);
     private static readonly Color DarkGlow = new(0.01f, 0.015f, 0.03f);
     private static readonly Color LampGlow = new(1f, 0.78f, 0.5f);
     private const float LampGlowStrength = 1.6f;
@@ -30,6 +31,11 @@ internal sealed class SceneryMaterials
         Asphalt = Textured(meshes.AsphaltImage);
         Pavement = Textured(meshes.PavementImage);
         Brick = Textured(meshes.BrickImage);
+        Siding = Textured(meshes.SidingImage);
+        Shingles = Textured(meshes.ShingleImage);
+        LitWindow = new Material { Texture = meshes.LitWindowImage, BaseColor = LitPane, Emissive = LitGlow };
+        // The dark pane is one picture; the glass's coordinates pick a quarter of the lit one, so it repeats four times across.
+        DarkWindow = new Material { Texture = meshes.DarkWindowImage, Tiling = new Vector2(WindowTexture.LitPanes, 1f), Emissive = DarkGlow };
         Sky = new Material { Texture = meshes.SkyImage, Unlit = true };
         IceCreamSign = new Material { Texture = meshes.IceCreamSign, Unlit = true };
         JewellerySign = new Material { Texture = meshes.JewellerySign, Unlit = true };
@@ -48,15 +54,20 @@ internal sealed class SceneryMaterials
     public Material Asphalt { get; }
     public Material Pavement { get; }
     public Material Brick { get; }
+    public Material Siding { get; }
+    public Material Shingles { get; }
     public Material RoadPaint { get; }
     public Material Sky { get; }
-    public Material LitWindow { get; } = new() { BaseColor = LitPane, Emissive = LitGlow };
-    public Material DarkWindow { get; } = new() { BaseColor = DarkPane, Emissive = DarkGlow };
+    public Material LitWindow { get; }
+    public Material DarkWindow { get; }
     public Material LampGlass { get; } = new() { Emissive = LampGlow.MultiplyRgb(LampGlowStrength) };
     public Material IceCreamWindow { get; } = new() { BaseColor = LitPane, Emissive = IceCreamGlow };
     public Material JewelleryWindow { get; } = new() { BaseColor = LitPane, Emissive = JewelleryGlow };
     public Material IceCreamSign { get; }
     public Material JewellerySign { get; }
+
+    /// <summary>What a house's walls are drawn with.</summary>
+    public Material Walls(Cladding cladding) => cladding == Cladding.Brick ? Brick : Siding;
 
     /// <summary>The window glass for the house with that index along the street.</summary>
     public Material HouseWindow(int index) => index % DarkHouseEvery == DarkHouseEvery - 1 ? DarkWindow : LitWindow;

@@ -15,13 +15,6 @@ internal sealed class SceneryMeshes
     // Built once for the whole process: the same for every world, and nothing changes them.
     private static readonly Lazy<SceneryMeshes> Instance = new(() => new SceneryMeshes());
 
-    private static readonly HouseLook[] HouseLooks =
-    [
-        new(),
-        new() { Walls = Color.FromHex("#c9b98a"), Trim = Color.FromHex("#f0ece2"), Door = Color.FromHex("#2f4a3a") },
-        new() { Walls = Color.FromHex("#8a5a4a"), Trim = Color.FromHex("#e6dcc6"), Roof = Color.FromHex("#2e2d33"), Door = Color.FromHex("#1f2f4a") },
-        new() { Walls = Color.FromHex("#8a9a84"), Trim = Color.FromHex("#ddd8cc"), Roof = Color.FromHex("#45424a"), Door = Color.FromHex("#5a3a22") },
-    ];
     private static readonly string[] CarPaints = ["#5a6b7a", "#7a2a2a", "#c8c4b8", "#2f3b2f", "#1f2024"];
     private static readonly string[] BinColours = ["#2f4a36", "#1d1f22"];
     private const int TreeShapes = 4;
@@ -38,6 +31,10 @@ internal sealed class SceneryMeshes
         Task<Texture> asphalt = Task.Run(() => AsphaltTexture.Create(seed: 4));
         Task<Texture> pavement = Task.Run(() => PavementTexture.Create(seed: 5));
         Task<Texture> brick = Task.Run(() => BrickTexture.Create(seed: 6));
+        Task<Texture> siding = Task.Run(() => SidingTexture.Create(seed: 8));
+        Task<Texture> shingles = Task.Run(() => ShingleTexture.Create(seed: 9));
+        Task<Texture> litWindows = Task.Run(() => WindowTexture.CreateLit(seed: 10));
+        Task<Texture> darkWindow = Task.Run(() => WindowTexture.CreateDark(seed: 12));
         Task<Texture> sky = Task.Run(() => NightSkyTexture.CreateDome(seed: 21));
         Task<Texture> iceCreamSign = Task.Run(() => ShopSignTexture.Create("Ice Cream", ShopLook.IceCream.SignBoard, ShopLook.IceCream.Awning, ShopSignTexture.Emblem.Cone));
         Task<Texture> jewellerySign = Task.Run(() => ShopSignTexture.Create("Jewellery", ShopLook.Jewellery.SignBoard, ShopLook.Jewellery.Trim, ShopSignTexture.Emblem.Diamond));
@@ -60,8 +57,7 @@ internal sealed class SceneryMeshes
         BoundaryWall = StreetMeshes.BoundaryWall();
         SkyDome = NightSetting.BuildSkyDome();
 
-        Houses = Array.ConvertAll(HouseLooks, HouseMesh.Build);
-        HouseWindows = HouseMesh.BuildWindows();
+        Houses = Array.ConvertAll(HouseKits.ForPlots(lots.Length), look => (look, HouseMesh.Build(look)));
         IceCreamFront = ShopMeshes.Front(ShopLook.IceCream);
         JewelleryFront = ShopMeshes.Front(ShopLook.Jewellery);
         IceCreamInterior = ShopMeshes.Interior(ShopLook.IceCream);
@@ -92,6 +88,10 @@ internal sealed class SceneryMeshes
         AsphaltImage = asphalt.Result;
         PavementImage = pavement.Result;
         BrickImage = brick.Result;
+        SidingImage = siding.Result;
+        ShingleImage = shingles.Result;
+        LitWindowImage = litWindows.Result;
+        DarkWindowImage = darkWindow.Result;
         SkyImage = sky.Result;
         IceCreamSign = iceCreamSign.Result;
         JewellerySign = jewellerySign.Result;
@@ -109,8 +109,8 @@ internal sealed class SceneryMeshes
     public Mesh BoundaryWall { get; }
     public Mesh SkyDome { get; }
 
-    public Mesh[] Houses { get; }
-    public Mesh HouseWindows { get; }
+    /// <summary>Each plot's house, in the street's order, with the look it was built from.</summary>
+    public (HouseLook Look, HouseModel Model)[] Houses { get; }
     public Mesh IceCreamFront { get; }
     public Mesh JewelleryFront { get; }
     public Mesh IceCreamInterior { get; }
@@ -140,6 +140,10 @@ internal sealed class SceneryMeshes
     public Texture AsphaltImage { get; }
     public Texture PavementImage { get; }
     public Texture BrickImage { get; }
+    public Texture SidingImage { get; }
+    public Texture ShingleImage { get; }
+    public Texture LitWindowImage { get; }
+    public Texture DarkWindowImage { get; }
     public Texture SkyImage { get; }
     public Texture IceCreamSign { get; }
     public Texture JewellerySign { get; }

@@ -62,8 +62,11 @@ internal static class ShowcaseBuildings
 
     private static void House(Scene scene, Vector3 position, float yaw, HouseLook look, Material walls, Material windows)
     {
-        Place(scene, "House", HouseMesh.Build(look), walls, position, yaw);
-        Place(scene, "House windows", HouseMesh.BuildWindows(), windows, position, yaw);
+        HouseModel model = HouseMesh.Build(look);
+        SceneObject house = Place(scene, "House", model.Walls, walls, position, yaw);
+        Place(scene, "House roof", model.Roof, walls, Vector3.Zero, parent: house);
+        Place(scene, "House trim", model.Trim, walls, Vector3.Zero, parent: house);
+        Place(scene, "House windows", model.Glass, windows, Vector3.Zero, parent: house);
     }
 
     /// <summary>A lamp post on the pavement, its arm over the road, pouring warm light down in a wide cone.</summary>

@@ -8,11 +8,24 @@ namespace Frostlane.Game.Tests.Art.Visual;
 public class ModelMeshTests
 {
     private static readonly Color Paint = Color.FromHex("#5a6f8a");
+    // The kit's pieces the plain house leaves out.
+    private static readonly HouseLook Kit = new()
+    {
+        Cladding = Cladding.Brick, RoofShape = RoofShape.Hip, Porch = PorchStyle.Gabled, ChimneySide = -1, BayWindow = true,
+    };
+
+    private static Mesh Whole(HouseModel house)
+    {
+        var builder = new MeshBuilder();
+        foreach (Mesh part in (Mesh[])[house.Walls, house.Roof, house.Trim]) builder.Add(part, Matrix4x4.Identity, Color.White);
+        return builder.Build("Whole house");
+    }
 
     public static TheoryData<Mesh, Vector3, Vector3> Models => new()
     {
         // mesh, smallest and largest believable bounds size in metres
-        { HouseMesh.Build(new HouseLook()), new Vector3(8f, 7.8f, 8f), new Vector3(9.5f, 9f, 10f) },
+        { Whole(HouseMesh.Build(new HouseLook())), new Vector3(8f, 7.8f, 8f), new Vector3(9.5f, 9f, 10f) },
+        { Whole(HouseMesh.Build(Kit)), new Vector3(8f, 7.8f, 8f), new Vector3(9.5f, 9f, 10f) },
         { ShopMesh.Build(ShopLook.IceCream), new Vector3(7f, 4.2f, 6f), new Vector3(8f, 5f, 8f) },
         { ShopMesh.Build(ShopLook.Jewellery), new Vector3(7f, 4.2f, 6f), new Vector3(8f, 5f, 8f) },
         { GarageMesh.Build(Paint), new Vector3(3.4f, 2.7f, 6f), new Vector3(4.5f, 3.2f, 7f) },
@@ -40,7 +53,7 @@ public class ModelMeshTests
     [Fact]
     public void Window_glass_faces_out_of_the_building()
     {
-        foreach (Mesh glass in (Mesh[])[HouseMesh.BuildWindows(), ShopMesh.BuildWindows()])
+        foreach (Mesh glass in (Mesh[])[HouseMesh.Build(new HouseLook()).Glass, HouseMesh.Build(Kit).Glass, ShopMesh.BuildWindows()])
         {
             Assert.NotEmpty(glass.Indices);
             for (int t = 0; t < glass.Indices.Length; t += 3)
@@ -56,7 +69,8 @@ public class ModelMeshTests
     [Fact]
     public void Glowing_parts_sit_where_their_models_put_them()
     {
-        Assert.True(Contains(HouseMesh.Build(new HouseLook()).Bounds, HouseMesh.BuildWindows().Bounds));
+        foreach (HouseModel house in (HouseModel[])[HouseMesh.Build(new HouseLook()), HouseMesh.Build(Kit)])
+            Assert.True(Contains(Whole(house).Bounds, house.Glass.Bounds));
         Assert.True(Contains(ShopMesh.Build(ShopLook.IceCream).Bounds, ShopMesh.BuildWindows().Bounds));
         Aabb lamp = LampPostMesh.BuildLamp().Bounds;
         Assert.True(Vector3.Distance(lamp.Center, LampPostMesh.LightPosition) < 0.01f);
