@@ -80,6 +80,7 @@ public static class GameScenes
         SceneKit.RenderSoundsInBackground();
         FrostEffect.PaintAhead();
         FrostPulse.PaintAhead();
+        ChaseFrost.PaintAhead();
     }
 
     /// <summary>Registers a scene which shows the notice when progress cannot be saved.</summary>

@@ -16,19 +16,33 @@ public static class FrostTexture
     private static readonly Color Rime = new(0.80f, 0.88f, 0.97f);
     private static readonly Color Ice = new(0.97f, 0.99f, 1f);
 
+    // A one-sided pane keeps its ice whole out to this fraction of the width from its side, and none past the next.
+    private const float SideWhole = 0.12f, SideGone = 0.55f;
+
     /// <summary>The frost picture; a <paramref name="tint"/> colours the ice (white keeps it as it is).</summary>
     public static Texture CreateFrost(int seed, int size = 512, Color? tint = null)
     {
         var shade = tint ?? Color.White;
+        return Paint(seed, size, shade, static _ => 1f, tint is null ? $"Frost {seed}" : $"Frost {seed} {shade}");
+    }
+
+    /// <summary>The frost picture with ice only towards one side, thinning out before the middle.</summary>
+    public static Texture CreateSideFrost(int seed, int size, bool left) =>
+        Paint(seed, size, Color.White, u => 1f - Numeric.SmoothStep(SideWhole, SideGone, left ? u : 1f - u), $"Frost {seed} {(left ? "left" : "right")}");
+
+    // across: how much of the ice is kept at a fraction of the width from the left.
+    private static Texture Paint(int seed, int size, Color shade, Func<float, float> across, string name)
+    {
         var field = new FrostField(seed, size);
         var canvas = new TextureCanvas(size, size);
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
         {
             int i = y * size + x;
-            canvas[x, y] = (Color.Lerp(Rime, Ice, field.Crystal[i]) * shade).WithAlpha(field.Opacity(i));
+            float kept = across((x + 0.5f) / size);
+            canvas[x, y] = (Color.Lerp(Rime, Ice, field.Crystal[i]) * shade).WithAlpha(field.Opacity(i) * kept);
         }
-        return canvas.ToTexture(tint is null ? $"Frost {seed}" : $"Frost {seed} {shade}");
+        return canvas.ToTexture(name);
     }
 
     public static Texture CreateBump(int seed, int size = 512)

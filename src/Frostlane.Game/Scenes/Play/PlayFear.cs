@@ -53,6 +53,11 @@ internal static class PlayFear
         cues.hurt = sounds.Get(GameSounds.Hurt);
         cues.pulse = FrostPulse.AddTo(rig.Camera.Owner);
         SoundCaptions.Follow(cues);
+        var frost = rig.Camera.Owner.AddComponent<ChaseFrost>();
+        frost.threats.AddRange(villains);
+        var glance = rig.Player.AddComponent<ChaseGlance>();
+        glance.look = rig.Look;
+        glance.cues = cues;
 
         foreach (var villain in villains)
         {
