@@ -182,7 +182,8 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
     private void LogChaseStart()
     {
         if (Camera.GetMain(World) is not { } eye) return;
-        float distance = Vector3.Distance(eye.Node.Position with { Y = Node.Position.Y }, Node.Position);
+        // From the player's own node: the camera may still be catching up with a player just put somewhere.
+        float distance = Vector3.Distance(target.Position with { Y = Node.Position.Y }, Node.Position);
         Log.Info($"Chase started: {distance:0.0} m away, {CaptionBoard.DirectionFrom(eye.Node, Node.Position).ToString().ToLowerInvariant()}");
     }
 

@@ -1,3 +1,4 @@
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
@@ -55,13 +56,13 @@ internal static class PlayFear
         SoundCaptions.Follow(cues);
         var frost = rig.Camera.Owner.AddComponent<ChaseFrost>();
         frost.threats.AddRange(villains);
-        var glance = rig.Player.AddComponent<ChaseGlance>();
-        glance.look = rig.Look;
-        glance.cues = cues;
+        rig.Camera.Owner.AddComponent<ChaseGlance>().cues = cues;
 
+        // His boots: a heavy thud on pavement, the player's own ground sounds (pitched down) elsewhere.
+        AudioClip[] boots = [sounds.Get(GameSounds.HeavyFootstep), steps.steps[1], steps.steps[2], steps.steps[3]];
         foreach (var villain in villains)
         {
-            VillainPresence.AddTo(villain.Owner, sounds.Get(GameSounds.VanJingle), sounds.Get(GameSounds.HeavyFootstep));
+            VillainPresence.AddTo(villain.Owner, sounds.Get(GameSounds.VanJingle), boots, sounds.Get(GameSounds.Breathing), GroundSurfaces.At);
             villain.cues = cues;
         }
         rig.Player.GetComponent<BatteryRules>()!.cues = cues;
