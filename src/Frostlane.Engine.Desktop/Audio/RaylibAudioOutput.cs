@@ -30,6 +30,7 @@ public sealed class RaylibAudioOutput : IHostLayer
         if (!Raylib.IsAudioDeviceReady())
         {
             world.Log.Warning("Audio: no sound device; the game runs silent");
+            world.GetSystem<AudioMixer>().NoDevice = true;
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
@@ -37,6 +38,7 @@ public sealed class RaylibAudioOutput : IHostLayer
         if (!Raylib.IsAudioStreamValid(_stream))
         {
             world.Log.Warning("Audio: the sound device refused a stream; the game runs silent");
+            world.GetSystem<AudioMixer>().NoDevice = true;
             Raylib.CloseAudioDevice();
             return;
         }

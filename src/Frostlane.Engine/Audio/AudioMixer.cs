@@ -47,6 +47,9 @@ public sealed class AudioMixer : IWorldSystem
     /// <summary>Set by an output whose device pulls the mix; the frame clock then leaves the voices alone.</summary>
     public bool PulledByDevice { get; set; }
 
+    /// <summary>Set by an output that looked for a sound device and found none it could play through: nobody hears the mix.</summary>
+    public bool NoDevice { get; set; }
+
     internal AudioCapture? Capture { get; set; }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Captions;
@@ -10,8 +11,8 @@ namespace Frostlane.Game.Captions;
 /// <summary>
 /// The lines of captions at the bottom of the play screen, newest at the bottom, each on a band
 /// of the player's chosen opacity in the player's chosen size. A line says where its sound is
-/// from the player's view and fades as the sound gets further off and once it has not been heard
-/// for a moment. The same sound heard again keeps its line instead of adding one. The lines keep
+/// from the player's view and whether it is far off; its text stays fully opaque at any distance,
+/// only shaded a little when far, and the line fades once its sound has not been heard for a moment. The same sound heard again keeps its line instead of adding one. The lines keep
 /// clear of the HUD's controls: one beside them narrows them, one in their way lifts them above it.
 /// </summary>
 public sealed class CaptionBoard : Behaviour
@@ -19,8 +20,10 @@ public sealed class CaptionBoard : Behaviour
     public const int Lines = 3;
     // Seconds a caption stays after its sound was last heard, the last part fading.
     private const float HoldSeconds = 2.5f, FadeSeconds = 0.6f;
-    // Within this share of its range a sound is captioned at full strength.
-    private const float FullWithin = 0.4f;
+    // Within this share of its range a sound is near; past the second it is said to be far.
+    private const float FullWithin = 0.4f, FarFrom = 0.5f;
+    // How dark a far caption's text gets: still white enough to read on any band in a chase.
+    private const float FarShade = 0.78f;
     // A direction within this many degrees of straight ahead is said as no direction at all.
     private const float AheadDegrees = 45f, BehindDegrees = 135f;
     private const float BottomMargin = 40f, LineGap = 12f, LineWidth = 1200f;
@@ -109,20 +112,24 @@ public sealed class CaptionBoard : Behaviour
         NewestFirst();
         foreach (var line in _lines)
         {
-            float strength = on && line.Caption is not null ? Strength(line, eye, now) : 0f;
-            line.Band.Owner.SetActive(strength > 0f);
-            if (strength <= 0f) continue;
+            float shown = on && line.Caption is not null ? Shown(line, now) : 0f;
+            float near = Nearness(line, eye);
+            line.Band.Owner.SetActive(shown > 0f && near > 0f);
+            if (shown <= 0f || near <= 0f) continue;
             line.Direction = line.From is { } from && eye is not null ? DirectionFrom(eye, from) : Direction.None;
+            bool far = near < FarFrom;
             // Written again only when it changes, so a caption held up makes no garbage.
-            if (line.Written is null || line.Direction != line.WrittenDirection)
+            if (line.Written is null || line.Direction != line.WrittenDirection || far != line.WrittenFar)
             {
-                line.Written = line.Text.Value = Written(line.Caption!, line.Direction);
+                line.Written = line.Text.Value = Written(line.Caption!, line.Direction, far);
                 line.WrittenDirection = line.Direction;
+                line.WrittenFar = far;
             }
+            float shade = FarShade + (1f - FarShade) * near;
             line.Text.FontSize = size;
-            line.Text.Color = TextColour with { A = strength };
-            line.Text.EffectColor = Color.Black with { A = strength };
-            line.Band.Color = Color.Black with { A = opacity * strength };
+            line.Text.Color = new Color(TextColour.R * shade, TextColour.G * shade, TextColour.B * shade, shown);
+            line.Text.EffectColor = Color.Black with { A = shown };
+            line.Band.Color = Color.Black with { A = opacity * shown };
             float height = size * 1.5f;
             bottom = ClearOfControls(bottom, height, out float width);
             line.Band.Placed(UiAnchors.Bottom, new Vector2(0f, -bottom), new Vector2(width, height));
@@ -185,24 +192,38 @@ public sealed class CaptionBoard : Behaviour
         return degrees <= AheadDegrees ? Direction.Ahead : degrees >= BehindDegrees ? Direction.Behind : right < 0f ? Direction.Left : Direction.Right;
     }
 
-    private static float Strength(Line line, Node? eye, float now)
+    // 1 while the sound is being heard, fading to 0 once it has not been for a while.
+    private static float Shown(Line line, float now)
     {
         float since = now - line.HeardAt;
         if (since > HoldSeconds) return 0f;
-        float time = since < HoldSeconds - FadeSeconds ? 1f : (HoldSeconds - since) / FadeSeconds;
-        if (line.From is not { } from || eye is null || line.Range <= 0f) return time;
-        float distance = Vector3.Distance(eye.Position, from);
-        float near = 1f - Numeric.SmoothStep(line.Range * FullWithin, line.Range, distance);
-        return time * near;
+        return since < HoldSeconds - FadeSeconds ? 1f : (HoldSeconds - since) / FadeSeconds;
     }
 
-    private static string Written(string caption, Direction direction) => direction switch
+    // 1 near the sound, falling to 0 at the edge of its range, where it can no longer be heard.
+    private static float Nearness(Line line, Node? eye)
     {
-        Direction.Left => caption + "  [left]",
-        Direction.Right => caption + "  [right]",
-        Direction.Behind => caption + "  [behind]",
-        _ => caption,
-    };
+        if (line.From is not { } from || eye is null || line.Range <= 0f) return 1f;
+        float distance = Vector3.Distance(eye.Position, from);
+        return 1f - Numeric.SmoothStep(line.Range * FullWithin, line.Range, distance);
+    }
+
+    private string Written(string caption, Direction direction, bool far)
+    {
+        var strings = Strings.Of(World);
+        string? mark = (direction, far) switch
+        {
+            (Direction.Left, false) => strings["caption.left"],
+            (Direction.Right, false) => strings["caption.right"],
+            (Direction.Behind, false) => strings["caption.behind"],
+            (Direction.Left, true) => strings["caption.far_left"],
+            (Direction.Right, true) => strings["caption.far_right"],
+            (Direction.Behind, true) => strings["caption.far_behind"],
+            (_, true) => strings["caption.far"],
+            _ => null,
+        };
+        return mark is null ? caption : $"{caption}  [{mark}]";
+    }
 
     private sealed class Line
     {
@@ -212,6 +233,7 @@ public sealed class CaptionBoard : Behaviour
         public string? Written;
         public Direction Direction;
         public Direction WrittenDirection;
+        public bool WrittenFar;
         public Vector3? From;
         public float Range;
         public float HeardAt = float.NegativeInfinity;

@@ -10,10 +10,10 @@ namespace Frostlane.Game.Platform;
 /// </summary>
 public sealed class DesktopPlatform(Log log, Action<string> copyText, Func<Texture, string, bool> savePng) : IPlatformServices
 {
-    public void OpenLink(string address)
+    public void OpenLink(string address, Action failed)
     {
         log.Info("Opening link: " + address);
-        Launch(address);
+        Launch(address, failed);
     }
 
     public void CopyText(string text)
@@ -25,22 +25,36 @@ public sealed class DesktopPlatform(Log log, Action<string> copyText, Func<Textu
     public void ShowFolder(string folder)
     {
         log.Info("Showing folder: " + folder);
-        Launch(folder);
+        Launch(folder, failed: null);
     }
 
     public bool SavePng(Texture picture, string path) => savePng(picture, path);
 
-    private void Launch(string argument)
+    // The opener hands the address on and exits; a non-zero exit is its way of saying it found nothing to
+    // open it with. It is watched from the thread pool, so the game never waits on it.
+    private void Launch(string argument, Action? failed)
     {
         var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
         start.ArgumentList.Add(argument);
         try
         {
-            Process.Start(start)?.Dispose();
+            var process = Process.Start(start);
+            if (process is null) return;
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                int code = process.ExitCode;
+                process.Dispose();
+                // Explorer answers 1 even when it opened the page.
+                if (code == 0 || OperatingSystem.IsWindows()) return;
+                log.Warning($"Could not open '{argument}': {Path.GetFileName(start.FileName)} exited with {code}");
+                failed?.Invoke();
+            };
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Warning($"Could not open '{argument}': {e.Message}");
+            failed?.Invoke();
         }
     }
 

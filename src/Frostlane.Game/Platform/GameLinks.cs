@@ -1,17 +1,21 @@
 namespace Frostlane.Game.Platform;
 
 /// <summary>
-/// Every address the game can open, in one place to change. The maker's own pages sit on a reserved
-/// placeholder host until the game has real ones; the share addresses are the sites' public ones.
+/// Every address the game can open, in one place to change. The maker's own pages all lie under
+/// <see cref="Site"/>, a reserved placeholder host until the game has a real one; the share
+/// addresses are the sites' public ones.
 /// </summary>
 public static class GameLinks
 {
-    public const string StorePage = "https://frostlane.example/store";
-    public const string MoreGames = "https://frostlane.example/games";
-    public const string Privacy = "https://frostlane.example/privacy";
-    public const string Facebook = "https://frostlane.example/facebook";
-    public const string Twitter = "https://frostlane.example/twitter";
-    public const string YouTube = "https://frostlane.example/youtube";
+    /// <summary>The game's own site: replace this one line to point every page of ours somewhere real.</summary>
+    public const string Site = "https://frostlane.example/";
+
+    public const string StorePage = Site + "store";
+    public const string MoreGames = Site + "games";
+    public const string Privacy = Site + "privacy";
+    public const string Facebook = Site + "facebook";
+    public const string Twitter = Site + "twitter";
+    public const string YouTube = Site + "youtube";
     public const string FacebookPageNumber = "";
     public const string TwitterPageId = "";
 

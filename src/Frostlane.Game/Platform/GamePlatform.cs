@@ -1,5 +1,7 @@
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Languages;
+using Frostlane.Game.Screens;
 
 namespace Frostlane.Game.Platform;
 
@@ -37,14 +39,25 @@ public sealed class GamePlatform : IWorldSystem
     public static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    /// <summary>Opens a web address in the browser, or refuses and logs any other.</summary>
+    /// <summary>Opens a web address in the browser, or refuses and logs any other. One the system cannot open is shown on screen, so the player can type it.</summary>
     public void OpenLink(string address)
     {
-        if (IsWebAddress(address)) Services.OpenLink(address);
+        if (IsWebAddress(address))
+        {
+            // Worded now, on the game's thread; the opener may report from its own.
+            string problem = Strings.Of(_world!).Format("notice.link_failed", address);
+            var notices = PlayerNotices.Of(_world!);
+            Services.OpenLink(address, () => notices.Post(problem));
+        }
         else _world!.Log.Warning($"Refused to open link '{address}': only http and https addresses are opened.");
     }
 
-    public void CopyText(string text) => Services.CopyText(text);
+    /// <summary>Puts text on the clipboard and tells the player it is there.</summary>
+    public void CopyText(string text)
+    {
+        Services.CopyText(text);
+        PlayerNotices.Of(_world!).Post(Strings.Of(_world!)["notice.copied"]);
+    }
 
     public void ShowFolder(string folder) => Services.ShowFolder(folder);
 

@@ -9,7 +9,7 @@ namespace Frostlane.Game.Platform;
 /// </summary>
 public sealed class HeadlessPlatform(Log log, Func<Texture, string, bool>? savePng = null) : IPlatformServices
 {
-    public void OpenLink(string address) => log.Info("Opening link: " + address);
+    public void OpenLink(string address, Action failed) => log.Info("Opening link: " + address);
 
     public void CopyText(string text) => log.Info("Copied to the clipboard: " + text);
 

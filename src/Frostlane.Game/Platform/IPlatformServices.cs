@@ -8,8 +8,11 @@ namespace Frostlane.Game.Platform;
 /// </summary>
 public interface IPlatformServices
 {
-    /// <summary>Shows an http or https address in the system's browser; no result is awaited.</summary>
-    void OpenLink(string address);
+    /// <summary>
+    /// Shows an http or https address in the system's browser without waiting for it; calls
+    /// <paramref name="failed"/>, perhaps on another thread, when the system could not open it.
+    /// </summary>
+    void OpenLink(string address, Action failed);
 
     /// <summary>Puts text on the system's clipboard.</summary>
     void CopyText(string text);

@@ -7,6 +7,7 @@ using Frostlane.Game.Scenes.Neighbourhood;
 using Frostlane.Game.Scenes.NpcYard;
 using Frostlane.Game.Scenes.Playground;
 using Frostlane.Game.Scenes.Showcase;
+using Frostlane.Game.Screens;
 using Frostlane.Game.State;
 using Frostlane.Game.Villain;
 
@@ -83,11 +84,12 @@ public static class GameScenes
         ChaseFrost.PaintAhead();
     }
 
-    /// <summary>Registers a scene which shows the notice when progress cannot be saved.</summary>
+    /// <summary>Registers a scene which shows the notice when progress cannot be saved, and the player's passing notices.</summary>
     public static void Add(SceneCatalogue catalogue, string name, Action<Scene> build) =>
         catalogue.Register(name, scene =>
         {
             build(scene);
             SaveNotice.AddTo(scene);
+            NoticeLine.AddTo(scene);
         });
 }

@@ -1,5 +1,6 @@
 using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
+using Frostlane.Game.Screens;
 using Frostlane.Game.Sharing;
 
 namespace Frostlane.Game.Tests.Menus;
@@ -35,5 +36,44 @@ public sealed class LinkTests
         company.LikeUsYoutube();
         foreach (string page in new[] { GameLinks.Facebook, GameLinks.Twitter, GameLinks.YouTube })
             Assert.Contains(run.Log.Captured, e => e.Message == "Opening link: " + page);
+    }
+
+    // A system that cannot open anything, as a machine without a browser.
+    private sealed class NoBrowser : IPlatformServices
+    {
+        public void OpenLink(string address, Action failed) => new Thread(() => failed()).Start();
+        public void CopyText(string text) { }
+        public void ShowFolder(string folder) { }
+        public bool SavePng(Engine.Rendering.Texture picture, string path) => false;
+    }
+
+    [Fact]
+    public void A_link_the_system_cannot_open_shows_its_address_on_screen_for_a_while_and_a_copy_says_so()
+    {
+        var run = new TestRun(SceneNames.MainMenu);
+        run.Step();
+        var platform = GamePlatform.Current;
+        platform.Services = new NoBrowser();
+        platform.OpenLink(GameLinks.MoreGames);
+        var line = run.Find<NoticeLine>();
+        for (int i = 0; i < 100 && line.Shown is null; i++)
+        {
+            Thread.Sleep(5);
+            run.Step();
+        }
+        Assert.Contains(GameLinks.MoreGames, line.Shown);
+        run.RunFor(NoticeLine.ShownSeconds + 0.5f);
+        Assert.Null(line.Shown);
+
+        platform.CopyText("a line");
+        run.Step();
+        Assert.Equal("Copied to the clipboard.", line.Shown);
+    }
+
+    [Fact]
+    public void Every_page_of_ours_lies_under_the_one_site_address()
+    {
+        Assert.All([GameLinks.StorePage, GameLinks.MoreGames, GameLinks.Privacy, GameLinks.Facebook, GameLinks.Twitter, GameLinks.YouTube],
+            page => Assert.StartsWith(GameLinks.Site, page, StringComparison.Ordinal));
     }
 }

@@ -26,21 +26,30 @@ public sealed class CaptionTests
     }
 
     [Fact]
-    public void His_hum_behind_the_player_is_captioned_as_behind_and_fades_with_distance()
+    public void His_hum_behind_the_player_is_captioned_as_behind_and_stays_readable_at_any_distance()
     {
         // The view looks north (+Z) from 10 m north of him: he is behind it.
         var (stage, board) = Stage(new Vector3(0f, 0f, 10f), captionsOn: true);
+        var settings = GameSettings.Of(stage.Run.World);
         var line = board.Showing(SoundCaptions.Hum);
         Assert.NotNull(line);
         Assert.Equal(CaptionBoard.Direction.Behind, board.DirectionOf(SoundCaptions.Hum));
         Assert.EndsWith("[behind]", line.Value);
-        float near = line.Color.A;
+        var band = (Image)line.Owner.Parent!.GetComponent<Image>()!;
+        Assert.Equal(1f, line.Color.A);
+        Assert.Equal(settings[SettingsList.CaptionBackground] / 100f, band.Color.A, 3);
 
-        // What hears is the view, not the body.
-        stage.Eye.Node.Position = new Vector3(0f, VillainStage.EyeHeight, 26f);
+        // What hears is the view, not the body. Far off, the text is still opaque on a band of the
+        // player's opacity, only a little darker, and the mark says it is far.
+        settings.Set(SettingsList.CaptionBackground, 90);
+        stage.Eye.Node.Position = new Vector3(0f, VillainStage.EyeHeight, 22f);
         stage.Run.Step(2);
-        float far = board.Showing(SoundCaptions.Hum)?.Color.A ?? 0f;
-        Assert.True(far < near, $"strength {far} at 26 m should be below {near} at 10 m");
+        var far = board.Showing(SoundCaptions.Hum);
+        Assert.NotNull(far);
+        Assert.Equal(1f, far.Color.A);
+        Assert.Equal(0.9f, band.Color.A, 3);
+        Assert.InRange(far.Color.R, 0.75f, 0.99f);
+        Assert.EndsWith("[far behind]", far.Value);
     }
 
     [Fact]
