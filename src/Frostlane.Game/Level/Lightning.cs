@@ -10,8 +10,9 @@ namespace Frostlane.Game.Level;
 /// <summary>
 /// Lightning over the neighbourhood: after a pause of 1 to 20 s the light flashes once with one
 /// thunderclap, or (4 times in 9) twice with the other, and the next pause begins. It runs while
-/// its object is active; once deactivated it stays dark for good. A player who asked for less
-/// flashing gets one dim, slower flash each time.
+/// its object is active; once deactivated it stays dark for good. Each flash flares and dies away
+/// while it is on, a blink rather than a lit moment. A player who asked for less flashing gets one
+/// dim, slower flash each time, held steady.
 /// </summary>
 public sealed class Lightning : Behaviour
 {
@@ -24,10 +25,16 @@ public sealed class Lightning : Behaviour
     private const float SecondFlashGap = 1f;
     // With flashing reduced: a third as bright, held long enough not to flicker, and never twice.
     private const float ReducedBrightness = 0.35f, ReducedFlashSeconds = 0.8f;
+    // A strike flares and dies away at once, a tenth of it left a tenth of a second in, so even the
+    // longest flash reads as a blink of moonlight rather than a moment of day.
+    private const float AfterglowSeconds = 0.045f;
 
     private GameSettings _settings = null!;
     private Light? _light;
     private float _intensity;
+    private float _peak;
+    private float _litAt;
+    private bool _fades;
     private readonly Strike[] _strikes;
 
     /// <summary>The lightning light, shown only while it flashes.</summary>
@@ -62,6 +69,20 @@ public sealed class Lightning : Behaviour
         LightningManager();
     }
 
+    protected override void OnUpdate()
+    {
+        if (!_fades || _light is null || !Light.ActiveSelf) return;
+        _light.Intensity = _peak * MathF.Exp(-(Time.Time - _litAt) / AfterglowSeconds);
+    }
+
+    // The light comes on at its peak; an unreduced flash then dies away while it is on.
+    private void Flare(bool on)
+    {
+        if (on && _light is not null) _light.Intensity = _peak;
+        _litAt = Time.Time;
+        Light.SetActive(on);
+    }
+
     // A pause, then a flash with its thunder (and the flash again a second later), then the next pick.
     private sealed class Strike(Lightning lightning) : Routine
     {
@@ -81,7 +102,6 @@ public sealed class Lightning : Behaviour
 
         protected override bool Step()
         {
-            var light = lightning.Light;
             switch (_step++)
             {
                 case 0:
@@ -91,27 +111,28 @@ public sealed class Lightning : Behaviour
                     return true;
                 case 1:
                     bool reduced = lightning._settings.IsOn(SettingsList.ReduceFlashing);
-                    if (lightning._light is { } lamp) lamp.Intensity = reduced ? lightning._intensity * ReducedBrightness : lightning._intensity;
+                    lightning._peak = reduced ? lightning._intensity * ReducedBrightness : lightning._intensity;
+                    lightning._fades = !reduced;
                     if (reduced)
                     {
                         _flash = ReducedFlashSeconds;
                         _doubleFlash = false;
                     }
-                    light.SetActive(true);
+                    lightning.Flare(on: true);
                     CatalogueSound.Play(_thunder);
                     Current = Wait.Seconds(_flash);
                     return true;
                 case 2:
-                    light.SetActive(false);
+                    lightning.Flare(on: false);
                     if (!_doubleFlash) break;
                     Current = Wait.Seconds(SecondFlashGap);
                     return true;
                 case 3:
-                    light.SetActive(true);
+                    lightning.Flare(on: true);
                     Current = Wait.Seconds(_flash);
                     return true;
                 default:
-                    light.SetActive(false);
+                    lightning.Flare(on: false);
                     break;
             }
             lightning.LightningManager();

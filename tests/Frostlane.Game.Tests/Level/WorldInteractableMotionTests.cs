@@ -163,6 +163,31 @@ public sealed class WorldInteractableMotionTests
     }
 
     [Fact]
+    public void A_lightning_flash_flares_at_full_strength_and_has_died_to_a_tenth_a_tenth_of_a_second_in()
+    {
+        Light? flash = null;
+        var run = TestRun.Of(("Street", scene =>
+        {
+            var light = scene.CreateObject("Flash");
+            flash = light.AddComponent<Light>();
+            flash.Intensity = 10f;
+            light.SetActive(false);
+            scene.CreateObject("Lightning").AddComponent<Lightning>().Light = light;
+        }));
+
+        var brightness = new List<float>();
+        for (int i = 0; i < 2400 && brightness.Count < 7; i++)
+        {
+            run.Step();
+            if (flash!.Owner.ActiveSelf) brightness.Add(flash.Intensity);
+        }
+
+        Assert.Equal(10f, brightness[0]);
+        for (int i = 1; i < brightness.Count; i++) Assert.True(brightness[i] < brightness[i - 1], string.Join(", ", brightness));
+        Assert.True(brightness[6] < 1.1f, $"a tenth of a second in the flash is still at {brightness[6]}");
+    }
+
+    [Fact]
     public void Lightning_with_flashing_reduced_flashes_once_dimmed_and_held_longer()
     {
         Light? flash = null;

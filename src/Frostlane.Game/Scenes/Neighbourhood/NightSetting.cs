@@ -24,9 +24,11 @@ internal static class NightSetting
     private static readonly Color Sky = new(0.03f, 0.04f, 0.08f);
     private static readonly Color Fog = new(0.05f, 0.06f, 0.1f);
     private static readonly Color Moonlight = new(0.62f, 0.72f, 1f);
-    // A lightning flash is a second, far stronger moon from straight above, switched on for a moment.
-    private const float FlashIntensity = 4f;
-    private static readonly Color FlashColor = new(0.85f, 0.9f, 1f);
+    // A lightning flash is a second moon from high above, switched on for a blink. At 4 it turned
+    // the street to day; this lights it about a third as much again, so it shows the street's shape
+    // and a figure on it for an instant and leaves the dark a hiding place.
+    private const float FlashIntensity = 0.9f;
+    private static readonly Color FlashColor = new(0.7f, 0.78f, 1f);
 
     /// <summary>Adds the air (<paramref name="atmosphere"/>), the sky and the moon; returns the lightning flash, made switched off.</summary>
     public static SceneObject Build(ScenePlacer placer, SceneryKit kit, out Atmosphere atmosphere)
