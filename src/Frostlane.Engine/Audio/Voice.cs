@@ -76,7 +76,9 @@ internal sealed class Voice
         _lastLeft = left;
         _lastRight = right;
 
-        float[] samples = Clip.Samples;
+        short[] samples = Clip.Pcm;
+        // The clip's scale folds into the gains, so a sample costs no more than a float one did.
+        const float scale = 1f / AudioClip.FullScale;
         int frames = Clip.FrameCount;
         bool stereo = Clip.Channels == 2;
         double position = _position;
@@ -101,8 +103,8 @@ internal sealed class Voice
             // Stepped first, so the block's last frame lands on the new gains.
             leftGain += leftStep;
             rightGain += rightStep;
-            block[2 * k] += l * leftGain;
-            block[2 * k + 1] += r * rightGain;
+            block[2 * k] += l * (leftGain * scale);
+            block[2 * k + 1] += r * (rightGain * scale);
 
             position += step;
             if (position >= frames)

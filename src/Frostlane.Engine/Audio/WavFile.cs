@@ -14,12 +14,14 @@ public static class WavFile
     private const ushort PcmFormat = 1;
     // WAVE_FORMAT_EXTENSIBLE: some tools write plain PCM this way.
     private const ushort ExtensibleFormat = 0xFFFE;
-    private const float FullScale = short.MaxValue;
 
-    public static void Write(string path, AudioClip clip) => Write(path, clip.Samples, clip.SampleRate, clip.Channels);
+    public static void Write(string path, AudioClip clip) => Write(path, clip.Pcm, clip.SampleRate, clip.Channels, static s => s);
 
     /// <summary>Writes interleaved samples; values outside [-1, 1] are clamped rather than wrapped.</summary>
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate, int channels)
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate, int channels) =>
+        Write(path, samples, sampleRate, channels, AudioClip.ToPcm);
+
+    private static void Write<T>(string path, ReadOnlySpan<T> samples, int sampleRate, int channels, Func<T, short> toPcm)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a WAV file here is mono or stereo");
@@ -44,11 +46,7 @@ public static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
 
         var data = span[HeaderBytes..];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float value = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)MathF.Round(value * FullScale));
-        }
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], toPcm(samples[i]));
         File.WriteAllBytes(path, bytes);
     }
 
@@ -94,13 +92,14 @@ public static class WavFile
         throw Invalid(path, "it has no data chunk");
     }
 
-    private static float[] Decode(ReadOnlySpan<byte> data, int channels)
+    private static short[] Decode(ReadOnlySpan<byte> data, int channels)
     {
         // A trailing partial frame (a truncated file) is dropped rather than misaligning the channels.
         int frames = data.Length / (2 * channels);
-        var samples = new float[frames * channels];
+        var samples = new short[frames * channels];
+        // -32768 is kept at -32767, so full scale is the same both ways.
         for (int i = 0; i < samples.Length; i++)
-            samples[i] = Math.Max(-1f, BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / FullScale);
+            samples[i] = Math.Max((short)-short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]));
         return samples;
     }
 

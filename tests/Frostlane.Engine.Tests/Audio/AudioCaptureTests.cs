@@ -42,7 +42,7 @@ public sealed class AudioCaptureTests : IDisposable
     private static int FirstSoundingFrame(AudioClip stereo)
     {
         for (int frame = 0; frame < stereo.FrameCount; frame++)
-            if (stereo.Samples[2 * frame] != 0f) return frame;
+            if (stereo.Pcm[2 * frame] != 0) return frame;
         return -1;
     }
 

@@ -5,7 +5,8 @@ namespace Frostlane.Engine.Tests.Audio;
 
 public sealed class AudioChannelTests
 {
-    private const float Tolerance = 1e-5f;
+    // One step of a 16-bit sample, the finest a stored clip holds.
+    private const float Tolerance = 1f / AudioClip.FullScale;
 
     private readonly AudioScene _scene = new();
 
@@ -163,7 +164,7 @@ public sealed class AudioChannelTests
     [Fact]
     public void Pitch_and_the_clip_rate_set_the_playback_speed()
     {
-        var halfRate = new AudioClip("half rate", Ramp(100).Samples, AudioMixer.SampleRate / 2);
+        var halfRate = new AudioClip("half rate", Ramp(100).Samples(), AudioMixer.SampleRate / 2);
         var channel = _scene.Channel(halfRate);
         channel.Pitch = 4f;
         channel.Play();

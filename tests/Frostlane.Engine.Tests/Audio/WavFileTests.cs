@@ -27,8 +27,9 @@ public sealed class WavFileTests : IDisposable
         Assert.Equal("tone", read.Name);
         Assert.Equal(channels, read.Channels);
         Assert.Equal(sampleRate, read.SampleRate);
-        Assert.Equal(samples.Length, read.Samples.Length);
-        for (int i = 0; i < samples.Length; i++) Assert.InRange(read.Samples[i] - samples[i], -OneStep, OneStep);
+        var readSamples = read.Samples();
+        Assert.Equal(samples.Length, readSamples.Length);
+        for (int i = 0; i < samples.Length; i++) Assert.InRange(readSamples[i] - samples[i], -OneStep, OneStep);
         Assert.Equal(44 + samples.Length * 2, new FileInfo(path).Length);
     }
 
@@ -39,7 +40,7 @@ public sealed class WavFileTests : IDisposable
 
         WavFile.Write(path, [1.7f, -3f, float.NaN, 1f, -1f], 8000, 1);
 
-        Assert.Equal([1f, -1f, 0f, 1f, -1f], WavFile.Read(path).Samples);
+        Assert.Equal([1f, -1f, 0f, 1f, -1f], WavFile.Read(path).Samples());
     }
 
     [Fact]
@@ -50,8 +51,8 @@ public sealed class WavFileTests : IDisposable
 
         var read = WavFile.Read(path);
 
-        Assert.Equal(2, read.Samples.Length);
-        Assert.InRange(read.Samples[0], 1000 * OneStep - 1e-6f, 1000 * OneStep + 1e-6f);
+        Assert.Equal(2, read.Samples().Length);
+        Assert.InRange(read.Samples()[0], 1000 * OneStep - 1e-6f, 1000 * OneStep + 1e-6f);
     }
 
     public static TheoryData<string, byte[]> BrokenFiles => new()

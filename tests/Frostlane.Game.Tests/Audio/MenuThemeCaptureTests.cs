@@ -22,12 +22,13 @@ public sealed class MenuThemeCaptureTests
         // Every second holds music, and nothing reaches full scale.
         int perSecond = heard.SampleRate * heard.Channels;
         float peak = 0f;
+        var samples = heard.Samples();
         for (int second = 0; second < (int)seconds; second++)
         {
             double squares = 0;
             for (int i = second * perSecond; i < (second + 1) * perSecond; i++)
             {
-                float s = heard.Samples[i];
+                float s = samples[i];
                 squares += s * s;
                 peak = Math.Max(peak, Math.Abs(s));
             }

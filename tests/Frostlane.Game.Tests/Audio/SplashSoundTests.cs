@@ -22,11 +22,12 @@ public sealed class SplashSoundTests
 
         var heard = WavFile.Read(path);
         int window = (int)(heard.SampleRate * HalfSecond) * heard.Channels;
-        var levels = new double[heard.Samples.Length / window];
+        var samples = heard.Samples();
+        var levels = new double[samples.Length / window];
         for (int w = 0; w < levels.Length; w++)
         {
             double squares = 0;
-            for (int i = w * window; i < (w + 1) * window; i++) squares += heard.Samples[i] * heard.Samples[i];
+            for (int i = w * window; i < (w + 1) * window; i++) squares += samples[i] * samples[i];
             levels[w] = Math.Sqrt(squares / window);
         }
         return levels;

@@ -70,8 +70,8 @@ internal sealed class SoundCache
         var fields = MemoryMarshal.Cast<byte, int>(header[Magic.Length..]);
         int sampleRate = fields[0], channels = fields[1], count = fields[2];
         if (sampleRate <= 0 || channels is not (1 or 2) || count < 0 || count % channels != 0) return null;
-        if ((long)HeaderBytes + (long)count * sizeof(float) + ChecksumBytes != length) return null;
-        var samples = new float[count];
+        if ((long)HeaderBytes + (long)count * sizeof(short) + ChecksumBytes != length) return null;
+        var samples = new short[count];
         var body = MemoryMarshal.AsBytes(samples.AsSpan());
         Span<byte> stored = stackalloc byte[ChecksumBytes];
         if (!ReadAll(file, body, HeaderBytes) || !ReadAll(file, stored, HeaderBytes + body.Length)) return null;
@@ -99,13 +99,13 @@ internal sealed class SoundCache
     /// <summary>Stores a clip; a failed write leaves no partial file and costs only a render next time.</summary>
     public void Save(AudioClip clip)
     {
-        var bytes = new byte[HeaderBytes + clip.Samples.Length * sizeof(float) + ChecksumBytes];
+        var bytes = new byte[HeaderBytes + clip.Pcm.Length * sizeof(short) + ChecksumBytes];
         Magic.CopyTo(bytes, 0);
         var header = MemoryMarshal.Cast<byte, int>(bytes.AsSpan(Magic.Length, HeaderBytes - Magic.Length));
         header[0] = clip.SampleRate;
         header[1] = clip.Channels;
-        header[2] = clip.Samples.Length;
-        MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(bytes.AsSpan(HeaderBytes));
+        header[2] = clip.Pcm.Length;
+        MemoryMarshal.AsBytes(clip.Pcm.AsSpan()).CopyTo(bytes.AsSpan(HeaderBytes));
         int body = bytes.Length - ChecksumBytes;
         SHA256.HashData(bytes.AsSpan(0, body), bytes.AsSpan(body));
         string path = PathOf(clip.Name), partial = path + ".partial";

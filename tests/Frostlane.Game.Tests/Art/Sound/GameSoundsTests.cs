@@ -34,17 +34,18 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         double peak = 0, sum = 0, squares = 0;
-        foreach (float sample in clip.Samples)
+        var samples = clip.Samples();
+        foreach (float sample in samples)
         {
             Assert.True(float.IsFinite(sample), $"{name} holds a non-finite sample");
             peak = Math.Max(peak, Math.Abs(sample));
             sum += sample;
             squares += sample * sample;
         }
-        double rms = Math.Sqrt(squares / clip.Samples.Length);
+        double rms = Math.Sqrt(squares / samples.Length);
         Assert.InRange(peak, 0.3, 0.95);
         Assert.True(rms > 0.02, $"{name} is nearly silent (RMS {rms:F4})");
-        Assert.True(Math.Abs(sum / clip.Samples.Length) < 0.001, $"{name} has a DC offset of {sum / clip.Samples.Length:E2}");
+        Assert.True(Math.Abs(sum / samples.Length) < 0.001, $"{name} has a DC offset of {sum / samples.Length:E2}");
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
     public void Loops_join_without_a_jump_at_the_seam(string name)
     {
         var clip = _sounds.Clips[name];
-        var samples = clip.Samples;
+        var samples = clip.Samples();
         int channels = clip.Channels;
         for (int c = 0; c < channels; c++)
         {
@@ -78,7 +79,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
     {
         var again = new GameSounds().Get(name);
 
-        Assert.Equal(_sounds.Clips[name].Samples, again.Samples);
+        Assert.Equal(_sounds.Clips[name].Pcm, again.Pcm);
     }
 
     [Fact]

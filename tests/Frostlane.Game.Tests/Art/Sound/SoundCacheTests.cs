@@ -20,7 +20,7 @@ public sealed class SoundCacheTests : IDisposable
         var loaded = SoundCache.Open(_folder).TryLoad("Wind");
 
         Assert.NotNull(loaded);
-        Assert.Equal(clip.Samples, loaded.Samples);
+        Assert.Equal(clip.Pcm, loaded.Pcm);
         Assert.Equal((22050, 2), (loaded.SampleRate, loaded.Channels));
         Assert.False(Directory.Exists(stale));
         Assert.Null(SoundCache.Open(_folder).TryLoad("Thunder"));
@@ -73,7 +73,7 @@ public sealed class SoundCacheTests : IDisposable
         var first = GameSounds.RenderAll(_folder);
         var second = GameSounds.RenderAll(_folder);
 
-        foreach (string name in GameSounds.Names) Assert.Equal(first.Get(name).Samples, second.Get(name).Samples);
+        foreach (string name in GameSounds.Names) Assert.Equal(first.Get(name).Pcm, second.Get(name).Pcm);
     }
 
     private static byte[] FlipOne(byte[] bytes, int at)

@@ -20,8 +20,8 @@ public sealed class ShowcaseTests
 
             var clip = WavFile.Read(wav);
             int clickAt = (int)(0.5f * clip.SampleRate) * clip.Channels;
-            Assert.Equal(0f, Peak(clip.Samples.AsSpan(0, clickAt - clip.Channels * 64)));
-            Assert.InRange(Peak(clip.Samples.AsSpan(clickAt)), 0.1f, 0.99f);
+            Assert.Equal(0f, Peak(clip.Samples().AsSpan(0, clickAt - clip.Channels * 64)));
+            Assert.InRange(Peak(clip.Samples().AsSpan(clickAt)), 0.1f, 0.99f);
             Assert.True(run.Log.Contains("input script: click Sound"));
             Assert.Empty(run.Errors);
         }

@@ -171,11 +171,11 @@ public sealed class SoundBuffer
 
     private AudioClip ToClip(string name)
     {
-        var samples = new float[Frames * Channels];
+        var samples = new short[Frames * Channels];
         for (int c = 0; c < Channels; c++)
         {
             var channel = _channels[c];
-            for (int i = 0; i < channel.Length; i++) samples[i * Channels + c] = channel[i];
+            for (int i = 0; i < channel.Length; i++) samples[i * Channels + c] = AudioClip.ToPcm(channel[i]);
         }
         return new AudioClip(name, samples, SampleRate, Channels);
     }
