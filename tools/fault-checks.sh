@@ -2,12 +2,15 @@
 # Runs the real game against a hostile data folder (full disk, read-only folder, odd files, a second copy)
 # and checks each run ends as a player would want: a one-line message, never a stack trace or a hang.
 # The full-disk and read-only cases need root (a small tmpfs in a private mount namespace); they are
-# skipped otherwise. Usage: tools/fault-checks.sh
+# skipped otherwise. Usage: tools/fault-checks.sh   (GAME=path/to/frostlane checks that build instead of this tree's)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-dotnet build src/Frostlane -c Release -v quiet -nologo >/dev/null || { echo "build failed"; exit 1; }
-game="$PWD/src/Frostlane/bin/Release/net10.0/frostlane"
+if [ -n "${GAME:-}" ]; then game=$(realpath "$GAME")
+else
+  dotnet build src/Frostlane -c Release -v quiet -nologo >/dev/null || { echo "build failed"; exit 1; }
+  game="$PWD/src/Frostlane/bin/Release/net10.0/frostlane"
+fi
 win_level_1=(--headless --scene GamePlay --level 1 --input-script "$PWD/tests/Frostlane.Game.Tests/Fixtures/Levels/level01.txt" --seconds 12 --log -)
 work=$(mktemp -d /tmp/frostlane-faults-XXXXXX)
 trap 'rm -rf "$work"' EXIT
@@ -49,6 +52,18 @@ mkdir -p "$work/dir/preferences.json"
 check "preferences.json is a directory: play goes on unsaved" 0 "is a directory" "$game" "${win_level_1[@]}" --data-dir "$work/dir"
 mkdir -p "$work/pipe" && mkfifo "$work/pipe/preferences.json"
 check "preferences.json is a named pipe: no hang" 0 "is a named pipe" "$game" "${win_level_1[@]}" --data-dir "$work/pipe"
+mkdir -p "$work/logpipe" && mkfifo "$work/logpipe/frostlane.log"
+check "frostlane.log is a named pipe: no hang, play goes on without the log" 0 "is a named pipe" "$game" "${win_level_1[@]}" --data-dir "$work/logpipe"
+mkdir -p "$work/lockdir/frostlane.lock"
+check "frostlane.lock is a directory: one line naming it, exit 1" 1 "frostlane.lock' is a directory" "$game" --headless --seconds 1 --data-dir "$work/lockdir"
+mkdir -p "$work/tmpdir/preferences.json.tmp"
+check "a leftover preferences.json.tmp directory: the win is saved" 0 "Level completed: 1" "$game" "${win_level_1[@]}" --data-dir "$work/tmpdir"
+if ! grep -q '"UnlockLevel"' "$work/tmpdir/preferences.json" 2>/dev/null; then failed=$((failed + 1)); echo "FAIL  the win beside a leftover temporary directory was not saved"; fi
+check "a home folder that does not exist yet: the data folder is made in it" 0 "Run ended" \
+  env -u XDG_DATA_HOME HOME="$work/newhome/deeper" "$game" --headless --seconds 1 --log -
+if [ ! -f "$work/newhome/deeper/.local/share/frostlane/frostlane.log" ]; then failed=$((failed + 1)); echo "FAIL  no data folder made under the new home"; fi
+mkfifo "$work/audio.wav"
+check "--audio-out naming a named pipe: refused with one line" 2 "is a named pipe" "$game" --headless --seconds 1 --audio-out "$work/audio.wav" --data-dir "$work/audio"
 touch "$work/file"
 check "data folder under a file: one line, exit 1" 1 "is a file, not a folder" "$game" --headless --seconds 1 --data-dir "$work/file/data"
 check "empty data folder name: refused" 2 "needs a file or folder name" "$game" --headless --seconds 1 --data-dir ""

@@ -44,7 +44,17 @@ internal sealed class PlayerData : IDisposable
             refusal = $"cannot use the data folder '{dataDir ?? "(default)"}': {Explain(dataDir, e)}";
             return null;
         }
-        if (DataFolderLock.TryAcquire(folder, LockFileName) is not { } folderLock)
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder, LockFileName);
+        }
+        catch (IOException e)
+        {
+            refusal = $"cannot keep a second copy of the game off the data folder '{folder}': {e.Message}";
+            return null;
+        }
+        if (folderLock is null)
         {
             refusal = $"another copy of the game is using the data folder '{folder}'; close it, or give this one its own with --data-dir";
             return null;

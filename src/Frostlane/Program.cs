@@ -92,7 +92,7 @@ public static class Program
         }
         // The world is made on a worker while the window opens, which takes as long.
         else exitCode = RunDesktop(Task.Run(() => MakeWorld(catalogue, firstScene, data, options, script)), firstScene, log, options, script);
-        log.Info("Run ended");
+        log.Info($"Run ended ({data.Preferences.Writes} saves)");
         return exitCode;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Frostlane.Engine.Diagnostics;
+using Frostlane.Engine.Storage;
 using Raylib_cs;
 
 namespace Frostlane.Engine.Desktop.Platform;
@@ -28,6 +29,8 @@ public static class ScreenshotWriter
         {
             return $"screenshot not saved: cannot make the folder for {path}: {e.Message}";
         }
+        // Raylib would open a named pipe and wait for a reader for ever.
+        if (PlatformFiles.NotWritableAsFile(full) is { } kind) return $"screenshot not saved: {full} is {kind}, not a file";
         // Whatever is still queued in Raylib's batch belongs in the picture.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.Storage;
 
 namespace Frostlane.Engine.Audio;
 
@@ -47,6 +48,8 @@ public sealed class AudioCapture
         if (mixer.PulledByDevice) throw new InvalidOperationException("the world's sound goes to a sound device; only a headless run can record it");
         string full = System.IO.Path.GetFullPath(path);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        // Creating over a named pipe would wait for a reader for ever.
+        if (PlatformFiles.NotWritableAsFile(full) is { } kind) throw new IOException($"'{full}' is {kind}, not a file");
         File.Create(full).Dispose();
         var capture = new AudioCapture(world, full);
         mixer.Capture = capture;

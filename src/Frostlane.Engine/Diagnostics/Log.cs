@@ -1,3 +1,5 @@
+using Frostlane.Engine.Storage;
+
 namespace Frostlane.Engine.Diagnostics;
 
 /// <summary>
@@ -77,6 +79,8 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // Opening a named pipe for writing waits for a reader for ever; a folder is no log.
+            if (PlatformFiles.NotWritableAsFile(path) is { } kind) return $"it is {kind}, not a file";
             // Flushed line by line so a crash keeps every line written before it.
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             _filePath = path;

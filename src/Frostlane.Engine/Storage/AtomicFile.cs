@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Frostlane.Engine.Storage;
 
 /// <summary>
@@ -8,12 +10,20 @@ internal static class AtomicFile
 {
     private const string TemporarySuffix = ".tmp";
 
-    public static string TemporaryPathFor(string path) => path + TemporarySuffix;
+    // Enough other names to get past anything a player or a crash could leave in the way.
+    private const int OtherTemporaryNames = 8;
+
+    /// <summary>The names a write may go through, the usual one first.</summary>
+    public static IEnumerable<string> TemporaryPathsFor(string path)
+    {
+        yield return path + TemporarySuffix;
+        for (int i = 1; i <= OtherTemporaryNames; i++) yield return $"{path}.{i.ToString(CultureInfo.InvariantCulture)}{TemporarySuffix}";
+    }
 
     /// <summary>Throws IOException or UnauthorizedAccessException when the file cannot be written; the old content then stays.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        string temporary = TemporaryPathFor(path);
+        string temporary = FreeTemporaryPath(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -28,7 +38,7 @@ internal static class AtomicFile
         }
         catch
         {
-            RemoveTemporary(path);
+            TryDelete(temporary);
             throw;
         }
     }
@@ -36,9 +46,45 @@ internal static class AtomicFile
     /// <summary>Removes what a killed write left behind; its content never became the file's, so it is not needed.</summary>
     public static void RemoveTemporary(string path)
     {
+        foreach (string temporary in TemporaryPathsFor(path)) TryDelete(temporary);
+    }
+
+    /// <summary>
+    /// The usual temporary name, unless it is taken by what cannot be written as a file: an empty folder left
+    /// there is removed, a folder with files in it or a named pipe (which would wait for a reader for ever) is
+    /// left alone and another name is used.
+    /// </summary>
+    private static string FreeTemporaryPath(string path)
+    {
+        foreach (string candidate in TemporaryPathsFor(path))
+        {
+            string? kind = PlatformFiles.NotWritableAsFile(candidate);
+            if (kind is null) return candidate;
+            if (kind == PlatformFiles.DirectoryKind && TryRemoveEmptyFolder(candidate)) return candidate;
+        }
+        throw new IOException($"every temporary name beside '{path}' is taken by something that is not a file");
+    }
+
+    private static bool TryRemoveEmptyFolder(string folder)
+    {
         try
         {
-            File.Delete(TemporaryPathFor(path));
+            Directory.Delete(folder, recursive: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // Only a plain file (or a link) is ours to delete: a folder or a pipe by that name was put there by someone else.
+    private static void TryDelete(string temporary)
+    {
+        if (PlatformFiles.NotWritableAsFile(temporary) is not null) return;
+        try
+        {
+            File.Delete(temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,8 +12,9 @@ public static class DataFolder
         string folder = Resolve(
             OperatingSystem.IsLinux(),
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+            // Without DoNotVerify a home that does not exist yet reads as none at all; it is made below instead.
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             gameName);
         Directory.CreateDirectory(folder);
         return folder;

@@ -12,6 +12,9 @@ public sealed class DataFolderLock : IDisposable
     private const int BusyTries = 10;
     private static readonly TimeSpan BusyRetryWait = TimeSpan.FromMilliseconds(50);
 
+    // errno of a file system mounted read-only.
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly FileStream? _held;
 
     private DataFolderLock(FileStream? held) => _held = held;
@@ -21,6 +24,7 @@ public sealed class DataFolderLock : IDisposable
     /// A read-only folder is locked through the lock file it already has, or gets no lock if it has none: nothing
     /// can be saved there to collide over. A lock held elsewhere is tried again for half a second before giving up.
     /// </summary>
+    /// <exception cref="IOException">The lock cannot be taken for another reason (the lock file is a folder, say), named in the message.</exception>
     public static DataFolderLock? TryAcquire(string dataFolder, string fileName)
     {
         string path = Path.Combine(dataFolder, fileName);
@@ -32,34 +36,52 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    // Null only when another process holds the lock.
     private static DataFolderLock? TryAcquireOnce(string path)
     {
-        // FileShare.None takes the system's exclusive lock on the file, on every system .NET runs on.
-        var held = TryOpen(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, out bool busy) ?? (busy ? null : TryOpen(path, FileMode.Open, FileAccess.Read, out busy));
-        return held is null && busy ? null : new DataFolderLock(held);
-    }
-
-    public void Dispose() => _held?.Dispose();
-
-    private static FileStream? TryOpen(string path, FileMode mode, FileAccess access, out bool busy)
-    {
-        busy = false;
+        // Opening a pipe would wait for a writer for ever; a folder or a device cannot hold a lock at all.
+        if (PlatformFiles.NotRegularFile(path) is { } kind) throw new IOException($"'{path}' is {kind}, not a lock file; remove it");
         try
         {
-            return new FileStream(path, mode, access, FileShare.None);
+            // FileShare.None takes the system's exclusive lock on the file, on every system .NET runs on.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
-            busy = true;
+            return null;
+        }
+        catch (Exception e) when (IsReadOnly(e))
+        {
+            return File.Exists(path) ? TakeReadOnly(path) : new DataFolderLock(null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot take the lock '{path}': {e.Message}", e);
+        }
+    }
+
+    private static DataFolderLock? TakeReadOnly(string path)
+    {
+        try
+        {
+            return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            throw new IOException($"cannot take the lock '{path}': {e.Message}", e);
         }
     }
+
+    public void Dispose() => _held?.Dispose();
 
     // The errno of a refused lock (EWOULDBLOCK: 11 on Linux, 35 on macOS) or Windows' sharing violation.
     private static bool IsHeldElsewhere(IOException e) =>
         e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11) || e.HResult == unchecked((int)0x80070020);
+
+    // A folder the game may not write (permissions, or a read-only mount).
+    private static bool IsReadOnly(Exception e) => e is UnauthorizedAccessException || (e is IOException && e.HResult == ReadOnlyFileSystem);
 }

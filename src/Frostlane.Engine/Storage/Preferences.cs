@@ -39,6 +39,9 @@ public sealed class Preferences
         SaveProblem = loaded.NeverWrite;
     }
 
+    /// <summary>How many times this run has written the file: changes made together are one write.</summary>
+    public int Writes { get; private set; }
+
     /// <summary>Why the values in play are not on disk ("the disk is full"), or null when they are.</summary>
     public string? SaveProblem { get; private set; }
 
@@ -107,6 +110,7 @@ public sealed class Preferences
             return;
         }
         _unsaved = false;
+        Writes++;
         if (SaveProblem is null) return;
         SaveProblem = null;
         _log.Info($"Preferences saved to '{_path}' again.");

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -58,28 +59,23 @@ internal static class PreferencesFile
     }
 
     /// <summary>
-    /// Reads a whole file. A value this game cannot hold is left out alone and named in <paramref name="dropped"/>;
-    /// a file that cannot be read as a whole says what is wrong instead, so the caller can set it aside.
+    /// Reads a whole file. A value this game cannot hold (a wrong kind, text that is not valid Unicode, a value
+    /// nested too deep to be one of ours) is left out alone and named in <paramref name="dropped"/>; a file that
+    /// cannot be read as a whole says what is wrong instead, so the caller can set it aside.
     /// </summary>
     public static bool TryRead(ReadOnlyMemory<byte> content, [NotNullWhen(true)] out Dictionary<string, PreferenceValue>? values, out List<string> dropped, [NotNullWhen(false)] out string? problem)
     {
         dropped = new List<string>();
-        // A hand edit may have added a byte order mark, which the JSON reader refuses.
-        if (content.Span.StartsWith(Utf8ByteOrderMark)) content = content[Utf8ByteOrderMark.Length..];
         var read = new Dictionary<string, PreferenceValue>();
+        // No depth limit: a value nested deeper than ours is dropped alone rather than failing the whole file.
+        var reader = new Utf8JsonReader(AsUtf8(content.Span), new JsonReaderOptions { MaxDepth = int.MaxValue });
         try
         {
-            using var document = JsonDocument.Parse(content);
-            problem = ReadRoot(document.RootElement, read, dropped);
+            problem = ReadRoot(ref reader, read, dropped);
         }
         catch (JsonException e)
         {
             problem = "not valid JSON: " + e.Message;
-        }
-        catch (InvalidOperationException e)
-        {
-            // Text that is not valid UTF-8 surfaces only when it is decoded.
-            problem = "unreadable text: " + e.Message;
         }
         if (problem is not null)
         {
@@ -90,49 +86,103 @@ internal static class PreferencesFile
         return true;
     }
 
-    /// <summary>Fills <paramref name="values"/> from the root object; returns what is wrong, or null.</summary>
-    private static string? ReadRoot(JsonElement root, Dictionary<string, PreferenceValue> values, List<string> dropped)
+    // A hand edit may have saved the file with a byte order mark, in UTF-8 or another Unicode encoding.
+    private static ReadOnlySpan<byte> AsUtf8(ReadOnlySpan<byte> content)
     {
-        if (root.ValueKind != JsonValueKind.Object) return "the file does not hold an object";
-        if (!root.TryGetProperty(FormatProperty, out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int version)) return "no format number";
-        if (version != FormatVersion) return $"format {version} is not the format {FormatVersion} this game reads";
-        if (!root.TryGetProperty(ValuesProperty, out var entries) || entries.ValueKind != JsonValueKind.Object) return "no values object";
-
-        foreach (var entry in entries.EnumerateObject())
+        if (content.StartsWith(Utf8ByteOrderMark)) return content[Utf8ByteOrderMark.Length..];
+        Encoding? encoding = content switch
         {
-            // One bad value (a number past 32 bits, say) must not cost the player every other key.
-            if (TryReadValue(entry.Value, out var value)) values[entry.Name] = value;
-            else dropped.Add(entry.Name);
-        }
-        return null;
+            [0xFF, 0xFE, 0x00, 0x00, ..] => new UTF32Encoding(bigEndian: false, byteOrderMark: true),
+            [0x00, 0x00, 0xFE, 0xFF, ..] => new UTF32Encoding(bigEndian: true, byteOrderMark: true),
+            [0xFF, 0xFE, ..] => new UnicodeEncoding(bigEndian: false, byteOrderMark: true),
+            [0xFE, 0xFF, ..] => new UnicodeEncoding(bigEndian: true, byteOrderMark: true),
+            _ => null,
+        };
+        if (encoding is null) return content;
+        int bom = encoding.Preamble.Length;
+        return Encoding.UTF8.GetBytes(encoding.GetString(content[bom..]));
     }
 
-    private static bool TryReadValue(JsonElement element, out PreferenceValue value)
+    /// <summary>Fills <paramref name="values"/> from the root object; returns what is wrong, or null.</summary>
+    private static string? ReadRoot(ref Utf8JsonReader reader, Dictionary<string, PreferenceValue> values, List<string> dropped)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return "the file does not hold an object";
+        int? version = null;
+        bool sawValues = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool isFormat = reader.ValueTextEquals(FormatProperty), isValues = reader.ValueTextEquals(ValuesProperty);
+            reader.Read();
+            if (isFormat) version = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int number) ? number : null;
+            else if (isValues && reader.TokenType == JsonTokenType.StartObject)
+            {
+                sawValues = true;
+                ReadValues(ref reader, values, dropped);
+            }
+            else reader.Skip();
+        }
+        // Reading on to the end finds anything after the object, which makes the file damaged.
+        while (reader.Read()) { }
+        if (version is null) return "no format number";
+        if (version != FormatVersion) return $"format {version} is not the format {FormatVersion} this game reads";
+        return sawValues ? null : "no values object";
+    }
+
+    // From the values object's start to its end, one key at a time.
+    private static void ReadValues(ref Utf8JsonReader reader, Dictionary<string, PreferenceValue> values, List<string> dropped)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string? key = TryGetText(ref reader);
+            reader.Read();
+            // One bad value (a number past 32 bits, text that is not Unicode) must not cost the player every other key.
+            if (TryReadValue(ref reader, out var value) && key is not null) values[key] = value;
+            else dropped.Add(key ?? "(a name that is not valid text)");
+        }
+    }
+
+    // From a value's first token to its last, whatever it holds.
+    private static bool TryReadValue(ref Utf8JsonReader reader, out PreferenceValue value)
     {
         value = default;
-        if (element.ValueKind != JsonValueKind.Object) return false;
-        var properties = element.EnumerateObject();
-        if (!properties.MoveNext()) return false;
-        var property = properties.Current;
-        if (properties.MoveNext()) return false;
-
-        var stored = property.Value;
-        switch (property.Name)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            case IntProperty when stored.ValueKind == JsonValueKind.Number && stored.TryGetInt32(out int number):
-                value = PreferenceValue.FromInt(number);
-                return true;
-            case FloatProperty when stored.ValueKind == JsonValueKind.Number && stored.TryGetSingle(out float real) && float.IsFinite(real):
-                value = PreferenceValue.FromFloat(real);
-                return true;
-            case FloatProperty when stored.ValueKind == JsonValueKind.String && TryParseNonFinite(stored.GetString()!, out float nonFinite):
-                value = PreferenceValue.FromFloat(nonFinite);
-                return true;
-            case StringProperty when stored.ValueKind == JsonValueKind.String:
-                value = PreferenceValue.FromString(stored.GetString()!);
-                return true;
-            default:
-                return false;
+            reader.Skip();
+            return false;
+        }
+        int depth = reader.CurrentDepth;
+        bool read = reader.Read() && reader.TokenType == JsonTokenType.PropertyName && TryReadKind(ref reader, out value)
+            && reader.Read() && reader.TokenType == JsonTokenType.EndObject;
+        if (read) return true;
+        while (reader.TokenType != JsonTokenType.EndObject || reader.CurrentDepth != depth) reader.Read();
+        return false;
+    }
+
+    // On the kind's name; moves to the value stored under it.
+    private static bool TryReadKind(ref Utf8JsonReader reader, out PreferenceValue value)
+    {
+        value = default;
+        bool isInt = reader.ValueTextEquals(IntProperty), isFloat = reader.ValueTextEquals(FloatProperty), isString = reader.ValueTextEquals(StringProperty);
+        reader.Read();
+        var token = reader.TokenType;
+        if (isInt && token == JsonTokenType.Number && reader.TryGetInt32(out int number)) value = PreferenceValue.FromInt(number);
+        else if (isFloat && token == JsonTokenType.Number && reader.TryGetSingle(out float real) && float.IsFinite(real)) value = PreferenceValue.FromFloat(real);
+        else if (isFloat && token == JsonTokenType.String && TryGetText(ref reader) is { } text && TryParseNonFinite(text, out float nonFinite)) value = PreferenceValue.FromFloat(nonFinite);
+        else if (isString && token == JsonTokenType.String && TryGetText(ref reader) is { } stored) value = PreferenceValue.FromString(stored);
+        else return false;
+        return true;
+    }
+
+    // Null for text that is not valid UTF-8 or holds a lone surrogate escape: the game could not store it again.
+    private static string? TryGetText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Frostlane.Engine.UI;
 /// A line of typed text shown in a <see cref="Text"/> with a blinking caret at its end. While it is
 /// active and enabled it takes the frame's typed characters; Backspace takes off the last one, Enter
 /// confirms (<see cref="OnSubmit"/>) and Escape cancels (<see cref="OnCancel"/>). Control characters
-/// are refused and the length is capped; every other character, any script, is kept as typed.
+/// are refused and the length is capped (see <see cref="TextLimit"/>); every other character, any script, is kept as typed.
 /// </summary>
 public sealed class TextField : Behaviour
 {
@@ -25,6 +25,9 @@ public sealed class TextField : Behaviour
 
     /// <summary>The most characters (as a reader counts them: a letter with its accents is one) it holds.</summary>
     public int MaxLength = 20;
+
+    /// <summary>The most UTF-16 units it holds, however they count as characters.</summary>
+    public int MaxUnits = 64;
 
     /// <summary>Runs with the text when Enter is pressed.</summary>
     public Action<string>? OnSubmit;
@@ -61,17 +64,7 @@ public sealed class TextField : Behaviour
         else if (input.GetKeyDown(Key.Escape)) OnCancel?.Invoke();
     }
 
-    private bool Append(Rune rune)
-    {
-        if (!Accepts(rune)) return false;
-        int before = _value.Length;
-        Span<char> units = stackalloc char[2];
-        _value.Append(units[..rune.EncodeToUtf16(units)]);
-        // A combining mark joins the character before it, so it is counted after it is added.
-        if (new StringInfo(_value.ToString()).LengthInTextElements <= MaxLength) return true;
-        _value.Length = before;
-        return false;
-    }
+    private bool Append(Rune rune) => Accepts(rune) && new TextLimit(MaxLength, MaxUnits).TryAppend(_value, rune);
 
     private bool RemoveLast()
     {

@@ -27,10 +27,13 @@ public sealed class LevelEvent
     /// <summary>Removes the last one added equal to <paramref name="listener"/>; false when there is none.</summary>
     public bool RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    /// <summary>Logs the raise, then runs every listener; one that throws is logged and the rest still run.</summary>
+    /// <summary>
+    /// Logs the raise, then runs every listener; one that throws is logged and the rest still run. What the
+    /// listeners store reaches the disk in one save, so a kill can never keep a win's coins without its unlock.
+    /// </summary>
     public void Invoke()
     {
         _owner.Log.Info(_logLine());
-        _listeners.Invoke(_owner.Log, _owner);
+        using (_owner.World.Preferences.Batch()) _listeners.Invoke(_owner.Log, _owner);
     }
 }

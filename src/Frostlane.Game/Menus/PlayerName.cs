@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Frostlane.Engine.Storage;
 using Frostlane.Engine.UI;
@@ -15,15 +14,22 @@ public static class PlayerName
 {
     public const int MaxLength = 20;
 
+    /// <summary>However few characters they make, a name holds no more UTF-16 units than this.</summary>
+    public const int MaxUnits = 64;
+
+    private static readonly TextLimit Limit = new(MaxLength, MaxUnits);
+
     /// <summary>The name as it may be shown and stored: control characters dropped, spaces at the ends trimmed, cut to length.</summary>
     public static string Clean(string text)
     {
-        var kept = new StringBuilder(text.Length);
+        var kept = new StringBuilder(MaxUnits);
         foreach (var rune in text.EnumerateRunes())
-            if (TextField.Accepts(rune)) kept.Append(rune.ToString());
-        string trimmed = kept.ToString().Trim();
-        var info = new StringInfo(trimmed);
-        return info.LengthInTextElements <= MaxLength ? trimmed : info.SubstringByTextElements(0, MaxLength);
+        {
+            if (kept.Length >= MaxUnits) break;
+            if (!TextField.Accepts(rune) || (kept.Length == 0 && Rune.IsWhiteSpace(rune))) continue;
+            Limit.TryAppend(kept, rune);
+        }
+        return kept.ToString().TrimEnd();
     }
 
     /// <summary>Stores the name and the mark that it is to be shown, in one save.</summary>

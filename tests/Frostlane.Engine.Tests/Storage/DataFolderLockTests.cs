@@ -39,4 +39,14 @@ public sealed class DataFolderLockTests : IDisposable
         letGo.Join();
         Assert.NotNull(second);
     }
+
+    [Fact]
+    public void A_lock_file_that_cannot_hold_a_lock_refuses_rather_than_letting_two_copies_in()
+    {
+        Directory.CreateDirectory(_folder.File("test.lock"));
+
+        var refusal = Assert.Throws<IOException>(() => DataFolderLock.TryAcquire(_folder.Path, "test.lock"));
+
+        Assert.Contains("is a directory", refusal.Message);
+    }
 }

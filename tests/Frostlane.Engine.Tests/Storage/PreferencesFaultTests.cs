@@ -23,8 +23,10 @@ public sealed class PreferencesFaultTests : IDisposable
         var log = new Log(capture: true);
         var preferences = Preferences.Open(_folder.Path, log);
         preferences.SetInt("UnlockLevel", 3);
-        // A folder where the temporary file goes makes every write fail.
-        Directory.CreateDirectory(TemporaryPath);
+        // A file where the data folder was makes every write fail.
+        string away = _folder.Path + "-away";
+        Directory.Move(_folder.Path, away);
+        File.WriteAllText(_folder.Path, "");
 
         preferences.SetInt("UnlockLevel", 4);
         preferences.SetString("PlayerName", "Mara");
@@ -33,14 +35,37 @@ public sealed class PreferencesFaultTests : IDisposable
         Assert.Equal((4, "Mara"), (preferences.GetInt("UnlockLevel"), preferences.GetString("PlayerName")));
         var warning = Assert.Single(log.Captured);
         Assert.DoesNotContain("\n", warning.Message);
-        Assert.Equal(3, Preferences.Open(_folder.Path, new Log()).GetInt("UnlockLevel"));
+        Assert.Equal(3, Preferences.Open(away, new Log()).GetInt("UnlockLevel"));
 
-        Directory.Delete(TemporaryPath);
+        File.Delete(_folder.Path);
+        Directory.Move(away, _folder.Path);
         preferences.Save();
 
         Assert.Null(preferences.SaveProblem);
         var reopened = Preferences.Open(_folder.Path, new Log());
         Assert.Equal((4, "Mara"), (reopened.GetInt("UnlockLevel"), reopened.GetString("PlayerName")));
+    }
+
+    public static TheoryData<string> LeftoverTemporaries => OperatingSystem.IsWindows() ? new() { "empty folder", "folder with a file" } : new() { "empty folder", "folder with a file", "named pipe" };
+
+    [Theory]
+    [MemberData(nameof(LeftoverTemporaries))]
+    public async Task LeftoverTemporaryThatIsNotAFileDoesNotStopTheSaves(string leftover)
+    {
+        if (leftover == "named pipe") Process.Start("mkfifo", TemporaryPath).WaitForExit();
+        else Directory.CreateDirectory(TemporaryPath);
+        if (leftover == "folder with a file") File.WriteAllText(Path.Combine(TemporaryPath, "note.txt"), "mine");
+
+        var preferences = await Task.Run(() =>
+        {
+            var opened = Preferences.Open(_folder.Path, new Log());
+            opened.SetInt("UnlockLevel", 5);
+            return opened;
+        }).WaitAsync(Patience);
+
+        Assert.Null(preferences.SaveProblem);
+        Assert.Equal(5, Preferences.Open(_folder.Path, new Log()).GetInt("UnlockLevel"));
+        if (leftover == "folder with a file") Assert.Equal("mine", File.ReadAllText(Path.Combine(TemporaryPath, "note.txt")));
     }
 
     [Fact]

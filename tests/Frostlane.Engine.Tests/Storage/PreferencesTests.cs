@@ -94,7 +94,6 @@ public sealed class PreferencesTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\n  \"format\": 1,\n  \"values\": {\n    \"volume\": { \"float\": 0.") },
         { "not an object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "unknown format", Encoding.UTF8.GetBytes("{\"format\": 2, \"values\": {}}") },
-        { "invalid UTF-8 in a key", [.. "{\"format\": 1, \"values\": {\""u8, 0xFF, .. "\": {\"int\": 1}}}"u8] },
     };
 
     [Theory]
@@ -118,22 +117,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, Preferences.Open(_folder.Path, new Log()).GetInt("a"));
     }
 
-    public static TheoryData<string, string> BadValues => new()
+    public static TheoryData<string, byte[]> BadValues => new()
     {
-        { "int out of range", "{\"int\": 4294967296}" },
-        { "float out of range", "{\"float\": 1e39}" },
-        { "number written as text", "{\"int\": \"3\"}" },
-        { "two kinds in one value", "{\"int\": 1, \"string\": \"x\"}" },
-        { "unknown kind", "{\"bool\": true}" },
-        { "bare number", "7" },
+        { "int out of range", "{\"int\": 4294967296}"u8.ToArray() },
+        { "float out of range", "{\"float\": 1e39}"u8.ToArray() },
+        { "number written as text", "{\"int\": \"3\"}"u8.ToArray() },
+        { "two kinds in one value", "{\"int\": 1, \"string\": \"x\"}"u8.ToArray() },
+        { "unknown kind", "{\"bool\": true}"u8.ToArray() },
+        { "bare number", "7"u8.ToArray() },
+        { "lone surrogate escape", "{\"string\": \"\\ud800\"}"u8.ToArray() },
+        { "invalid UTF-8 in the text", [.. "{\"string\": \"a"u8, 0xFF, .. "\"}"u8] },
+        { "nested deeper than a reader's usual limit", [.. "{\"int\": "u8, .. Enumerable.Repeat((byte)'[', 100), .. Enumerable.Repeat((byte)']', 100), .. "}"u8] },
+        { "a kind holding an object", "{\"string\": {\"string\": \"x\"}}"u8.ToArray() },
     };
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void BadValueIsDroppedAloneAndTheFileIsKeptAsideOnce(string damage, string badValue)
+    public void BadValueIsDroppedAloneAndTheFileIsKeptAsideOnce(string damage, byte[] badValue)
     {
-        string content = $"{{\"format\": 1, \"values\": {{\"UnlockLevel\": {{\"int\": 7}}, \"score\": {badValue}, \"PlayerName\": {{\"string\": \"Mara\"}}}}}}";
-        File.WriteAllText(StorePath, content);
+        byte[] content = [.. "{\"format\": 1, \"values\": {\"UnlockLevel\": {\"int\": 7}, \"score\": "u8, .. badValue, .. ", \"PlayerName\": {\"string\": \"Mara\"}}}"u8];
+        File.WriteAllBytes(StorePath, content);
         var log = new Log(capture: true);
 
         var preferences = Preferences.Open(_folder.Path, log);
@@ -144,7 +147,7 @@ public sealed class PreferencesTests : IDisposable
         var warning = Assert.Single(log.Captured);
         Assert.Contains("\"score\"", warning.Message);
         string aside = Assert.Single(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.Null(preferences.SaveProblem);
 
         preferences.SetInt("score", 12);
@@ -153,6 +156,44 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*").Length == 1, damage);
         var reopened = Preferences.Open(_folder.Path, new Log());
         Assert.Equal((7, 12, "Mara"), (reopened.GetInt("UnlockLevel"), reopened.GetInt("score"), reopened.GetString("PlayerName")));
+    }
+
+    public static TheoryData<string, byte[]> BadKeys => new()
+    {
+        { "invalid UTF-8", [0xC3] },
+        { "lone surrogate escape", "\\udc00"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadKeys))]
+    public void KeyThatIsNotTextIsDroppedAlone(string damage, byte[] badKey)
+    {
+        byte[] content = [.. "{\"format\": 1, \"values\": {\""u8, .. badKey, .. "\": {\"int\": 1}, \"UnlockLevel\": {\"int\": 7}}}"u8];
+        File.WriteAllBytes(StorePath, content);
+        var log = new Log(capture: true);
+
+        var preferences = Preferences.Open(_folder.Path, log);
+
+        Assert.True(preferences.GetInt("UnlockLevel") == 7, damage);
+        Assert.Contains("not valid text", Assert.Single(log.Captured).Message);
+        Assert.Single(Directory.GetFiles(_folder.Path, Preferences.FileName + ".damaged-*"));
+    }
+
+    public static TheoryData<string> UnicodeEncodings => new() { "utf-16", "utf-16BE", "utf-32", "utf-32BE" };
+
+    [Theory]
+    [MemberData(nameof(UnicodeEncodings))]
+    public void FileSavedInAnotherUnicodeEncodingWithAByteOrderMarkIsRead(string encodingName)
+    {
+        var encoding = Encoding.GetEncoding(encodingName);
+        const string content = "{\"format\": 1, \"values\": {\"UnlockLevel\": {\"int\": 7}, \"PlayerName\": {\"string\": \"Zoë\"}}}";
+        File.WriteAllBytes(StorePath, [.. encoding.GetPreamble(), .. encoding.GetBytes(content)]);
+        var log = new Log(capture: true);
+
+        var preferences = Preferences.Open(_folder.Path, log);
+
+        Assert.Equal((7, "Zoë"), (preferences.GetInt("UnlockLevel"), preferences.GetString("PlayerName")));
+        Assert.Empty(log.Captured);
     }
 
     [Fact]

@@ -72,6 +72,24 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void A_letter_takes_no_more_than_four_marks_and_the_text_no_more_than_its_units()
+    {
+        var entry = new Entry("");
+        var devices = entry.World.World.InputDevices;
+        devices.AddTypedCharacter('a');
+        for (int i = 0; i < 20_000; i++) devices.AddTypedCharacter('\u0301');
+        devices.AddTypedCharacter('b');
+        entry.Run(1);
+        Assert.Equal("a" + new string('\u0301', TextLimit.MarksPerBase) + "b", entry.Field.Value);
+
+        // Each letter with four marks is one character but five units: the units run out first.
+        for (int i = 0; i < 20; i++)
+            foreach (char c in "e\u0300\u0301\u0302\u0303") devices.AddTypedCharacter(c);
+        entry.Run(1);
+        Assert.Equal(entry.Field.MaxUnits, entry.Field.Value.Length);
+    }
+
+    [Fact]
     public void Enter_confirms_the_text_and_escape_cancels()
     {
         var entry = new Entry("0 type Sam\n0.1 key Enter down\n0.2 key Enter up\n0.3 key Escape down");

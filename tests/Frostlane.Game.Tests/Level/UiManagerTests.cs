@@ -1,6 +1,9 @@
+using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Input;
+using Frostlane.Engine.Storage;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
+using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Play;
 using Frostlane.Game.State;
@@ -49,6 +52,23 @@ public sealed class UiManagerTests
         Assert.Equal(expected, run.World.Preferences.GetInt(PreferenceKeys.UnlockLevel));
         Assert.Equal(1, Count(run, "Level completed: " + level));
         Assert.Equal(1, Count(run, "Selectedlevel =" + level));
+    }
+
+    [Fact]
+    public void A_win_s_best_score_name_coins_and_unlock_reach_the_disk_in_one_write()
+    {
+        var (run, _) = StartPlay(3);
+        var preferences = run.World.Preferences;
+        int writesBefore = preferences.Writes;
+
+        UiManager.Instance.OnLevelCompleted.Invoke();
+
+        Assert.Equal(writesBefore + 1, preferences.Writes);
+        var onDisk = Preferences.Open(run.World.DataFolder, new Log());
+        Assert.Equal(4, onDisk.GetInt(PreferenceKeys.UnlockLevel));
+        Assert.True(onDisk.GetInt(PreferenceKeys.Score) > 0);
+        Assert.True(onDisk.GetInt(LocalLeaderboard.ScoreKey(3), -1) > 0);
+        Assert.Equal(LocalLeaderboard.UnnamedPlayer, onDisk.GetString(LocalLeaderboard.NameKey(3)));
     }
 
     [Fact]

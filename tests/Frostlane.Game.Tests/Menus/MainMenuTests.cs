@@ -199,6 +199,15 @@ public sealed class MainMenuTests
     public void A_name_is_kept_to_twenty_characters_without_control_characters(string typed, string kept) =>
         Assert.Equal(kept, PlayerName.Clean(typed));
 
+    [Fact]
+    public void A_stored_name_of_one_letter_and_thousands_of_marks_is_cut_to_what_a_name_may_hold()
+    {
+        string hostile = "Z" + new string('\u0308', 20_000) + "oë";
+        Assert.Equal("Z" + new string('\u0308', TextLimit.MarksPerBase) + "oë", PlayerName.Clean(hostile));
+        string stacked = string.Concat(Enumerable.Repeat("e\u0300\u0301\u0302\u0303", 20));
+        Assert.Equal(PlayerName.MaxUnits, PlayerName.Clean(stacked).Length);
+    }
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData(0, 1)]

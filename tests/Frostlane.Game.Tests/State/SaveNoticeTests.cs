@@ -10,9 +10,10 @@ public sealed class SaveNoticeTests
     public void A_win_that_cannot_be_saved_is_told_on_screen_until_a_later_save_succeeds()
     {
         var (run, _) = UiManagerTests.StartPlay(level: 3);
-        // A folder where the store's temporary file goes makes every save fail.
-        string blocker = Path.Combine(run.World.DataFolder, "preferences.json.tmp");
-        Directory.CreateDirectory(blocker);
+        // A file where the data folder was makes every save fail.
+        string folder = run.World.DataFolder, away = folder + "-away";
+        Directory.Move(folder, away);
+        File.WriteAllText(folder, "");
         var notice = run.Find<SaveNotice>();
         Assert.Null(notice.Shown);
 
@@ -23,7 +24,8 @@ public sealed class SaveNoticeTests
         Assert.Equal(4, run.World.Preferences.GetInt(PreferenceKeys.UnlockLevel));
         Assert.Empty(run.Errors);
 
-        Directory.Delete(blocker);
+        File.Delete(folder);
+        Directory.Move(away, folder);
         run.World.Preferences.Save();
         run.Step();
 

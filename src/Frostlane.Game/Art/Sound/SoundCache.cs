@@ -109,6 +109,8 @@ internal sealed class SoundCache
         int body = bytes.Length - ChecksumBytes;
         SHA256.HashData(bytes.AsSpan(0, body), bytes.AsSpan(body));
         string path = PathOf(clip.Name), partial = path + ".partial";
+        // A pipe left where the partial file goes would wait for a reader for ever; the clip is rendered next time instead.
+        if (PlatformFiles.NotWritableAsFile(partial) is not null) return;
         try
         {
             File.WriteAllBytes(partial, bytes);

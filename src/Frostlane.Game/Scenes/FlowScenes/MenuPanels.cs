@@ -70,6 +70,7 @@ internal static class MenuPanels
         var field = box.Owner.AddComponent<TextField>();
         field.Display = shown;
         field.MaxLength = PlayerName.MaxLength;
+        field.MaxUnits = PlayerName.MaxUnits;
         var entry = panel.AddComponent<NameEntry>();
         entry.Field = field;
         entry.Menu = menu;
