@@ -87,32 +87,63 @@ for _ in $(seq 50); do [ -e "$work/shared/frostlane.log" ] && break; sleep 0.1; 
 check "second copy on one data folder: one line, exit 1" 1 "another copy of the game" "$game" --headless --seconds 1 --data-dir "$work/shared"
 kill "$first" 2>/dev/null; wait "$first" 2>/dev/null
 
+# Stop requests end the run in order: the scene closes, the log says so, exit 0. Background jobs of a script
+# ignore SIGINT, so the game is started with the default handling back.
+for sig in TERM INT HUP; do
+  rm -rf "$work/signal"
+  env --default-signal=INT "$game" --headless --data-dir "$work/signal" >/dev/null 2>&1 &
+  pid=$!
+  for _ in $(seq 100); do grep -q "Scene loaded" "$work/signal/frostlane.log" 2>/dev/null && break; sleep 0.1; done
+  kill -"$sig" "$pid"
+  ( sleep 30; kill -KILL "$pid" 2>/dev/null ) & watchdog=$!
+  wait "$pid"; rc=$?
+  kill "$watchdog" 2>/dev/null; wait "$watchdog" 2>/dev/null
+  if [ "$rc" = 0 ] && grep -q "Stopped by SIG$sig" "$work/signal/frostlane.log" && tail -1 "$work/signal/frostlane.log" | grep -q "Run ended"; then
+    passed=$((passed + 1)); echo "ok    SIG$sig ends the run in order, exit 0"
+  else failed=$((failed + 1)); echo "FAIL  SIG$sig: exit $rc, log ends: $(tail -1 "$work/signal/frostlane.log" 2>/dev/null)"; fi
+done
+
 # The window: a display without OpenGL, one that goes away mid-run, and a first start with no sound card.
-if command -v Xvfb >/dev/null && command -v xkill >/dev/null; then
-  # Starts a virtual display and waits (up to 10 s, on a busy machine) until it answers.
+if command -v Xvfb >/dev/null && command -v xkill >/dev/null && command -v xdotool >/dev/null; then
+  # Starts a virtual display on a number no other display uses and waits (up to 10 s, on a busy machine) until
+  # it answers; sets $display to its name and $display_pid.
   start_display() {
-    Xvfb "$1" -screen 0 1280x720x24 -nolisten tcp "${@:2}" >/dev/null 2>&1 &
-    for _ in $(seq 100); do DISPLAY=$1 xwininfo -root >/dev/null 2>&1 && return; sleep 0.1; done
+    local n
+    for n in $(seq 150 250); do
+      [ -e "/tmp/.X$n-lock" ] && continue
+      display=":$n"
+      # No reset when the last client leaves: the game's display probe is one, and the window would find the server resetting.
+      Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp -noreset "$@" >/dev/null 2>&1 &
+      display_pid=$!
+      for _ in $(seq 100); do DISPLAY=$display xwininfo -root >/dev/null 2>&1 && return; kill -0 "$display_pid" 2>/dev/null || break; sleep 0.1; done
+    done
   }
-  start_display :87 -extension GLX; no_gl=$!
-  check "display without OpenGL: one line, exit 1" 1 "no OpenGL support" env DISPLAY=:87 "$game" --seconds 2 --data-dir "$work/nogl"
-  kill "$no_gl"
-  start_display :88; display=$!
-  # Kills the game's window once it shows (within 30 s).
-  ( for _ in $(seq 300); do
-      id=$(DISPLAY=:88 xwininfo -root -tree 2>/dev/null | awk '/"Frostlane"/ {print $1; exit}')
-      [ -n "$id" ] && { sleep 1; DISPLAY=:88 xkill -id "$id" >/dev/null; exit; }
-      sleep 0.1
-    done ) &
-  check "window killed from outside: one line, exit 1, the log ends the run" 1 "the display was lost" env DISPLAY=:88 "$game" --seconds 40 --data-dir "$work/killed"
-  if tail -1 "$work/killed/frostlane.log" | grep -q "Run ended"; then passed=$((passed + 1)); echo "ok    the killed run's log ends with Run ended"
-  else failed=$((failed + 1)); echo "FAIL  the killed run's log does not end with Run ended"; fi
-  out=$(DISPLAY=:88 timeout 60 "$game" --seconds 2 --data-dir "$work/quiet" 2>&1)
+  start_display -extension GLX
+  check "display without OpenGL: one line, exit 1" 1 "no OpenGL support" env DISPLAY="$display" "$game" --seconds 2 --data-dir "$work/nogl"
+  kill "$display_pid"
+  start_display
+  # Does COMMAND to the game's window once it shows (within 30 s): "xkill -id" drops the connection,
+  # "xdotool windowclose" destroys the window under it.
+  close_window_with() {
+    ( for _ in $(seq 300); do
+        id=$(DISPLAY=$display xwininfo -root -tree 2>/dev/null | awk '/"Frostlane"/ {print $1; exit}')
+        [ -n "$id" ] && { sleep 1; DISPLAY=$display "$@" "$id" >/dev/null; exit; }
+        sleep 0.1
+      done ) &
+  }
+  for how in "xkill -id" "xdotool windowclose"; do
+    rm -rf "$work/killed"
+    close_window_with $how
+    check "window closed from outside ($how): one line, exit 1" 1 "the display was lost" env DISPLAY="$display" "$game" --seconds 40 --data-dir "$work/killed"
+    if tail -1 "$work/killed/frostlane.log" | grep -q "Run ended"; then passed=$((passed + 1)); echo "ok    the closed run's log ends with Run ended"
+    else failed=$((failed + 1)); echo "FAIL  the closed run's log does not end with Run ended"; fi
+  done
+  out=$(DISPLAY=$display timeout 60 "$game" --seconds 2 --data-dir "$work/quiet" 2>&1)
   if [ -z "$out" ] || ! grep -qv '^frostlane' <<<"$out"; then passed=$((passed + 1)); echo "ok    a window run prints only the game's own lines"
   else failed=$((failed + 1)); echo "FAIL  a window run printed other lines:"; head -5 <<<"$out"; fi
-  kill "$display"
+  kill "$display_pid"
 else
-  echo "skip  window checks (need Xvfb and xkill)"
+  echo "skip  window checks (need Xvfb, xkill and xdotool)"
 fi
 
 echo "$passed passed, $failed failed"

@@ -83,15 +83,28 @@ public static class Program
             return BadCommandLine;
         }
 
+        using var signals = new StopSignals();
         int exitCode;
+        World? world = null;
         if (options.Headless)
         {
-            var world = MakeWorld(catalogue, firstScene, data, options, script);
+            world = signals.Watch(MakeWorld(catalogue, firstScene, data, options, script));
             world.Start(firstScene);
             exitCode = RunHeadless(world, options, script);
         }
-        // The world is made on a worker while the window opens, which takes as long.
-        else exitCode = RunDesktop(Task.Run(() => MakeWorld(catalogue, firstScene, data, options, script)), firstScene, log, options, script);
+        else
+        {
+            // The world is made on a worker while the window opens, which takes as long.
+            var making = Task.Run(() => signals.Watch(MakeWorld(catalogue, firstScene, data, options, script)));
+            exitCode = RunDesktop(making, firstScene, log, options, script);
+            if (making.IsCompletedSuccessfully) world = making.Result;
+        }
+        if (world?.ActiveScene.IsLoaded == true) world.End();
+        if (signals.Received is { } signal)
+        {
+            log.Info($"Stopped by {signal}");
+            exitCode = 0;
+        }
         log.Info($"Run ended ({data.Preferences.Writes} saves)");
         return exitCode;
     }

@@ -31,6 +31,8 @@ public sealed class World
     private readonly WorldSystems _systems = new();
     private readonly SceneLoader _loader;
     private double _fixedAccumulator;
+    // Set from a stop signal's thread as well as the game's.
+    private volatile bool _quitRequested;
 
     public World(SceneCatalogue catalogue, WorldServices? services = null)
     {
@@ -83,7 +85,7 @@ public sealed class World
         set => _loader.MinimumLoadSeconds = Math.Max(0f, value);
     }
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>
     /// Changes whenever something a layout pass reads may have changed: an object coming, going,
@@ -113,7 +115,15 @@ public sealed class World
     /// <summary>Loads a scene in the background; null (and an error in the log) when no such scene exists.</summary>
     public SceneLoad? LoadSceneInBackground(string name, bool allowSwitch = true) => _loader.RequestInBackground(name, allowSwitch);
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the run after this frame; safe from any thread.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>Ends the active scene, as a scene change would, so its components close in order when the run ends.</summary>
+    public void End()
+    {
+        ActiveScene.Unload();
+        Log.Info($"Scene ended: {ActiveScene.Name}");
+    }
 
     public SceneObject CreateObject(string name, SceneObject? parent = null) => (parent?.Scene ?? ActiveScene).CreateObject(name, parent);
 

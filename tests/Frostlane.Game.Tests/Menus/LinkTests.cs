@@ -8,21 +8,41 @@ namespace Frostlane.Game.Tests.Menus;
 public sealed class LinkTests
 {
     [Theory]
-    [InlineData("https://frostlane.example/games", true)]
-    [InlineData("http://frostlane.example/?q=a b", true)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("fb://page/", false)]
-    [InlineData("", false)]
-    [InlineData("--help", false)]
-    [InlineData("/usr/bin/xterm", false)]
-    public void Only_web_addresses_are_opened_and_the_rest_are_refused_with_a_log_line(string address, bool opened)
+    [InlineData("https://frostlane.example/games", "https://frostlane.example/games")]
+    [InlineData("http://frostlane.example/?q=a b", "http://frostlane.example/?q=a%20b")]
+    [InlineData(" \thttps://frostlane.example/a\nb ", "https://frostlane.example/a%0Ab")]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("fb://page/", null)]
+    [InlineData("", null)]
+    [InlineData("--help", null)]
+    [InlineData("/usr/bin/xterm", null)]
+    public void Only_web_addresses_are_opened_as_the_parser_wrote_them_and_the_rest_are_refused_with_a_log_line(string address, string? handedOn)
     {
         var run = new TestRun(SceneNames.MainMenu);
         run.Step();
         GamePlatform.Current.OpenLink(address);
-        Assert.Equal(opened, run.Log.Captured.Any(e => e.Message == "Opening link: " + address));
-        Assert.Equal(!opened, run.Log.Captured.Any(e => e.Message.StartsWith($"Refused to open link '{address}'", StringComparison.Ordinal)));
+        var opened = run.Log.Captured.Where(e => e.Message.StartsWith("Opening link: ", StringComparison.Ordinal)).Select(e => e.Message["Opening link: ".Length..]);
+        Assert.Equal(handedOn is null ? [] : [handedOn], opened);
+        Assert.Equal(handedOn is null, run.Log.Captured.Any(e => e.Message.StartsWith($"Refused to open link '{address}'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_folder_is_shown_only_when_it_exists_and_only_as_a_file_address()
+    {
+        var run = new TestRun(SceneNames.MainMenu);
+        run.Step();
+        string folder = Path.Combine(run.World.DataFolder, "shots and more");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "a.png"), "");
+        var platform = GamePlatform.Current;
+
+        foreach (string shown in new[] { folder, Path.Combine(folder, "a.png"), Path.Combine(folder, "missing"), "relative", "-n\nfolder", "" }) platform.ShowFolder(shown);
+
+        var asked = run.Log.Captured.Where(e => e.Message.StartsWith("Showing folder: ", StringComparison.Ordinal)).Select(e => e.Message["Showing folder: ".Length..]);
+        Assert.Equal([new Uri(folder).AbsoluteUri], asked);
+        Assert.StartsWith("file:///", asked.Single());
+        Assert.Equal(5, run.Log.Captured.Count(e => e.Message.StartsWith("Refused to show folder", StringComparison.Ordinal)));
     }
 
     [Fact]

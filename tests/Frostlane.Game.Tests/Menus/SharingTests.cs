@@ -48,7 +48,7 @@ public sealed class SharingTests
         Assert.Equal(2, written.Count);
         Assert.True(sharing.Panel.ShowPicture.Interactable);
         sharing.Panel.ShowPictureFolder();
-        Assert.Contains(run.Log.Captured, e => e.Message == "Showing folder: " + run.World.DataFolder);
+        Assert.Contains(run.Log.Captured, e => e.Message == "Showing folder: " + new Uri(run.World.DataFolder).AbsoluteUri);
     }
 
     [Fact]
