@@ -4,7 +4,8 @@ namespace Frostlane.Game.Fear;
 public enum Surface
 {
     Pavement,
-    Grass,
+    /// <summary>The lawns and the park, under snow.</summary>
+    Snow,
     Wood,
     Gravel,
 }

@@ -28,6 +28,10 @@ public static class CarMesh
         float halfLength = Length * 0.5f, halfWidth = Width * 0.5f;
         Parts.Box(builder, new Vector3(0f, (BodyBottom + BodyTop) * 0.5f, 0f), new Vector3(Width, BodyTop - BodyBottom, Length), paint);
         AddCabin(builder, paint);
+        // Parked since the snow began: it lies on the roof, the bonnet and the boot.
+        SnowLying.On(builder, new Vector3(0f, RoofTop, -0.52f), 1.36f, 1.45f, 0.07f);
+        SnowLying.On(builder, new Vector3(0f, BodyTop, (0.95f + halfLength) * 0.5f + 0.05f), Width - 0.12f, halfLength - 1.05f, 0.05f);
+        SnowLying.On(builder, new Vector3(0f, BodyTop, -(1.45f + halfLength) * 0.5f), Width - 0.12f, halfLength - 1.55f, 0.05f);
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Parts.Box(builder, new Vector3(0f, BodyBottom + 0.08f, end * (halfLength + 0.05f)), new Vector3(Width + 0.05f, 0.16f, 0.12f), Trim);

@@ -29,6 +29,10 @@ public static class FenceMesh
             Parts.Box(builder, new Vector3(0f, y, -0.01f), new Vector3(Length - PostSize, 0.08f, 0.04f), paint.MultiplyRgb(0.85f));
         float spacing = (Length - PostSize * 2f) / Pickets;
         for (int i = 0; i < Pickets; i++) Picket(builder, -half + PostSize + spacing * (i + 0.5f), paint);
+        // Snow along the top rail and on each post's head.
+        SnowLying.On(builder, new Vector3(0f, 0.84f, -0.01f), Length - PostSize, 0.05f, 0.03f);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            SnowLying.On(builder, new Vector3(side * (half - PostSize * 0.5f), Height + 0.1f, 0f), PostSize, PostSize, 0.04f);
         return builder.Build("Fence");
     }
 

@@ -36,8 +36,6 @@ public static class HouseMesh
     private const float PorchRoofHeight = 2.62f;
     // The bay stands out from the front wall right of the door, from the sill up past the lintel.
     private const float BayX = 2f, BayWidth = 2.8f, BayOut = 0.7f, BayBottom = 0.45f, BayTop = 2.55f;
-    /// <summary>Snow on every ledge: a touch blue, as it looks under the moon.</summary>
-    public static readonly Color Snow = Color.FromHex("#eef3fa");
 
     /// <summary>One window: where it sits along its wall seen from outside, its height, the wall's yaw, and how far out and how wide.</summary>
     private readonly record struct Window(float Along, float Y, float Yaw, float Out = 0f, float Width = WindowWidth);
@@ -116,7 +114,7 @@ public static class HouseMesh
         Quaternion tilt = Quaternion.CreateFromYawPitchRoll(0f, 0.3f, 0f);
         var lid = new Vector3(BayX, BayTop + 0.12f, front + BayOut * 0.5f + 0.05f);
         Parts.Box(roof, lid, new Vector3(BayWidth + 0.2f, 0.1f, BayOut + 0.25f), tilt, look.Roof);
-        Parts.Box(trim, lid + new Vector3(0f, 0.08f, 0f), new Vector3(BayWidth + 0.1f, 0.07f, BayOut + 0.15f), tilt, Snow);
+        Parts.Box(trim, lid + new Vector3(0f, 0.08f, 0f), new Vector3(BayWidth + 0.1f, 0.07f, BayOut + 0.15f), tilt, SnowLying.Colour);
     }
 
     private static void AddWindowFrame(MeshBuilder builder, Window window, Color trim)
@@ -128,7 +126,7 @@ public static class HouseMesh
         Parts.Box(builder, WallPoint(window, 0.03f), new Vector3(window.Width, 0.04f, 0.03f), facing, trim);
         Vector3 sill = WallPoint(window, 0.06f) - new Vector3(0f, WindowHeight * 0.5f + FrameBar, 0f);
         Parts.Box(builder, sill, new Vector3(window.Width + 0.3f, 0.06f, 0.16f), facing, trim);
-        Parts.Box(builder, sill + new Vector3(0f, 0.05f, 0f), new Vector3(window.Width + 0.2f, 0.04f, 0.12f), facing, Snow);
+        Parts.Box(builder, sill + new Vector3(0f, 0.05f, 0f), new Vector3(window.Width + 0.2f, 0.04f, 0.12f), facing, SnowLying.Colour);
     }
 
     private static void AddFrontDoor(MeshBuilder roof, MeshBuilder builder, HouseLook look)
@@ -160,7 +158,7 @@ public static class HouseMesh
         {
             Quaternion tilt = Quaternion.CreateFromYawPitchRoll(0f, 0.17f, 0f);
             Parts.Box(roof, over, new Vector3(PorchWidth + 0.2f, 0.1f, PorchDepth + 0.3f), tilt, look.Roof);
-            Parts.Box(builder, over + new Vector3(0f, 0.08f, 0f), new Vector3(PorchWidth + 0.1f, 0.07f, PorchDepth + 0.2f), tilt, Snow);
+            Parts.Box(builder, over + new Vector3(0f, 0.08f, 0f), new Vector3(PorchWidth + 0.1f, 0.07f, PorchDepth + 0.2f), tilt, SnowLying.Colour);
             return;
         }
         // Gabled: two short slopes meeting over the door, the gable facing out.
@@ -169,7 +167,7 @@ public static class HouseMesh
             Quaternion slope = Quaternion.CreateFromYawPitchRoll(0f, 0f, -side * 0.6f);
             var half = over + new Vector3(side * PorchWidth * 0.25f, 0.45f, 0f);
             Parts.Box(roof, half, new Vector3(PorchWidth * 0.62f, 0.1f, PorchDepth + 0.3f), slope, look.Roof);
-            Parts.Box(builder, half + new Vector3(0f, 0.09f, 0f), new Vector3(PorchWidth * 0.55f, 0.07f, PorchDepth + 0.2f), slope, Snow);
+            Parts.Box(builder, half + new Vector3(0f, 0.09f, 0f), new Vector3(PorchWidth * 0.55f, 0.07f, PorchDepth + 0.2f), slope, SnowLying.Colour);
         }
         Parts.Triangle(builder, over + new Vector3(-PorchWidth * 0.5f, 0f, PorchDepth * 0.5f + 0.1f), over + new Vector3(0f, 0.85f, PorchDepth * 0.5f + 0.1f),
             over + new Vector3(PorchWidth * 0.5f, 0f, PorchDepth * 0.5f + 0.1f), Vector3.UnitZ, look.Trim);

@@ -24,6 +24,10 @@ internal static class HouseRoof
     private const float ChimneySize = 0.6f;
     private static readonly Color Chimney = Color.FromHex("#6b3a2e");
     private static readonly Color Gutter = Color.FromHex("#3a3c40");
+    // Icicles hang from the gutters every so far, none longer than a forearm.
+    private const float IcicleSpacing = 0.35f, LongestIcicle = 0.45f, IcicleRadius = 0.025f;
+    private static readonly Color Ice = Color.FromHex("#c8d8e8");
+    private static readonly Mesh Icicle = Primitives.Cone(IcicleRadius, 1f, 5);
 
     private static float Ridge => HouseMesh.WallHeight + HouseMesh.RoofRise;
 
@@ -60,17 +64,18 @@ internal static class HouseRoof
             Vector3 normal = Vector3.Transform(Vector3.UnitY, tilt);
             Parts.Box(roof, ridge + down * (length * 0.5f) + normal * (RoofThickness * 0.5f), new Vector3(span, RoofThickness, length), tilt, look.Roof);
             float snow = length * SnowCover;
-            Parts.Box(trim, ridge + down * (snow * 0.5f) + normal * (RoofThickness + SnowDepth * 0.5f), new Vector3(span - 0.1f, SnowDepth, snow), tilt, HouseMesh.Snow);
+            Parts.Box(trim, ridge + down * (snow * 0.5f) + normal * (RoofThickness + SnowDepth * 0.5f), new Vector3(span - 0.1f, SnowDepth, snow), tilt, SnowLying.Colour);
 
             // The gutter hangs under the eave's edge; the downpipe runs from it to the ground at one corner.
             Vector3 eave = ridge + down * length - normal * (GutterSize * 0.5f);
             Vector3 sideways = Vector3.Transform(Vector3.UnitX, turn);
             Parts.Box(trim, eave, new Vector3(span, GutterSize, GutterSize), turn, Gutter);
+            AddIcicles(trim, eave - sideways * (span * 0.5f), eave + sideways * (span * 0.5f), look.Seed + (int)yaw);
             Vector3 corner = eave + sideways * (span * 0.5f - 0.35f);
             Parts.Rod(trim, corner, corner with { Y = 0.05f }, GutterSize * 0.35f, Gutter);
         }
         Parts.Box(roof, ridge + new Vector3(0f, RoofThickness, 0f), new Vector3(span, 0.14f, 0.3f), turn, look.Roof.MultiplyRgb(0.8f));
-        Parts.Box(trim, ridge + new Vector3(0f, RoofThickness + 0.09f, 0f), new Vector3(span - 0.1f, 0.06f, 0.3f), turn, HouseMesh.Snow);
+        Parts.Box(trim, ridge + new Vector3(0f, RoofThickness + 0.09f, 0f), new Vector3(span - 0.1f, 0.06f, 0.3f), turn, SnowLying.Colour);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Vector3 At(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), turn);
@@ -98,12 +103,13 @@ internal static class HouseRoof
         // The snow: the same slopes a little above, pulled in from the eaves.
         static Vector3 In(Vector3 eave, Vector3 ridge) => Vector3.Lerp(ridge, eave, SnowCover);
         HipFaces(trim, In(frontLeft, ridgeLeft), In(frontRight, ridgeRight), In(backLeft, ridgeLeft), In(backRight, ridgeRight),
-            ridgeLeft, ridgeRight, HouseMesh.Snow, lift: SnowDepth);
+            ridgeLeft, ridgeRight, SnowLying.Colour, lift: SnowDepth);
         Parts.Quad(roof, frontLeft, backLeft, backRight, frontRight, -Vector3.UnitY, look.Roof.MultiplyRgb(0.6f));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Vector3 gutter = new(0f, ey - GutterSize * 0.5f, side * (ez - GutterSize * 0.5f));
             Parts.Box(trim, gutter, new Vector3(ex * 2f, GutterSize, GutterSize), Gutter);
+            AddIcicles(trim, gutter - new Vector3(ex, 0f, 0f), gutter + new Vector3(ex, 0f, 0f), look.Seed + (int)side);
             Vector3 corner = gutter + new Vector3(halfWidth - 0.3f, 0f, 0f);
             Parts.Rod(trim, corner, corner with { Y = 0.05f }, GutterSize * 0.35f, Gutter);
         }
@@ -119,11 +125,27 @@ internal static class HouseRoof
         Parts.Triangle(builder, frontRight + up, ridgeRight + up, backRight + up, new Vector3(1f, 1f, 0f), color);
     }
 
+    // A ragged row under a gutter: most short, a few long, some gaps where they have dropped.
+    private static void AddIcicles(MeshBuilder trim, Vector3 from, Vector3 to, int seed)
+    {
+        var random = new GameRandom(seed);
+        int count = (int)(Vector3.Distance(from, to) / IcicleSpacing);
+        for (int i = 1; i < count; i++)
+        {
+            if (random.Value < 0.3f) continue;
+            float length = LongestIcicle * random.Range(0.15f, 1f) * random.Range(0.4f, 1f);
+            Vector3 root = Vector3.Lerp(from, to, (i + random.Range(-0.3f, 0.3f)) / count) - new Vector3(0f, GutterSize * 0.5f, 0f);
+            // The cone's tip is up; turned over, it hangs from its base.
+            var hang = Matrix4x4.CreateScale(1f, length, 1f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(root - new Vector3(0f, length * 0.5f, 0f));
+            trim.Add(Icicle, hang, Ice);
+        }
+    }
+
     private static void AddChimney(MeshBuilder trim, int side, float top)
     {
         float x = side * (HouseMesh.Width * 0.5f - 1.2f);
         float bottom = HouseMesh.WallHeight;
         Parts.Box(trim, new Vector3(x, (bottom + top) * 0.5f, -1f), new Vector3(ChimneySize, top - bottom, ChimneySize), Chimney);
-        Parts.Box(trim, new Vector3(x, top + 0.04f, -1f), new Vector3(ChimneySize + 0.06f, 0.08f, ChimneySize + 0.06f), HouseMesh.Snow);
+        Parts.Box(trim, new Vector3(x, top + 0.04f, -1f), new Vector3(ChimneySize + 0.06f, 0.08f, ChimneySize + 0.06f), SnowLying.Colour);
     }
 }

@@ -46,7 +46,7 @@ public sealed class GameSounds
     public const string ProwlerTaunt2 = "ProwlerTaunt2";
     public const string ProwlerAlert1 = "ProwlerAlert1";
     public const string ProwlerAlert2 = "ProwlerAlert2";
-    public const string FootstepGrass = "FootstepGrass";
+    public const string FootstepSnow = "FootstepSnow";
     public const string FootstepWood = "FootstepWood";
     public const string FootstepGravel = "FootstepGravel";
     public const string HeavyFootstep = "HeavyFootstep";
@@ -107,7 +107,7 @@ public sealed class GameSounds
         [ProwlerTaunt2] = CharacterVoices.Taunt2,
         [ProwlerAlert1] = CharacterVoices.Alert1,
         [ProwlerAlert2] = CharacterVoices.Alert2,
-        [FootstepGrass] = Footsteps.Grass,
+        [FootstepSnow] = Footsteps.Snow,
         [FootstepWood] = Footsteps.Wood,
         [FootstepGravel] = Footsteps.Gravel,
         [HeavyFootstep] = Footsteps.Heavy,

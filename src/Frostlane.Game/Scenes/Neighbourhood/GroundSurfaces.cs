@@ -15,7 +15,7 @@ internal static class GroundSurfaces
         if (feet.Y > RaisedFrom) return Surface.Wood;
         if (Inside(Roads, feet) || Inside(Pavements, feet) || Inside(Alleys, feet) || Inside(ParkBuilder.Paths, feet)) return Surface.Pavement;
         if (BuildingSite.Contains(feet) || CarPark.Contains(feet)) return Surface.Gravel;
-        return Surface.Grass;
+        return Surface.Snow;
     }
 
     /// <summary>The place a point is in, for its sound: 0 the streets and yards, 1 the park, 2 the building site.</summary>

@@ -27,7 +27,7 @@ internal sealed class SceneryMaterials
 
     public SceneryMaterials(SceneryMeshes meshes)
     {
-        Grass = Textured(meshes.GrassImage);
+        Snow = Textured(meshes.SnowImage);
         Asphalt = Textured(meshes.AsphaltImage);
         Pavement = Textured(meshes.PavementImage);
         Brick = Textured(meshes.BrickImage);
@@ -50,7 +50,8 @@ internal sealed class SceneryMaterials
     public Material Cars { get; } = new();
     /// <summary>Lamp posts, bins and benches.</summary>
     public Material Furniture { get; } = new();
-    public Material Grass { get; }
+    /// <summary>The ground between the paving: lawns and the park under snow.</summary>
+    public Material Snow { get; }
     public Material Asphalt { get; }
     public Material Pavement { get; }
     public Material Brick { get; }

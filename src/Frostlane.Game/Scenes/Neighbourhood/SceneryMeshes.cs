@@ -27,7 +27,7 @@ internal sealed class SceneryMeshes
     {
         // Painting the textures takes most of the build's time and each needs nothing from the
         // others, so they are painted side by side while the meshes are put together.
-        Task<Texture> grass = Task.Run(() => GrassTexture.Create(seed: 3));
+        Task<Texture> snow = Task.Run(() => SnowTexture.Create(seed: 3));
         Task<Texture> asphalt = Task.Run(() => AsphaltTexture.Create(seed: 4));
         Task<Texture> pavement = Task.Run(() => PavementTexture.Create(seed: 5));
         Task<Texture> brick = Task.Run(() => BrickTexture.Create(seed: 6));
@@ -50,7 +50,7 @@ internal sealed class SceneryMeshes
         paths.AddRange(ParkBuilder.Paths);
         driveways.Add(MapLayout.CarParkEntrance);
 
-        Grass = StreetMeshes.Grass();
+        Ground = StreetMeshes.Ground();
         Asphalt = StreetMeshes.Asphalt(driveways);
         Pavements = StreetMeshes.Pavements(paths);
         RoadPaint = StreetMeshes.RoadPaint();
@@ -84,7 +84,7 @@ internal sealed class SceneryMeshes
         SiteClutter = SiteMeshes.Clutter();
         Warehouse = SiteMeshes.Warehouse();
 
-        GrassImage = grass.Result;
+        SnowImage = snow.Result;
         AsphaltImage = asphalt.Result;
         PavementImage = pavement.Result;
         BrickImage = brick.Result;
@@ -102,7 +102,7 @@ internal sealed class SceneryMeshes
     /// <summary>Starts making the neighbourhood on a worker, for a game that opens straight on a level.</summary>
     public static void MakeAhead() => Task.Run(() => Instance.Value);
 
-    public Mesh Grass { get; }
+    public Mesh Ground { get; }
     public Mesh Asphalt { get; }
     public Mesh Pavements { get; }
     public Mesh RoadPaint { get; }
@@ -136,7 +136,7 @@ internal sealed class SceneryMeshes
     public Mesh SiteClutter { get; }
     public Mesh Warehouse { get; }
 
-    public Texture GrassImage { get; }
+    public Texture SnowImage { get; }
     public Texture AsphaltImage { get; }
     public Texture PavementImage { get; }
     public Texture BrickImage { get; }

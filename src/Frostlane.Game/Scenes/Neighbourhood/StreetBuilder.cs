@@ -15,7 +15,7 @@ internal sealed class StreetBuilder(ScenePlacer placer, SceneryKit kit)
 
     public void Build()
     {
-        SceneObject ground = placer.Prop("Ground", kit.Meshes.Grass, kit.Materials.Grass, Vector3.Zero);
+        SceneObject ground = placer.Prop("Ground", kit.Meshes.Ground, kit.Materials.Snow, Vector3.Zero);
         ScenePlacer.Solid(ground, new Vector3(0f, -GroundThickness * 0.5f, 0f), new Vector3(HalfSize * 2f, GroundThickness, HalfSize * 2f));
         placer.Prop("Roads", kit.Meshes.Asphalt, kit.Materials.Asphalt, Vector3.Zero);
         placer.Prop("Road paint", kit.Meshes.RoadPaint, kit.Materials.RoadPaint, Vector3.Zero);

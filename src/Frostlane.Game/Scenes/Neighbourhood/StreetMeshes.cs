@@ -5,11 +5,11 @@ using static Frostlane.Game.Scenes.Neighbourhood.MapLayout;
 
 namespace Frostlane.Game.Scenes.Neighbourhood;
 
-/// <summary>The ground's meshes: grass, carriageways and yards, pavements, road paint and the boundary wall.</summary>
+/// <summary>The ground's meshes: the snow-covered ground, carriageways and yards, pavements, road paint and the boundary wall.</summary>
 internal static class StreetMeshes
 {
     // Metres of ground one texture repeat covers, so slabs, stones and bricks come out life-sized.
-    private const float GrassTile = 3f;
+    private const float SnowTile = 4f;
     private const float AsphaltTile = 4f;
     private const float PavementTile = 2.4f;
     private const float BrickTile = 1f;
@@ -29,11 +29,11 @@ internal static class StreetMeshes
     private static readonly Color PaintColour = new(0.85f, 0.85f, 0.8f);
     private static readonly Color Coping = new(0.7f, 0.68f, 0.66f);
 
-    public static Mesh Grass()
+    public static Mesh Ground()
     {
         var builder = new MeshBuilder();
-        SurfaceMesh.AddFlat(builder, new Area(-HalfSize, -HalfSize, HalfSize, HalfSize), 0f, GrassTile, Color.White);
-        return builder.Build("Grass");
+        SurfaceMesh.AddFlat(builder, new Area(-HalfSize, -HalfSize, HalfSize, HalfSize), 0f, SnowTile, Color.White);
+        return builder.Build("Ground");
     }
 
     /// <summary>Carriageways, alleys and the hard yards, all one asphalt, tinted by kind.</summary>

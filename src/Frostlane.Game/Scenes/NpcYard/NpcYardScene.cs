@@ -84,7 +84,7 @@ public static class NpcYardScene
         ground.AddComponent<BoxCollider>().Size = new Vector3(HalfSize * 2f + 4f, 1f, HalfSize * 2f + 4f);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Box(new Vector3(HalfSize * 2f + 4f, 1f, HalfSize * 2f + 4f));
-        renderer.Material = kit.Materials.Grass;
+        renderer.Material = kit.Materials.Snow;
     }
 
     // Four sides, with a gate in the north side for the pad's hunter.

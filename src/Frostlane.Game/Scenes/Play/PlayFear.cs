@@ -36,7 +36,7 @@ internal static class PlayFear
         // In the order of the surfaces.
         steps.steps =
         [
-            sounds.Get(GameSounds.Footstep), sounds.Get(GameSounds.FootstepGrass),
+            sounds.Get(GameSounds.Footstep), sounds.Get(GameSounds.FootstepSnow),
             sounds.Get(GameSounds.FootstepWood), sounds.Get(GameSounds.FootstepGravel),
         ];
 

@@ -10,7 +10,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         "MainMenuClip", "LevelSelectionClip", "PlayButtonClick", "GenericButtonClip", "LockedKnock", "grab", "openDoor",
         "Thunder", "Thunder2", "Sunspense", "gameOver", "LevelCompleteClip", "LevelFailedClip", "VillainHum",
         "Footstep", "Heartbeat", "Wind", "TorchClick", "GunShot", "ShotAk47", "ShotM4", "ShotSniper", "ShotShotgun", "ShotMp5", "Typing", "KeyPickup", "BatteryLow",
-        "FootstepGrass", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
+        "FootstepSnow", "FootstepWood", "FootstepGravel", "HeavyFootstep", "DogBark", "FenceCreak", "VanJingle",
         "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending", "ParkBed", "SiteBed", "PopIn", "TallyTick",
         "NeighbourStay1", "NeighbourStay2", "NeighbourFollow1", "NeighbourFollow2", "NeighbourJoke",
         "ProwlerTaunt1", "ProwlerTaunt2", "ProwlerAlert1", "ProwlerAlert2",

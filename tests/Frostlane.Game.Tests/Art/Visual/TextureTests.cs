@@ -15,6 +15,8 @@ public class TextureTests
         { "grass", seed => GrassTexture.Create(seed), true },
         { "pavement", seed => PavementTexture.Create(seed), true },
         { "shingles", seed => ShingleTexture.Create(seed), true },
+        { "siding", seed => SidingTexture.Create(seed, 128), true },
+        { "snow", seed => SnowTexture.Create(seed, 128), true },
         // The sky wraps round the horizon but runs from zenith to horizon top to bottom.
         { "night sky", seed => NightSkyTexture.Create(seed), false },
     };
@@ -27,6 +29,8 @@ public class TextureTests
             foreach (var row in Tiling) all.Add((string)row[0], (Func<int, Texture>)row[1]);
             all.Add("frost", seed => FrostTexture.CreateFrost(seed, 128));
             all.Add("frost bump", seed => FrostTexture.CreateBump(seed, 128));
+            all.Add("lit windows", WindowTexture.CreateLit);
+            all.Add("dark window", WindowTexture.CreateDark);
             return all;
         }
     }

@@ -8,12 +8,17 @@ internal static class Footsteps
 {
     private const uint Seed = 9127;
 
-    /// <summary>Frosted grass: a soft swish with the crunch of frozen blades.</summary>
-    public static AudioClip Grass(string name)
+    /// <summary>
+    /// Snow over the lawns: the boot packing it down, a soft thud with the crunch of crystals
+    /// breaking spread over the time the sole takes to press in, and the squeak of cold snow.
+    /// </summary>
+    public static AudioClip Snow(string name)
     {
-        var mix = new SoundBuffer(0.3, 1);
-        Percussion.NoiseHit(mix, 0, attack: 0.012, decay: 0.035, lowHz: 200, highHz: 1800, gain: 1f, Seed);
-        Grit(mix, count: 26, within: 0.1f, lowHz: 3000, gain: 0.25f, Seed + 1);
+        var mix = new SoundBuffer(0.32, 1);
+        Percussion.Thump(mix, 0, fromHz: 110, toHz: 70, sweep: 0.02, decay: 0.03, gain: 0.35f);
+        Percussion.NoiseHit(mix, 0, attack: 0.02, decay: 0.06, lowHz: 400, highHz: 2600, gain: 0.6f, Seed);
+        Grit(mix, count: 70, within: 0.16f, lowHz: 1500, gain: 0.5f, Seed + 1);
+        Percussion.Ping(mix, 0.05, hz: 1350, decay: 0.025, gain: 0.06f);
         return mix.FinishOneShot(name, 0.55f);
     }
 
