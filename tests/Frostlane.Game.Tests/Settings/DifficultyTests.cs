@@ -7,6 +7,7 @@ using Frostlane.Game.Settings;
 using Frostlane.Game.State;
 using Frostlane.Game.Tests.Level;
 using Frostlane.Game.Tests.Villain;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Settings;
 

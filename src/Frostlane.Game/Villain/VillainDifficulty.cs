@@ -4,9 +4,9 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Villain;
+using Frostlane.Game.Settings;
 
-namespace Frostlane.Game.Settings;
+namespace Frostlane.Game.Villain;
 
 /// <summary>
 /// The ice-cream man as the difficulty makes him, followed each frame so a change from the pause
