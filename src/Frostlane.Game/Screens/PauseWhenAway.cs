@@ -1,7 +1,7 @@
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Screens;
+using Frostlane.Game.Settings;
 
-namespace Frostlane.Game.Settings;
+namespace Frostlane.Game.Screens;
 
 /// <summary>Pauses play when the window loses the keyboard (another window, a tab away), if the player wants that.</summary>
 public sealed class PauseWhenAway : Behaviour
