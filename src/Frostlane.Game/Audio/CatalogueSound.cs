@@ -14,6 +14,16 @@ public static class CatalogueSound
     {
         if (Singleton<SoundManager>.Instance is not { } sound || AudioClipsSource.Instance is not { } clips || pick(clips) is not { } clip) return;
         sound.PlayEffect(clip);
-        if (SoundCaptions.ForClip(clips, clip) is { } caption) SoundCaptions.Say(sound.World, caption);
+        if (CaptionFor(clips, clip) is { } caption) SoundCaptions.Say(sound.World, caption);
     }
+
+    /// <summary>The caption for a catalogue clip played as an effect, or null for one that needs none (a button's click).</summary>
+    private static string? CaptionFor(AudioClipsSource clips, AudioClip clip) =>
+        ReferenceEquals(clip, clips.grab) ? SoundCaptions.PickUp
+        : ReferenceEquals(clip, clips.openDoor) ? SoundCaptions.Door
+        : ReferenceEquals(clip, clips.Thunder) || ReferenceEquals(clip, clips.Thunder2) ? SoundCaptions.Thunder
+        : ReferenceEquals(clip, clips.gameOver) ? SoundCaptions.CatchSting
+        : ReferenceEquals(clip, clips.Sunspense) ? SoundCaptions.ChaseMusic
+        : ReferenceEquals(clip, clips.thanku) ? SoundCaptions.ChildThanks
+        : null;
 }

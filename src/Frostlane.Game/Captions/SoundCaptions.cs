@@ -2,7 +2,6 @@ using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
-using Frostlane.Game.Audio;
 using Frostlane.Game.Fear;
 
 namespace Frostlane.Game.Captions;
@@ -59,16 +58,6 @@ public static class SoundCaptions
 
     /// <summary>Captions <paramref name="text"/>, a sound with no place of its own.</summary>
     public static void Say(World world, string text) => CaptionBoard.Of(world)?.Keep(text, null, 0f);
-
-    /// <summary>The caption for a catalogue clip played as an effect, or null for one that needs none (a button's click).</summary>
-    public static string? ForClip(AudioClipsSource clips, AudioClip clip) =>
-        ReferenceEquals(clip, clips.grab) ? PickUp
-        : ReferenceEquals(clip, clips.openDoor) ? Door
-        : ReferenceEquals(clip, clips.Thunder) || ReferenceEquals(clip, clips.Thunder2) ? Thunder
-        : ReferenceEquals(clip, clips.gameOver) ? CatchSting
-        : ReferenceEquals(clip, clips.Sunspense) ? ChaseMusic
-        : ReferenceEquals(clip, clips.thanku) ? ChildThanks
-        : null;
 
     /// <summary>The caption for a character's spoken line, or null for a sound that is no line of theirs.</summary>
     public static string? ForVoice(AudioClip line) => Voices.GetValueOrDefault(line.Name);
