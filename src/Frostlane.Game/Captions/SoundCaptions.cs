@@ -2,7 +2,6 @@ using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
-using Frostlane.Game.Fear;
 
 namespace Frostlane.Game.Captions;
 
@@ -50,9 +49,6 @@ public static class SoundCaptions
         [GameSounds.ProwlerAlert2] = "Prowler: \"There!\"",
     };
 
-    // How far a cue that has a place is heard, for its fading.
-    private const float CueRange = 30f;
-
     /// <summary>Captions <paramref name="text"/> coming from <paramref name="from"/>, heard up to <paramref name="range"/> metres.</summary>
     public static void Say(World world, string text, Vector3 from, float range) => CaptionBoard.Of(world)?.Keep(text, from, range);
 
@@ -61,28 +57,4 @@ public static class SoundCaptions
 
     /// <summary>The caption for a character's spoken line, or null for a sound that is no line of theirs.</summary>
     public static string? ForVoice(AudioClip line) => Voices.GetValueOrDefault(line.Name);
-
-    /// <summary>The caption for a fear cue.</summary>
-    public static string? ForCue(FearCue cue) => cue switch
-    {
-        FearCue.ChaseStarted => Chase,
-        FearCue.ChaseEscaped => Escaped,
-        FearCue.Caught => Caught,
-        FearCue.Hurt => Hurt,
-        FearCue.TorchFailing => BatteryLow,
-        _ => null,
-    };
-
-    /// <summary>Captions every cue <paramref name="cues"/> raises, where it came from.</summary>
-    public static void Follow(FearCues cues)
-    {
-        var world = cues.World;
-        cues.Raised += (cue, at) =>
-        {
-            if (ForCue(cue) is not { } text) return;
-            // The battery is the player's own: it has no direction.
-            if (cue == FearCue.TorchFailing) Say(world, text);
-            else Say(world, text, at, CueRange);
-        };
-    }
 }

@@ -53,7 +53,7 @@ internal static class PlayFear
         cues.release = sounds.Get(GameSounds.Release);
         cues.hurt = sounds.Get(GameSounds.Hurt);
         cues.pulse = FrostPulse.AddTo(rig.Camera.Owner);
-        SoundCaptions.Follow(cues);
+        CueCaptions.Follow(cues);
         var frost = rig.Camera.Owner.AddComponent<ChaseFrost>();
         frost.threats.AddRange(villains);
         rig.Camera.Owner.AddComponent<ChaseGlance>().cues = cues;
