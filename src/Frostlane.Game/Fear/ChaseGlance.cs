@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Level;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Fear;

@@ -1,4 +1,5 @@
 using Frostlane.Game.Captions;
+using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Fear;
 

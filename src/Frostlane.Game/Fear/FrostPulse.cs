@@ -2,6 +2,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Level;
 using Frostlane.Game.Settings;
 using Frostlane.Game.Villain;
 
@@ -47,6 +48,13 @@ public sealed class FrostPulse : Behaviour
     }
 
     public static FrostPulse AddTo(SceneObject mainCamera) => mainCamera.AddComponent<FrostPulse>();
+
+    /// <summary>Flashes at every chase's start and every hurt <paramref name="cues"/> raises.</summary>
+    public void Follow(FearCues cues) => cues.Raised += (cue, _) =>
+    {
+        if (cue == FearCue.ChaseStarted) Pulse(hurt: false);
+        else if (cue == FearCue.Hurt) Pulse(hurt: true);
+    };
 
     /// <summary>Ice flashes in from the edges and thaws; <paramref name="hurt"/> makes it red.</summary>
     public void Pulse(bool hurt)

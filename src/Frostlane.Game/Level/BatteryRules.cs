@@ -1,6 +1,5 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Fear;
 
 namespace Frostlane.Game.Level;
 

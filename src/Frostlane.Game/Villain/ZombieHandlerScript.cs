@@ -9,7 +9,6 @@ using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Captions;
-using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Villain;

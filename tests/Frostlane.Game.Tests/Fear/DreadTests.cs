@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Game.Fear;
+using Frostlane.Game.Level;
 using Frostlane.Game.Tests.Villain;
 
 namespace Frostlane.Game.Tests.Fear;

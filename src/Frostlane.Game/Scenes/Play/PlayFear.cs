@@ -2,7 +2,6 @@ using Frostlane.Engine.Audio;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
-using Frostlane.Game.Captions;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
@@ -52,7 +51,7 @@ internal static class PlayFear
         cues.sting = sounds.Get(GameSounds.ChaseSting);
         cues.release = sounds.Get(GameSounds.Release);
         cues.hurt = sounds.Get(GameSounds.Hurt);
-        cues.pulse = FrostPulse.AddTo(rig.Camera.Owner);
+        FrostPulse.AddTo(rig.Camera.Owner).Follow(cues);
         CueCaptions.Follow(cues);
         var frost = rig.Camera.Owner.AddComponent<ChaseFrost>();
         frost.threats.AddRange(villains);

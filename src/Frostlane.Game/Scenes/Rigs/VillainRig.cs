@@ -6,11 +6,10 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Paths;
 using Frostlane.Game.Art.Models;
-using Frostlane.Game.Captions;
 using Frostlane.Game.Art.Sound;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
-using Frostlane.Game.Settings;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Scenes.Rigs;

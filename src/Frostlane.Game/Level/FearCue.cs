@@ -1,4 +1,4 @@
-namespace Frostlane.Game.Fear;
+namespace Frostlane.Game.Level;
 
 /// <summary>The moments the game signals to the player, each raised once where it happens.</summary>
 public enum FearCue

@@ -2,12 +2,12 @@ using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 
-namespace Frostlane.Game.Fear;
+namespace Frostlane.Game.Level;
 
 /// <summary>
-/// The one place each fear cue is raised: it plays the cue's sound and flash, then tells
-/// <see cref="Raised"/> which cue and where its sound came from, so anything that shows cues
-/// (captions, say) hooks in here. One per play scene, found as the world's only one.
+/// The one place each fear cue is raised, by the villain and by the level: it plays the cue's
+/// sound, then tells <see cref="Raised"/> which cue and where its sound came from, so anything
+/// that shows cues (the frost's flash, captions) hooks in here. One per play scene.
 /// </summary>
 public sealed class FearCues : Behaviour
 {
@@ -18,7 +18,6 @@ public sealed class FearCues : Behaviour
     public AudioClip? sting;
     public AudioClip? release;
     public AudioClip? hurt;
-    public FrostPulse? pulse;
 
     /// <summary>A cue and the position its sound comes from.</summary>
     public event Action<FearCue, Vector3>? Raised;
@@ -26,7 +25,6 @@ public sealed class FearCues : Behaviour
     public void ChaseStarted(Vector3 villainAt)
     {
         Play(sting, StingVolume);
-        pulse?.Pulse(hurt: false);
         Raised?.Invoke(FearCue.ChaseStarted, villainAt);
     }
 
@@ -41,7 +39,6 @@ public sealed class FearCues : Behaviour
     public void Hurt(Vector3 at)
     {
         Play(hurt, HurtVolume);
-        pulse?.Pulse(hurt: true);
         Raised?.Invoke(FearCue.Hurt, at);
     }
 
