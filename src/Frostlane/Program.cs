@@ -10,6 +10,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Art.Fonts;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes;
@@ -155,7 +156,7 @@ public static class Program
             StatsEvery = options.Stats ? StatsSeconds : null,
             Title = GameName, Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, ScreenshotAt = options.ScreenshotAt, Icon = Task.Run(() => GameIcon.Create(WindowIconSize)),
         };
-        return DesktopHost.Run(making, firstScene, log, run, world => ScriptPlayer(world, script), [new UiDrawer(), new RaylibAudioOutput()]);
+        return DesktopHost.Run(making, firstScene, log, run, world => ScriptPlayer(world, script), [new UiDrawer(new FontFace(GameFont.Name, GameFont.Read())), new RaylibAudioOutput()]);
     }
 
     private static int RunHeadless(World world, LaunchOptions options, InputScript? script)

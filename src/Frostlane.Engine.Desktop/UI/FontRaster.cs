@@ -17,32 +17,24 @@ internal sealed unsafe class FontRaster
     private readonly int _size;
     private readonly int _glyphCount;
 
-    private FontRaster(string path, int size, int glyphCount)
+    private FontRaster(string name, int size, int glyphCount)
     {
-        Path = path;
+        Name = name;
         _size = size;
         _glyphCount = glyphCount;
     }
 
-    public string Path { get; }
+    /// <summary>The face it was made from, as the log names it.</summary>
+    public string Name { get; }
 
     /// <summary>False when the face's file could not be read or held no glyphs.</summary>
     public bool Readable => _glyphs != null;
 
-    /// <summary>The best face on this machine at <paramref name="size"/> pixels, or null when there is none.</summary>
-    public static FontRaster? Make(int size, int[] codepoints)
+    /// <summary><paramref name="codepoints"/> of <paramref name="face"/> at <paramref name="size"/> pixels.</summary>
+    public static FontRaster Make(FontFace face, int size, int[] codepoints)
     {
-        if (FontFinder.Find() is not { } path) return null;
-        var raster = new FontRaster(path, size, codepoints.Length);
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return raster;
-        }
+        var raster = new FontRaster(face.Name, size, codepoints.Length);
+        byte[] file = face.Data;
         fixed (byte* data = file)
         fixed (int* points = codepoints)
             raster._glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);

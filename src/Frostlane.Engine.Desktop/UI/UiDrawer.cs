@@ -26,8 +26,16 @@ public sealed class UiDrawer : IHostLayer
     private Scene? _uploadedScene;
     private readonly List<Frostlane.Engine.UI.Image> _foundImages = new();
     private readonly List<Button> _foundButtons = new();
+    private readonly FontFace? _face;
     // Rasterising the face needs no window, so it starts now and overlaps the window's opening.
-    private readonly Task<FontRaster?> _raster = UiFont.RasteriseAhead();
+    private readonly Task<FontRaster?> _raster;
+
+    /// <param name="face">The face the game's text is written in; null looks for a plain one on the machine.</param>
+    public UiDrawer(FontFace? face)
+    {
+        _face = face;
+        _raster = UiFont.RasteriseAhead(face);
+    }
 
     /// <summary>The font the UI is written in, once started.</summary>
     internal UiFont? Font => _font;
@@ -37,7 +45,7 @@ public sealed class UiDrawer : IHostLayer
     {
         _textures = new TextureCache();
         _images = new ImageDrawer(_textures);
-        _font = UiFont.Load(world.Log, _raster.Result);
+        _font = UiFont.Load(world.Log, _raster.Result, _face);
         world.GetSystem<UiSystem>().TextMeasurer = _font;
     }
 
@@ -46,6 +54,8 @@ public sealed class UiDrawer : IHostLayer
     public void Draw(World world)
     {
         if (_font is null || _images is null) return;
+        // Characters the last frame met for the first time get their glyphs before this one draws.
+        _font.AddMissing();
         var ui = world.GetSystem<UiSystem>();
         ui.UpdateLayouts(world);
         int frame = world.Time.FrameCount;

@@ -7,55 +7,61 @@ using Raylib_cs;
 namespace Frostlane.Engine.Desktop.UI;
 
 /// <summary>
-/// The UI's font: a system TrueType face rasterised once at a large size and drawn scaled with
-/// filtering, so it stays sharp from small windows to large ones; Raylib's built-in font when no
-/// face can be found. It measures text exactly as it draws it.
+/// The UI's font: the face the game ships (or, without one, a plain face found on this machine),
+/// rasterised at a large size and drawn scaled with filtering, so it stays sharp from small windows
+/// to large ones. It starts with Latin; a character it has not met yet is added at the next frame:
+/// its whole script from the main face when that face covers it, else from a face of the system's
+/// that has it, else it is drawn as a box. It measures text exactly as it draws it.
 /// </summary>
 internal sealed class UiFont : ITextMeasurer, IDisposable
 {
     // Rasterised this large so that text is scaled down, which filtering does cleanly, rather than up.
     private const int RasterSize = 96;
+    // A character no face has is drawn as an outlined box this share of the text's height.
+    private const float BoxWidth = 0.5f, BoxHeight = 0.62f, BoxLine = 0.06f;
+    private const int NoPage = -1;
 
-    private static readonly int[] Charset = BuildCharset();
+    private static readonly int[] FirstCharset = Charset.Latin;
 
-    private readonly Dictionary<int, float> _advances = new();
-    private readonly float _fallbackAdvance;
+    private readonly List<Font> _pages = new();
+    private readonly Dictionary<int, (int Page, float Advance)> _glyphs = new();
+    private readonly HashSet<int> _missing = new();
+    private readonly FontFace? _face;
+    private readonly Log _log;
     private readonly bool _ownsFont;
-    private Font _font;
+    private readonly float _boxAdvance;
 
-    private UiFont(Font font, bool ownsFont)
+    private UiFont(Log log, Font first, FontFace? face, bool ownsFont)
     {
-        _font = font;
+        _log = log;
+        _face = face;
         _ownsFont = ownsFont;
-        foreach (int codepoint in Charset) _advances[codepoint] = GlyphAdvance(codepoint);
-        _fallbackAdvance = GlyphAdvance('?');
+        AddPage(first, FirstCharset);
+        _boxAdvance = RasterSize * (BoxWidth + 0.15f);
     }
 
-    /// <summary>Rasterises the best face found on a worker; <see cref="Load(Log, FontRaster?)"/> takes it once the window is open.</summary>
-    public static Task<FontRaster?> RasteriseAhead() => Task.Run(() => FontRaster.Make(RasterSize, Charset));
+    /// <summary>Rasterises the first page on a worker; <see cref="Load"/> takes it once the window is open.</summary>
+    public static Task<FontRaster?> RasteriseAhead(FontFace? shipped) =>
+        Task.Run(() => (shipped ?? MachineFace()) is { } face ? FontRaster.Make(face, RasterSize, FirstCharset) : null);
 
-    /// <summary>Uploads a rasterised face and says in the log which one it is.</summary>
-    public static UiFont Load(Log log, FontRaster? raster)
+    /// <summary>Uploads the first page and says in the log which face it is.</summary>
+    public static UiFont Load(Log log, FontRaster? raster, FontFace? shipped)
     {
         if (raster is null)
         {
             log.Warning("UI font: no TrueType font found on this machine; using Raylib's built-in font");
-            return new UiFont(Raylib.GetFontDefault(), ownsFont: false);
+            return new UiFont(log, Raylib.GetFontDefault(), face: null, ownsFont: false);
         }
-        if (raster.Readable)
+        if (raster.Readable && Upload(raster) is { } font)
         {
-            Font font = raster.Upload();
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                log.Info($"UI font: {raster.Path}");
-                return new UiFont(font, ownsFont: true);
-            }
-            Raylib.UnloadFont(font);
+            log.Info($"UI font: {raster.Name}");
+            return new UiFont(log, font, shipped ?? FontFace.Read(raster.Name), ownsFont: true);
         }
-        log.Warning($"UI font: {raster.Path} could not be read; using Raylib's built-in font");
-        return new UiFont(Raylib.GetFontDefault(), ownsFont: false);
+        log.Warning($"UI font: {raster.Name} could not be read; using Raylib's built-in font");
+        return new UiFont(log, Raylib.GetFontDefault(), face: null, ownsFont: false);
     }
+
+    public int Version { get; private set; }
 
     public float Measure(ReadOnlySpan<char> text, float fontSize)
     {
@@ -63,49 +69,126 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out Rune rune, out int used);
-            width += Advance(rune.Value);
+            width += Glyph(rune.Value).Advance;
             text = text[used..];
         }
-        return width * fontSize / _font.BaseSize;
+        return width * fontSize / RasterSize;
     }
 
     /// <summary>Draws one line from its top-left corner; <paramref name="widthScale"/> stretches it sideways for uneven scaling.</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float widthScale, Raylib_cs.Color color)
     {
-        float pixelsPerUnit = fontSize / _font.BaseSize;
+        float pixelsPerUnit = fontSize / RasterSize;
         // The glyph box is one font size tall; centre it in the taller line.
         var pen = topLeft + new Vector2(0f, fontSize * (Text.LineHeightFactor - 1f) * 0.5f);
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out Rune rune, out int used);
-            if (rune.Value != ' ') Raylib.DrawTextCodepoint(_font, rune.Value, pen, fontSize, color);
-            pen.X += Advance(rune.Value) * pixelsPerUnit * widthScale;
+            var (page, advance) = Glyph(rune.Value);
+            if (page == NoPage) DrawBox(pen, fontSize, widthScale, color);
+            else if (rune.Value != ' ') Raylib.DrawTextCodepoint(_pages[page], rune.Value, pen, fontSize, color);
+            pen.X += advance * pixelsPerUnit * widthScale;
             text = text[used..];
         }
     }
 
+    /// <summary>
+    /// Adds the characters met since the last call that no page holds yet, and steps <see cref="Version"/>
+    /// so text is wrapped again with their widths. Needs the window's context: call it before drawing.
+    /// </summary>
+    public void AddMissing()
+    {
+        if (_missing.Count == 0) return;
+        Version++;
+        var wanted = _missing.ToList();
+        _missing.Clear();
+        foreach (var (face, codepoints) in FacesFor(wanted))
+        {
+            var raster = FontRaster.Make(face, RasterSize, codepoints);
+            if (raster.Readable && Upload(raster) is { } font)
+            {
+                AddPage(font, codepoints);
+                _log.Info($"UI font: {codepoints.Length} more characters from {face.Name}");
+            }
+        }
+        // What no face has stays a box, and is not looked for again.
+        foreach (int codepoint in wanted) _glyphs.TryAdd(codepoint, (NoPage, _boxAdvance));
+    }
+
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(_font);
-        _font = default;
+        for (int i = 0; i < _pages.Count; i++)
+            if (_ownsFont || i > 0) Raylib.UnloadFont(_pages[i]);
+        _pages.Clear();
     }
 
-    private float Advance(int codepoint) => _advances.TryGetValue(codepoint, out float advance) ? advance : _fallbackAdvance;
-
-    private float GlyphAdvance(int codepoint)
+    private (int Page, float Advance) Glyph(int codepoint)
     {
-        int advance = Raylib.GetGlyphInfo(_font, codepoint).AdvanceX;
+        if (_glyphs.TryGetValue(codepoint, out var glyph)) return glyph;
+        // Until its page is made it takes a box's room; the layout after that gives it its own.
+        _missing.Add(codepoint);
+        return (NoPage, _boxAdvance);
+    }
+
+    // The main face's whole script for a character it covers, so a language or a name in that script
+    // costs one page; the rest each from the first system face that has it.
+    private IEnumerable<(FontFace Face, int[] Codepoints)> FacesFor(List<int> wanted)
+    {
+        var fromMain = new SortedSet<int>();
+        var fromSystem = new Dictionary<string, List<int>>();
+        var faces = new Dictionary<string, FontFace>();
+        foreach (int codepoint in wanted)
+        {
+            if (_face is not null && Charset.BlockCovered(codepoint) is { } block)
+            {
+                foreach (int c in block) if (!_glyphs.ContainsKey(c)) fromMain.Add(c);
+                continue;
+            }
+            if (Fontconfig.FileFor(codepoint) is not { } file) continue;
+            if (!fromSystem.TryGetValue(file, out var list)) fromSystem[file] = list = new List<int>();
+            list.Add(codepoint);
+        }
+        if (fromMain.Count > 0) yield return (_face!, fromMain.ToArray());
+        foreach (var (file, codepoints) in fromSystem)
+        {
+            if (!faces.TryGetValue(file, out var face) && FontFace.Read(file) is { } read) faces[file] = face = read;
+            if (face is not null) yield return (face, codepoints.ToArray());
+        }
+    }
+
+    private void AddPage(Font font, int[] codepoints)
+    {
+        int page = _pages.Count;
+        _pages.Add(font);
+        foreach (int codepoint in codepoints) _glyphs[codepoint] = (page, GlyphAdvance(font, codepoint));
+    }
+
+    private static Font? Upload(FontRaster raster)
+    {
+        Font font = raster.Upload();
+        if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
+        Raylib.UnloadFont(font);
+        return null;
+    }
+
+    private static FontFace? MachineFace() => FontFinder.Find() is { } path ? FontFace.Read(path) : null;
+
+    private static float GlyphAdvance(Font font, int codepoint)
+    {
+        float scale = (float)RasterSize / font.BaseSize;
+        int advance = Raylib.GetGlyphInfo(font, codepoint).AdvanceX;
         // The built-in font leaves advances at 0 and spaces its glyphs by their width plus a pixel.
-        return advance > 0 ? advance : Raylib.GetGlyphAtlasRec(_font, codepoint).Width + 1f;
+        return (advance > 0 ? advance : Raylib.GetGlyphAtlasRec(font, codepoint).Width + 1f) * scale;
     }
 
-    /// <summary>Printable ASCII and Latin-1, plus the punctuation and symbols the game's text uses.</summary>
-    private static int[] BuildCharset()
+    private static void DrawBox(Vector2 pen, float fontSize, float widthScale, Raylib_cs.Color color)
     {
-        var list = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
-        return list.ToArray();
+        float height = fontSize * BoxHeight, width = fontSize * BoxWidth * widthScale;
+        var box = new Rectangle(pen.X + fontSize * 0.05f, pen.Y + (fontSize - height) * 0.6f, width, height);
+        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, fontSize * BoxLine), color);
     }
 }

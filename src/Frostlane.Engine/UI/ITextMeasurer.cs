@@ -8,4 +8,7 @@ public interface ITextMeasurer
 {
     /// <summary>Width of <paramref name="text"/> on one line at <paramref name="fontSize"/> pixels.</summary>
     float Measure(ReadOnlySpan<char> text, float fontSize);
+
+    /// <summary>Goes up whenever the same text may measure differently (a font that gained characters), so wrapped lines are made again.</summary>
+    int Version => 0;
 }

@@ -21,6 +21,7 @@ public sealed class Text : UiGraphic
     private float _laidOutSize, _laidOutWidth;
     private bool _laidOutWrap;
     private ITextMeasurer? _laidOutWith;
+    private int _laidOutWithVersion;
     private string _value = "";
 
     public string Value
@@ -49,7 +50,7 @@ public sealed class Text : UiGraphic
     {
         float width = LocalSize.X;
         if (!ReferenceEquals(_laidOutValue, _value) || _laidOutSize != FontSize || _laidOutWidth != width ||
-            _laidOutWrap != WordWrap || !ReferenceEquals(_laidOutWith, measurer))
+            _laidOutWrap != WordWrap || !ReferenceEquals(_laidOutWith, measurer) || _laidOutWithVersion != measurer.Version)
         {
             TextWrapper.Wrap(_value, FontSize, width, WordWrap, measurer, _lines);
             _laidOutValue = _value;
@@ -57,6 +58,7 @@ public sealed class Text : UiGraphic
             _laidOutWidth = width;
             _laidOutWrap = WordWrap;
             _laidOutWith = measurer;
+            _laidOutWithVersion = measurer.Version;
         }
         return _lines;
     }

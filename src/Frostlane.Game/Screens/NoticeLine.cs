@@ -34,9 +34,9 @@ public sealed class NoticeLine : Behaviour
     {
         var canvas = UiBuilder.CreateCanvas(scene, "Notice line", SortOrder);
         var strip = UiBuilder.CreateImage(canvas.Owner, "Strip", Strip);
-        strip.Rect().AnchorMin = Vector2.Zero;
-        strip.Rect().AnchorMax = new Vector2(1f, 0f);
-        strip.Rect().Pivot = new Vector2(0.5f, 0f);
+        strip.Rect().AnchorMin = new Vector2(0f, 1f);
+        strip.Rect().AnchorMax = Vector2.One;
+        strip.Rect().Pivot = new Vector2(0.5f, 1f);
         strip.Rect().SizeDelta = new Vector2(0f, Height);
         var text = UiBuilder.CreateText(strip.Owner, "Line", "", TextSize);
         text.Rect().Stretch();
