@@ -19,7 +19,8 @@ public sealed class EscortGateTests
 
         public List<string> Lines => Run.Log.Captured.Select(e => e.Message).ToList();
         public HudHint Hint => Run.Find<HudHint>();
-        public Vector3 Finish => Gate.Node.Position;
+        // Inside the finish's volume on its west side, clear of a police car standing in it.
+        public Vector3 Finish => new(Gate.finish.Bounds.Min.X + 0.5f, Gate.Node.Position.Y, Gate.finish.Bounds.Center.Z);
 
         public static Night Start(int level)
         {

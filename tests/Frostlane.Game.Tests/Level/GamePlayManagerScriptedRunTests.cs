@@ -61,8 +61,16 @@ public sealed class GamePlayManagerScriptedRunTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
     public void The_level_is_won_on_foot_by_a_script_that_only_walks_turns_and_presses(int level)
     {
         var run = Walked($"walk{level:00}.txt", level);
@@ -75,6 +83,7 @@ public sealed class GamePlayManagerScriptedRunTests
 
     [Theory]
     [InlineData(4)]
+    [InlineData(12)]
     public void Walking_to_the_finish_without_the_child_does_not_win_and_says_so(int level)
     {
         var run = Walked($"walk{level:00}-alone.txt", level);

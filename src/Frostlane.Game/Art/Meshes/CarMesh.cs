@@ -14,7 +14,7 @@ public static class CarMesh
     private const float Axle = 1.35f;        // from the middle to each axle
     private const float BodyBottom = 0.3f;
     private const float BodyTop = 0.9f;
-    private const float RoofTop = 1.45f;
+    public const float RoofTop = 1.45f;
     private static readonly Color Glass = Color.FromHex("#1c2530");
     private static readonly Color Rubber = Color.FromHex("#161616");
     private static readonly Color Hub = Color.FromHex("#8a8d91");

@@ -43,7 +43,7 @@ internal static class LateLevels
         Start = new(n.Crossroad + new Vector3(-73.5f, 0f, -5.5f), 90f),
         Companion = new(n.AlleySouth + new Vector3(-6f, 0f, -16f), 0f),
         VillainPath = [n.AlleySouth + new Vector3(-25.5f, 0f, 0f), n.AlleySouth + new Vector3(22.5f, 0f, 0f)],
-        Finishes = [new("Police car", n.Crossroad + new Vector3(5.5f, 0f, -5.5f), MiddleLevels.PoliceZone)],
+        Finishes = [MiddleLevels.PoliceCarAtCrossroad(n)],
         Traps = [new(n.AlleySouth + new Vector3(8f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-14f, 0f, 0f), 90f)],
     };
 
@@ -70,12 +70,13 @@ internal static class LateLevels
     public static LevelPlan TheLedger(NeighbourhoodPlaces n) => new()
     {
         Number = 14,
-        Objective = "He keeps a ledger of every child he took, and tonight its six pages are scattered all over the neighbourhood. "
-            + "Collect all six, or if they close in on you, run for the police car at the far south end of the cross street: "
-            + "either way the police will have enough.",
+        Objective = "He keeps a ledger of every child he took, and tonight its six pages lie scattered between you and the police car "
+            + "waiting behind the old warehouse, at the far south-west end. Collect all six, or if they close in on you, "
+            + "run for the car: either way the police will have enough.",
         Seconds = 150f,
         Rules = new() { WhenAllCollected = CollectedAll.Win, FinishWins = true, Villain = VillainForm.GhostThenMan },
-        Start = new(n.Crossroad + new Vector3(0f, 0f, 62.5f), 180f),
+        // The far north-east corner, behind the building site: the car is a long walk away whichever way the player goes.
+        Start = new(n.Crossroad + new Vector3(75f, 0f, 76f), 225f),
         VillainPath = [n.Crossroad + new Vector3(-49.5f, 0f, 0f), n.Crossroad + new Vector3(46.5f, 0f, 0f)],
         Pickups =
         [
@@ -86,7 +87,7 @@ internal static class LateLevels
             new("Ledger page", PickupLook.Page, n.Crossroad + new Vector3(-5.5f, 0f, -40f)),
             new("Ledger page", PickupLook.Page, n.HouseYards[2]),
         ],
-        Finishes = [new("Police car", n.Crossroad + new Vector3(0f, 0f, -70f), MiddleLevels.PoliceZone)],
+        Finishes = [new("Police car", n.Crossroad + new Vector3(-46f, 0f, -76.5f), MiddleLevels.PoliceZone, PoliceCar: true, Heading: 90f)],
         Traps = [new(n.Crossroad + new Vector3(0f, 0f, -24f), 0f), new(n.AlleySouth + new Vector3(4f, 0f, 0f), 90f)],
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Audio;
+using Frostlane.Game.Art.Meshes;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Rendering;
@@ -38,6 +39,11 @@ internal sealed class LevelBuilder
     // Where the open button stands, below the crosshair.
     private static readonly Vector2 GogglesButtonAt = new(0f, 220f);
     private static readonly Vector2 GogglesButtonSize = new(380f, 120f);
+    // The police car's turning lights: a slow sweep that a player sees across the streets, never a strobe.
+    private const float BeaconTurn = 150f;
+    private const float BeaconIntensity = 2.5f, BeaconRange = 16f, BeaconCone = 50f, BeaconDip = 8f;
+    private static readonly Color BeaconRed = new(1f, 0.15f, 0.12f);
+    private static readonly Color BeaconBlue = new(0.2f, 0.4f, 1f);
     // A level asking for one thing needs no counter.
     private const int CountedFrom = 2;
 
@@ -179,8 +185,35 @@ internal sealed class LevelBuilder
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, zone.Size.Y * 0.5f, 0f);
         volume.Size = zone.Size;
-        Draw(_scene.CreateObject("Ring", finish), _props.FinishRing, glow: true);
+        if (zone.PoliceCar) PoliceCar(finish, zone.Heading);
+        else Draw(_scene.CreateObject("Ring", finish), _props.FinishRing, glow: true);
         return finish;
+    }
+
+    /// <summary>A police car standing in its finish, its lights turning on the roof so it reads from far off.</summary>
+    private void PoliceCar(SceneObject finish, float heading)
+    {
+        finish.Node.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        var car = _scene.CreateObject("Police car body", finish);
+        Draw(car, _props.PoliceCar, glow: false);
+        var body = car.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0f, CarMesh.RoofTop * 0.5f, 0f);
+        body.Size = new Vector3(CarMesh.Width, CarMesh.RoofTop, CarMesh.Length);
+        var bar = _scene.CreateObject("Light bar", finish);
+        bar.Node.LocalPosition = new Vector3(0f, PropMeshes.LightBarHeight, 0f);
+        Draw(bar, _props.LightBar, glow: true);
+        bar.AddComponent<KeyRotation>().rotationSpeed = BeaconTurn;
+        foreach (var (colour, yaw) in (ReadOnlySpan<(Color, float)>)[(BeaconRed, -90f), (BeaconBlue, 90f)])
+        {
+            var beam = _scene.CreateObject("Beacon", bar);
+            beam.Node.LocalRotation = Rotations.FromEuler(BeaconDip, yaw, 0f);
+            var light = beam.AddComponent<Light>();
+            light.Kind = LightKind.Spot;
+            light.Color = colour;
+            light.Intensity = BeaconIntensity;
+            light.Range = BeaconRange;
+            light.SpotAngle = BeaconCone;
+        }
     }
 
     /// <summary>On a level that brings the child somewhere, the finish counts only with her close by.</summary>

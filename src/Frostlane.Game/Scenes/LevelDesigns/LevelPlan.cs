@@ -17,8 +17,11 @@ internal sealed record LevelPlan
     /// <summary>Something to collect, floating at hand height above <paramref name="At"/>.</summary>
     public readonly record struct Pickup(string Name, PickupLook Look, Vector3 At);
 
-    /// <summary>A marked patch of floor the player walks into.</summary>
-    public readonly record struct Zone(string Name, Vector3 At, Vector3 Size);
+    /// <summary>
+    /// A marked patch of floor the player walks into; with <paramref name="PoliceCar"/> a police car
+    /// stands on it, facing <paramref name="Heading"/>, its lights turning, and walking up to it counts.
+    /// </summary>
+    public readonly record struct Zone(string Name, Vector3 At, Vector3 Size, bool PoliceCar = false, float Heading = 0f);
 
     /// <summary>
     /// A character who thinks for itself: its side (1 the player's, 2 and 3 the two gangs), where it

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Game.Level;
+using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Scenes.Neighbourhood;
 using static Frostlane.Game.Level.LevelRules;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
@@ -80,7 +81,7 @@ internal static class MiddleLevels
             new("Cone", PickupLook.Cone, n.HouseDoorsteps[6] + new Vector3(0f, 0f, -2f)),
             new("Cone", PickupLook.Cone, n.HouseDoorsteps[7] + new Vector3(0f, 0f, -2f)),
         ],
-        RevealedFinish = new("Police car", n.Crossroad + new Vector3(5.5f, 0f, -5.5f), PoliceZone),
+        RevealedFinish = PoliceCarAtCrossroad(n),
     };
 
     public static LevelPlan JewelleryStore(NeighbourhoodPlaces n) => new()
@@ -123,6 +124,9 @@ internal static class MiddleLevels
         Traps = [new(n.ParkCentre + new Vector3(0f, 0f, 3f), 0f), new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f)],
     };
 
-    /// <summary>The police car's patch of road.</summary>
-    public static readonly Vector3 PoliceZone = new(4f, 2.5f, 4f);
+    /// <summary>Round the police car, a step clear of its sides: walking up to the car counts.</summary>
+    public static readonly Vector3 PoliceZone = new(CarMesh.Width + 2.4f, 2.5f, CarMesh.Length + 2.4f);
+
+    /// <summary>The police car that pulls up at the crossroad: on the south street's east lane, facing north.</summary>
+    public static Zone PoliceCarAtCrossroad(NeighbourhoodPlaces n) => new("Police car", n.Crossroad + new Vector3(2.5f, 0f, -8f), PoliceZone, PoliceCar: true);
 }

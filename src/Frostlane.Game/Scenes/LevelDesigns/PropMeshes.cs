@@ -27,6 +27,9 @@ internal sealed class PropMeshes
     private static readonly Color VanWhite = Color.FromHex("#e9e6df");
     private static readonly Color VanStripe = Color.FromHex("#e27fa8");
     private static readonly Color Tyre = Color.FromHex("#1b1b1d");
+    private static readonly Color PoliceBlue = Color.FromHex("#1d2c4f");
+    private static readonly Color BeaconRed = Color.FromHex("#ff2a2a");
+    private static readonly Color BeaconBlue = Color.FromHex("#2a6bff");
 
     public const float CageSize = 1.3f;
     public const float CageHeight = 1.5f;
@@ -43,6 +46,11 @@ internal sealed class PropMeshes
     public Mesh Padlock { get; } = BuildPadlock();
     public Mesh Van { get; } = BuildVan();
     public Mesh Goggles { get; } = BuildGoggles();
+    public Mesh PoliceCar { get; } = CarMesh.Build(PoliceBlue);
+    public Mesh LightBar { get; } = BuildLightBar();
+
+    /// <summary>Height of the police car's light bar above the floor.</summary>
+    public const float LightBarHeight = CarMesh.RoofTop + 0.08f;
 
     private readonly Mesh[] _pickups =
     [
@@ -209,6 +217,15 @@ internal sealed class PropMeshes
         foreach (float z in (ReadOnlySpan<float>)[-VanLength * 0.35f, VanLength * 0.32f])
             Parts.Rod(b, new Vector3(x - 0.12f, 0.35f, z), new Vector3(x + 0.12f, 0.35f, z), 0.35f, Tyre);
         return b.Build("Ice-cream van");
+    }
+
+    // Red on the left, blue on the right, as the turning lights throw them.
+    private static Mesh BuildLightBar()
+    {
+        var b = new MeshBuilder();
+        Parts.Box(b, new Vector3(-0.3f, 0f, 0f), new Vector3(0.55f, 0.14f, 0.28f), BeaconRed);
+        Parts.Box(b, new Vector3(0.3f, 0f, 0f), new Vector3(0.55f, 0.14f, 0.28f), BeaconBlue);
+        return b.Build("Light bar");
     }
 
     private static Mesh BuildGoggles()
