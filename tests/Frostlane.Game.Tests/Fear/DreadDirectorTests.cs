@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Frostlane.Engine.Audio;
+using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes;
+using Frostlane.Game.Tests.Villain;
 using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Fear;
@@ -73,6 +76,38 @@ public sealed class DreadDirectorTests
         Assert.True(times.Count < 2 || times[1] - times[0] >= DreadDirector.MinSpacing, $"events at {string.Join(", ", times)} s");
     }
 
+    [Fact]
+    public void Steps_behind_the_player_keep_coming_until_the_player_turns_to_face_them()
+    {
+        var night = new Night(himAt: new Vector3(0f, 0f, 200f));
+        var mixer = night.Run.World.GetSystem<AudioMixer>();
+        mixer.PulledByDevice = true;
+        var clips = new AudioClip?[AmbientEvents.Kinds.Length];
+        clips[(int)AmbientEvent.StepsBehind] = VillainStage.Tone("step", 0.1f);
+        night.Director.clips = clips;
+        // Heard in each stretch of frames: any sound at all.
+        bool Heard(float seconds)
+        {
+            bool heard = false;
+            var block = new float[2 * (int)(AudioMixer.SampleRate * TestRun.Frame)];
+            for (int i = 0; i < seconds / TestRun.Frame; i++)
+            {
+                night.Run.Step();
+                mixer.Mix(block);
+                foreach (float s in block) heard |= s != 0f;
+            }
+            return heard;
+        }
+
+        night.Run.Step();
+        night.Director.Fire(AmbientEvent.StepsBehind, new Vector3(0f, 0f, -6f));
+        Assert.True(Heard(1.5f), "no steps behind the player");
+        Assert.True(Heard(1f), "the steps stopped while the player looked away");
+        night.Eye.Node.Rotation = Rotations.FromEuler(0f, 180f, 0f);
+        Heard(0.7f);
+        Assert.False(Heard(2f), "the steps went on once the player faced them");
+    }
+
     /// <summary>A player standing at the origin facing north, him somewhere, a few houses and yards round.</summary>
     private sealed class Night
     {
@@ -82,12 +117,12 @@ public sealed class DreadDirectorTests
             GameScenes.Add(catalogue, "Night", scene =>
             {
                 var player = scene.CreateObject("Player");
-                var eye = scene.CreateObject("Eye", player);
+                Eye = scene.CreateObject("Eye", player);
                 Him = scene.CreateObject("Him").AddComponent<ZombieHandlerScript>();
                 Him.Node.Position = himAt;
                 Director = scene.CreateObject("Director").AddComponent<DreadDirector>();
                 Director.listener = player.Node;
-                Director.eye = eye.Node;
+                Director.eye = Eye.Node;
                 Director.threats.Add(Him);
                 Director.doorsteps = [new(15f, 0f, 0f), new(-20f, 0f, 5f), new(0f, 0f, 25f)];
                 Director.yards = [new(0f, 0f, -25f), new(30f, 0f, 10f)];
@@ -98,6 +133,7 @@ public sealed class DreadDirectorTests
         public TestRun Run { get; }
         public DreadDirector Director { get; private set; } = null!;
         public ZombieHandlerScript Him { get; private set; } = null!;
+        public SceneObject Eye { get; private set; } = null!;
 
         /// <summary>When each logged event was heard, in seconds since the scene loaded.</summary>
         public List<float> EventTimes() =>
