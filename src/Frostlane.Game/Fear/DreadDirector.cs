@@ -14,7 +14,8 @@ namespace Frostlane.Game.Fear;
 /// Fills the quiet between chases with the night's own sounds (<see cref="AmbientEvent"/>): it
 /// watches how tense things are (how near he is, whether he can see the player, how long since the
 /// last chase) and, the tenser, the sooner it lets the next thing be heard. Never two within
-/// <see cref="MinSpacing"/> seconds, never while he chases or once he has the player. Each event is
+/// <see cref="MinSpacing"/> seconds, never while he chases, once he has the player or once the level
+/// is won. Each event is
 /// heard from its place, captioned with its direction and logged in one line. Its choices come from
 /// a random source of its own, seeded from the world's, so a seeded run hears the same night.
 /// Levels fire an event at a place of their choosing with <see cref="Fire"/>.
@@ -74,6 +75,9 @@ public sealed class DreadDirector : Behaviour
     /// <summary>Back yards, where dogs are kept.</summary>
     public IReadOnlyList<Vector3> yards = [];
 
+    /// <summary>The player's handler: once the level is won the night has nothing more to say.</summary>
+    public PlayerManager? player;
+
     /// <summary>The street lamps, one of which can buzz out.</summary>
     public StreetLamps? lamps;
 
@@ -131,6 +135,7 @@ public sealed class DreadDirector : Behaviour
         KeepCaptions();
         if (delta <= 0f) return;
         _sinceEvent += delta;
+        if (player is { levelCompleteCheck: true }) return;
         if (HeIsOnThePlayer())
         {
             _sinceChase = 0f;

@@ -2,9 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes;
+using Frostlane.Game.Settings;
 using Frostlane.Game.Tests.Villain;
 using Frostlane.Game.Villain;
 
@@ -76,6 +80,23 @@ public sealed class DreadDirectorTests
         Assert.True(times.Count < 2 || times[1] - times[0] >= DreadDirector.MinSpacing, $"events at {string.Join(", ", times)} s");
     }
 
+    [Theory]
+    [InlineData(12f, 0f, CaptionBoard.Direction.Right)]
+    [InlineData(-12f, 0f, CaptionBoard.Direction.Left)]
+    [InlineData(0f, -12f, CaptionBoard.Direction.Behind)]
+    public void An_event_is_captioned_with_where_it_is_for_as_long_as_it_sounds(float x, float z, CaptionBoard.Direction side)
+    {
+        var night = new Night(himAt: new Vector3(0f, 0f, 200f), captions: true);
+        night.Run.Step(2);
+        night.Director.Fire(AmbientEvent.DogWhimper, new Vector3(x, 0f, z));
+        night.Run.RunFor(AmbientEvents.Of(AmbientEvent.DogWhimper).Seconds - 0.2f);
+
+        Assert.NotNull(night.Board!.Showing(SoundCaptions.DogWhimper));
+        Assert.Equal(side, night.Board.DirectionOf(SoundCaptions.DogWhimper));
+        night.Run.RunFor(4f);
+        Assert.Null(night.Board.Showing(SoundCaptions.DogWhimper));
+    }
+
     [Fact]
     public void Steps_behind_the_player_keep_coming_until_the_player_turns_to_face_them()
     {
@@ -111,13 +132,20 @@ public sealed class DreadDirectorTests
     /// <summary>A player standing at the origin facing north, him somewhere, a few houses and yards round.</summary>
     private sealed class Night
     {
-        public Night(Vector3 himAt, int seed = TestRun.DefaultSeed)
+        public Night(Vector3 himAt, int seed = TestRun.DefaultSeed, bool captions = false)
         {
             var catalogue = new SceneCatalogue();
             GameScenes.Add(catalogue, "Night", scene =>
             {
                 var player = scene.CreateObject("Player");
                 Eye = scene.CreateObject("Eye", player);
+                Eye.Tag = Camera.MainCameraTag;
+                Eye.AddComponent<Camera>();
+                if (captions)
+                {
+                    GameSettings.Of(scene.World).Set(SettingsList.Captions, 1);
+                    Board = CaptionBoard.Build(UiBuilder.CreateCanvas(scene, "Captions canvas").Owner);
+                }
                 Him = scene.CreateObject("Him").AddComponent<ZombieHandlerScript>();
                 Him.Node.Position = himAt;
                 Director = scene.CreateObject("Director").AddComponent<DreadDirector>();
@@ -134,6 +162,7 @@ public sealed class DreadDirectorTests
         public DreadDirector Director { get; private set; } = null!;
         public ZombieHandlerScript Him { get; private set; } = null!;
         public SceneObject Eye { get; private set; } = null!;
+        public CaptionBoard? Board { get; private set; }
 
         /// <summary>When each logged event was heard, in seconds since the scene loaded.</summary>
         public List<float> EventTimes() =>

@@ -24,6 +24,7 @@ internal static class PlayDread
         director.doorsteps = places.HouseDoorsteps;
         director.yards = places.HouseYards;
         director.lamps = lamps;
+        director.player = rig.Player.GetComponent<PlayerManager>();
         var sounds = SceneKit.Sounds;
         director.clips = [.. AmbientEvents.Kinds.Select(kind => sounds.Get(AmbientEvents.Of(kind).Clip))];
         return director;
