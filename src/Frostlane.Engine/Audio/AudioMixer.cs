@@ -44,6 +44,15 @@ public sealed class AudioMixer : IWorldSystem
     /// <summary>Scales every other channel, 0 to 1.</summary>
     public float EffectsVolume { get; set; } = 1f;
 
+    /// <summary>Silences everything mixed while set, whatever the volumes say: a game's sound switch.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>Silences the channels marked as music while set.</summary>
+    public bool MusicMuted { get; set; }
+
+    /// <summary>Silences every channel not marked as music while set.</summary>
+    public bool EffectsMuted { get; set; }
+
     /// <summary>Set by an output whose device pulls the mix; the frame clock then leaves the voices alone.</summary>
     public bool PulledByDevice { get; set; }
 
@@ -70,7 +79,7 @@ public sealed class AudioMixer : IWorldSystem
         {
             var voice = _sounding[i];
             var channel = voice.Channel;
-            float bus = MasterVolume * (channel.IsMusic ? MusicVolume : EffectsVolume);
+            float bus = BusGain(channel.IsMusic);
             SpatialPanner.Gains(channel, channel.Volume * voice.VolumeScale * bus, listener, out float left, out float right);
             if (voice.MixInto(stereoOut, StepOf(voice), Loops(voice), left, right)) continue;
             PlayedOut(voice);
@@ -113,6 +122,11 @@ public sealed class AudioMixer : IWorldSystem
             PlayedOut(voice);
         }
     }
+
+    private float BusGain(bool music) =>
+        Muted ? 0f
+        : music ? (MusicMuted ? 0f : MasterVolume * MusicVolume)
+        : EffectsMuted ? 0f : MasterVolume * EffectsVolume;
 
     // Clip frames a voice moves on per output frame.
     private static double StepOf(Voice voice) => (double)voice.Clip.SampleRate * voice.Channel.Pitch / SampleRate;

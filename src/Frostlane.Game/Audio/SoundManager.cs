@@ -7,8 +7,10 @@ namespace Frostlane.Game.Audio;
 /// The one way the game plays music and effects, reached as <c>Singleton&lt;SoundManager&gt;.Instance</c>.
 /// Two channels on its own object: music loops one clip at a time, effects mix short clips over
 /// each other. The master switch gates every play request; the music and effects switches only
-/// enable or disable their channel. Made by the first access, it lives for the whole run, so music
-/// carries on across scene loads.
+/// enable or disable their channel. Each switch also holds the mixer's matching bus silent, so
+/// the sounds that play on channels of their own (the night's soundscape, the characters, the
+/// weapons) obey it too. Made by the first access, it lives for the whole run, so music carries
+/// on across scene loads.
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
@@ -35,6 +37,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             _soundEnabled = value;
             _BGChannel.Enabled = value;
             _FGChannel.Enabled = value;
+            Mixer.Muted = !value;
         }
     }
 
@@ -45,6 +48,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             _musicEnabled = value;
             _BGChannel.Enabled = value;
+            Mixer.MusicMuted = !value;
         }
     }
 
@@ -55,6 +59,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             _effectEnabled = value;
             _FGChannel.Enabled = value;
+            Mixer.EffectsMuted = !value;
         }
     }
 
@@ -123,7 +128,10 @@ public sealed class SoundManager : Singleton<SoundManager>
         string stored = World.Preferences.GetString(PreferenceKeys.SoundsSettings, _soundEnabled.ToString());
         if (bool.TryParse(stored, out bool on)) _soundEnabled = on;
         else Log.Error($"The stored sound setting '{stored}' under {PreferenceKeys.SoundsSettings} is neither True nor False; sound stays on.");
+        Mixer.Muted = !_soundEnabled;
     }
+
+    private AudioMixer Mixer => World.GetSystem<AudioMixer>();
 
     // A NaN would otherwise pass the clamp and reach the mixer.
     private static float ToVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

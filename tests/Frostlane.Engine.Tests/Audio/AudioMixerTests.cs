@@ -25,11 +25,16 @@ public sealed class AudioMixerTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, 1f, 0.2f, 0.2f)]
-    [InlineData(0.5f, 1f, 1f, 0.1f, 0.1f)]
-    [InlineData(1f, 0.25f, 1f, 0.05f, 0.2f)]
-    [InlineData(1f, 1f, 0f, 0.2f, 0f)]
-    public void Music_and_effects_each_follow_their_own_volume_under_the_master(float master, float music, float effects, float heardMusic, float heardEffect)
+    // master, music, effects volumes; what is muted: the music heard, the effect heard
+    [InlineData(1f, 1f, 1f, "", 0.2f, 0.2f)]
+    [InlineData(0.5f, 1f, 1f, "", 0.1f, 0.1f)]
+    [InlineData(1f, 0.25f, 1f, "", 0.05f, 0.2f)]
+    [InlineData(1f, 1f, 0f, "", 0.2f, 0f)]
+    [InlineData(1f, 1f, 1f, "all", 0f, 0f)]
+    [InlineData(1f, 1f, 1f, "music", 0f, 0.2f)]
+    [InlineData(0.5f, 1f, 1f, "effects", 0.1f, 0f)]
+    public void Music_and_effects_each_follow_their_own_volume_and_mute_under_the_master(float master, float music, float effects, string muted,
+        float heardMusic, float heardEffect)
     {
         var steady = new float[4000];
         Array.Fill(steady, 0.2f);
@@ -37,9 +42,9 @@ public sealed class AudioMixerTests
         var tune = _scene.Channel(clip, loop: true);
         tune.IsMusic = true;
         tune.Play();
-        _scene.Mixer.MasterVolume = master;
-        _scene.Mixer.MusicVolume = music;
-        _scene.Mixer.EffectsVolume = effects;
+        var mixer = _scene.Mixer;
+        (mixer.MasterVolume, mixer.MusicVolume, mixer.EffectsVolume) = (master, music, effects);
+        (mixer.Muted, mixer.MusicMuted, mixer.EffectsMuted) = (muted == "all", muted == "music", muted == "effects");
         float musicAlone = Left(_scene.Mix(100), 50);
         _scene.Channel(clip, loop: true).Play();
         float both = Left(_scene.Mix(100), 50);

@@ -157,4 +157,58 @@ public sealed class SoundManagerTests
         manager.StopEffect(Tone);
         Assert.False(manager.IsEffectsPlaying());
     }
+
+    public enum Switch { Master, Music, Effects }
+
+    [Theory]
+    // the switch turned off, whether the sound is music: heard or not
+    [InlineData(Switch.Master, false, false)]
+    [InlineData(Switch.Master, true, false)]
+    [InlineData(Switch.Effects, false, false)]
+    [InlineData(Switch.Effects, true, true)]
+    [InlineData(Switch.Music, false, true)]
+    [InlineData(Switch.Music, true, false)]
+    public void Each_switch_holds_the_sounds_on_channels_of_their_own_too(Switch off, bool music, bool heard)
+    {
+        var (run, manager) = Start();
+        // A sound playing on a channel of its own, as the night's soundscape and the characters' voices do.
+        var channel = run.World.CreateObject("night sound").AddComponent<AudioChannel>();
+        channel.IsMusic = music;
+        channel.Clip = Tone;
+        channel.Loop = true;
+        channel.Play();
+
+        switch (off)
+        {
+            case Switch.Master: manager.EnableSounds = false; break;
+            case Switch.Music: manager.MusicEnabled = false; break;
+            case Switch.Effects: manager.EffectsEnabled = false; break;
+        }
+        Loudness(run);
+
+        Assert.Equal(heard, Loudness(run) > 0.1f);
+    }
+
+    [Fact]
+    public void A_stored_false_keeps_a_level_silent_from_its_first_frame_though_its_night_sounds_play()
+    {
+        var run = new TestRun("GamePlay", prepare: world =>
+        {
+            world.Preferences.SetString(PreferenceKeys.SoundsSettings, "False");
+            GameLaunch.StartingLevel = 4;
+        });
+        var mixed = new float[2048];
+        float peak = 0f;
+        for (int frame = 0; frame < 4f / TestRun.Frame; frame++)
+        {
+            run.Step();
+            run.World.GetSystem<AudioMixer>().Mix(mixed);
+            foreach (float s in mixed) peak = Math.Max(peak, Math.Abs(s));
+        }
+
+        var channels = new List<AudioChannel>();
+        run.World.FindObjectsOfType(channels);
+        Assert.Contains(channels, c => c.IsPlaying && c.Owner.Name != "(singleton) SoundManager");
+        Assert.Equal(0f, peak);
+    }
 }

@@ -43,7 +43,11 @@ internal static class SceneKit
     {
         scene.CreateObject("GameManager").AddComponent<GameManager>().GData = new GameData();
         scene.CreateObject("VelbrookSDK").AddComponent<VelbrookSDK>();
+        MakeSoundManager();
     }
+
+    /// <summary>Makes the sound manager if the run has none yet, so its switches hold from a scene's first sound, the ones no code plays through it included.</summary>
+    public static void MakeSoundManager() => _ = Singleton<SoundManager>.Instance;
 
     /// <summary>The scene's clip catalogue, every field filled.</summary>
     public static void AddClipCatalogue(Scene scene) => FillCatalogue(scene.CreateObject("AudioClipsSource").AddComponent<AudioClipsSource>());

@@ -45,6 +45,7 @@ public static class NpcYardScene
 
     public static void Build(Scene scene)
     {
+        SceneKit.MakeSoundManager();
         var kit = new SceneryKit(SceneryMeshes.Shared);
         var placer = new ScenePlacer(scene);
         NightSetting.Build(placer, kit, out _);

@@ -6,6 +6,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Rigs;
 
 namespace Frostlane.Game.Scenes.Playground;
@@ -33,6 +34,7 @@ public static class PlaygroundScene
 
     public static void Build(Scene scene)
     {
+        SceneKit.MakeSoundManager();
         var sounds = new GameSounds();
         var ground = Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(YardSize, 1f, YardSize), Color.White, isStatic: true);
         ground.GetComponent<MeshRenderer>()!.Material = new Material { Texture = PavementTexture.Create(seed: 7), Tiling = new Vector2(20f, 20f) };

@@ -4,6 +4,7 @@ using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Scenes.FlowScenes;
 
 namespace Frostlane.Game.Scenes.Showcase;
 
@@ -23,6 +24,7 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
+        SceneKit.MakeSoundManager();
         SceneObject camera = BuildCamera(scene);
         Light moon = BuildSky(scene);
         ShowcaseStreet.Build(scene);
