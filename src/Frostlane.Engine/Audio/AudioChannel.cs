@@ -3,14 +3,14 @@ using Frostlane.Engine.Scenes;
 namespace Frostlane.Engine.Audio;
 
 /// <summary>
-/// A sound source on a scene object: one assigned clip that plays, stops and loops, and any
+/// A sound source on a scene object: one assigned clip that plays, pauses, stops and loops, and any
 /// number of one-shots laid over it. A channel is heard only while it is live (enabled, on an
 /// active object); taking it down silences it at once. Changes are heard from the next mixed block.
 /// <para>
 /// Asking a channel that is not live to <see cref="Play"/> (a scene still being built, a
 /// disabled channel) makes it play from the start once it goes live. A channel taken down while
-/// its looping clip plays starts that clip anew when it comes back, so music switched off and on
-/// is heard again; a clip that does not loop is a passing sound and does not come back.
+/// its looping clip plays carries on from where it was when it comes back, so music switched off
+/// and on goes on where it left off; a clip that does not loop is a passing sound and does not come back.
 /// </para>
 /// </summary>
 public sealed class AudioChannel : Behaviour
@@ -26,7 +26,11 @@ public sealed class AudioChannel : Behaviour
     private float _maxDistance = 500f;
     private AudioMixer? _mixer;
     private Voice? _assigned;
+    // Sound the assigned clip from _heldAt once the channel is live again.
     private bool _playWhenLive;
+    private bool _paused;
+    // Where the assigned clip stands while no voice sounds it, in clip frames: where it was paused or taken down, else 0.
+    private double _heldAt;
 
     /// <summary>The clip <see cref="Play"/> plays. Assigning another one stops the one playing.</summary>
     public AudioClip? Clip
@@ -36,7 +40,8 @@ public sealed class AudioChannel : Behaviour
         {
             if (ReferenceEquals(_clip, value)) return;
             StopAssigned();
-            _playWhenLive = false;
+            _playWhenLive = _paused = false;
+            _heldAt = 0;
             _clip = value;
         }
     }
@@ -88,23 +93,56 @@ public sealed class AudioChannel : Behaviour
     /// <summary>Whether the assigned clip is sounding. One-shots do not count: they are fire and forget.</summary>
     public bool IsPlaying => _assigned is not null;
 
+    /// <summary>Whether the assigned clip is held by <see cref="Pause"/>, waiting to go on.</summary>
+    public bool IsPaused => _paused;
+
+    /// <summary>
+    /// Where the assigned clip's playback stands, in the clip's frames (samples a channel): where it
+    /// sounds now, where it is paused, or 0 after a stop or a change of clip. Setting it moves the
+    /// playback there, held within the clip.
+    /// </summary>
+    public int Position
+    {
+        get => (int)(_assigned?.Position ?? _heldAt);
+        set
+        {
+            double at = Math.Clamp(value, 0, Math.Max((_clip?.FrameCount ?? 0) - 1, 0));
+            if (_assigned is not null) _assigned.Position = at;
+            else _heldAt = at;
+        }
+    }
+
     /// <summary>Plays the assigned clip from the beginning, restarting it if it is playing already.</summary>
     public void Play()
     {
-        if (_clip is null || _clip.FrameCount == 0) return;
-        if (!IsActiveAndEnabled)
-        {
-            _playWhenLive = true;
-            return;
-        }
+        _paused = false;
+        _heldAt = 0;
         if (_assigned is not null) _assigned.Restart();
-        else _assigned = Mixer.StartVoice(this, _clip, 1f, isAssignedClip: true);
+        else Sound();
+    }
+
+    /// <summary>Holds the assigned clip where it is, silent, until <see cref="UnPause"/> carries it on; its one-shots go on.</summary>
+    public void Pause()
+    {
+        _paused = true;
+        _playWhenLive = false;
+        if (_assigned is null) return;
+        _heldAt = _assigned.Position;
+        StopAssigned();
+    }
+
+    /// <summary>Plays the assigned clip on from <see cref="Position"/>: where it was paused, or its start after a stop. Nothing changes while it sounds.</summary>
+    public void UnPause()
+    {
+        _paused = false;
+        if (_assigned is null) Sound();
     }
 
     /// <summary>Silences the channel: its assigned clip and its one-shots.</summary>
     public void Stop()
     {
-        _playWhenLive = false;
+        _playWhenLive = _paused = false;
+        _heldAt = 0;
         _assigned = null;
         _mixer?.StopVoices(this);
     }
@@ -127,30 +165,47 @@ public sealed class AudioChannel : Behaviour
     protected override void OnEnable()
     {
         // The first enable comes before OnStart; play-on-awake waits for that, so settings made right after adding the channel count.
-        bool awake = PlayOnAwake && IsStarted;
-        if (_playWhenLive || awake)
-        {
-            _playWhenLive = false;
-            Play();
-        }
+        if (_playWhenLive) Sound();
+        else if (PlayOnAwake && IsStarted && !_paused) Play();
     }
 
     protected override void OnStart()
     {
-        if (PlayOnAwake && !IsPlaying) Play();
+        if (PlayOnAwake && !IsPlaying && !_paused) Play();
     }
 
     protected override void OnDisable()
     {
-        _playWhenLive = IsPlaying && Loop;
+        // A looping clip is kept where it was; a passing sound is gone.
+        _playWhenLive = _assigned is not null && Loop;
+        _heldAt = _playWhenLive ? _assigned!.Position : _paused ? _heldAt : 0;
         _assigned = null;
         _mixer?.StopVoices(this);
     }
 
     /// <summary>The mixer finished the assigned clip (it does not loop).</summary>
-    internal void AssignedClipEnded() => _assigned = null;
+    internal void AssignedClipEnded()
+    {
+        _assigned = null;
+        _heldAt = 0;
+    }
 
     private AudioMixer Mixer => _mixer ??= AudioMixer.Of(World);
+
+    // Sounds the assigned clip from where it is held, now or once the channel is live.
+    private void Sound()
+    {
+        if (_clip is null || _clip.FrameCount == 0) return;
+        if (!IsActiveAndEnabled)
+        {
+            _playWhenLive = true;
+            return;
+        }
+        _playWhenLive = false;
+        _assigned = Mixer.StartVoice(this, _clip, 1f, isAssignedClip: true);
+        _assigned.Position = _heldAt;
+        _heldAt = 0;
+    }
 
     private void StopAssigned()
     {

@@ -19,6 +19,13 @@ internal sealed class Voice
 
     /// <summary>Position in clip frames; fractional because clips are resampled.</summary>
     private double _position;
+
+    /// <summary>Where in its clip the voice is, in clip frames; set to play on from elsewhere.</summary>
+    public double Position
+    {
+        get => _position;
+        set => _position = value;
+    }
     private float _lastLeft;
     private float _lastRight;
     private bool _mixedBefore;

@@ -46,10 +46,13 @@ public sealed class AudioManager : AudioClipsSource
         if (!Switches.MusicOn)
         {
             Prepare(source, clip, loop: true, volume);
+            KeepSilent(source);
             return;
         }
         Prepare(source, clip, loop, volume);
-        if (!source.IsPlaying) source.Play();
+        // Music stopped partway goes on from there rather than starting over.
+        if (source.Position == 0) source.Play();
+        else source.UnPause();
     }
 
     /// <summary>An effect on the effects source, unless one is sounding there already. With sound off it is prepared and left silent.</summary>
@@ -59,6 +62,7 @@ public sealed class AudioManager : AudioClipsSource
         if (!Switches.SoundOn)
         {
             Prepare(source, clip, loop: true, volume);
+            KeepSilent(source);
             return;
         }
         Prepare(source, clip, loop: false, volume);
@@ -77,18 +81,20 @@ public sealed class AudioManager : AudioClipsSource
         source.PlayOneShot(clip, volume);
     }
 
+    /// <summary>Pauses the music where it is, so it can go on from there.</summary>
     public void StopSingle()
     {
-        if (SoundSource is { IsPlaying: true }) SoundSource.Stop();
+        if (SoundSource is { IsPlaying: true }) SoundSource.Pause();
     }
 
     public void StopSFx() => SfxSource?.Stop();
 
     public void StopExtraSFx(AudioChannel? source) => source?.Stop();
 
+    /// <summary>Carries the music on from where it was paused.</summary>
     public void ResumeBgSound()
     {
-        if (Switches.SoundOn && SoundSource is { IsPlaying: false }) SoundSource.Play();
+        if (Switches.SoundOn && SoundSource is { IsPlaying: false }) SoundSource.UnPause();
     }
 
     /// <summary>Flips the sound switch and shows its picture on <paramref name="button"/>; starts and stops nothing.</summary>
@@ -98,7 +104,7 @@ public sealed class AudioManager : AudioClipsSource
         Show(button, Switches.SoundOn ? SoundBtnEnabledImage : SoundBtnDisabledImage);
     }
 
-    /// <summary>Flips the music switch: off stops the music source, on starts it again; shows its picture on <paramref name="button"/>.</summary>
+    /// <summary>Flips the music switch: off pauses the music source, on carries it on from there; shows its picture on <paramref name="button"/>.</summary>
     public void MusicToggling(Button button)
     {
         if (Switches.MusicOn)
@@ -109,7 +115,7 @@ public sealed class AudioManager : AudioClipsSource
             return;
         }
         Switches.MusicOn = true;
-        if (SoundSource is { IsPlaying: false }) SoundSource.Play();
+        if (SoundSource is { IsPlaying: false }) SoundSource.UnPause();
         Show(button, MusicBtnEnabledImage);
     }
 
@@ -130,9 +136,16 @@ public sealed class AudioManager : AudioClipsSource
     private static void Prepare(AudioChannel source, AudioClip clip, bool loop, float volume)
     {
         source.Owner.Name = clip.Name;
+        source.PlayOnAwake = true;
         source.Loop = loop;
         source.Volume = volume;
         source.Clip = clip;
+    }
+
+    // A prepared source left silent is held, so it does not start by itself on its first frame or when enabled again.
+    private static void KeepSilent(AudioChannel source)
+    {
+        if (!source.IsPlaying) source.Pause();
     }
 
     private static void Show(Button button, Texture? picture)

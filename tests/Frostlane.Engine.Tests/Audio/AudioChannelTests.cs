@@ -113,6 +113,84 @@ public sealed class AudioChannelTests
     }
 
     [Fact]
+    public void Paused_music_holds_its_sample_and_goes_on_from_it()
+    {
+        var channel = _scene.Channel(Ramp(3000), loop: true);
+        channel.Play();
+        _scene.Mix(700);
+
+        channel.Pause();
+        Assert.Equal((false, true, 700), (channel.IsPlaying, channel.IsPaused, channel.Position));
+        Assert.All(_scene.Mix(300), s => Assert.Equal(0f, s));
+        Assert.Equal(700, channel.Position);
+
+        channel.UnPause();
+        var block = _scene.Mix(10);
+        Assert.Equal((true, false), (channel.IsPlaying, channel.IsPaused));
+        Assert.Equal(700 / 2000f, Left(block, 0), Tolerance);
+        Assert.Equal(709 / 2000f, Left(block, 9), Tolerance);
+    }
+
+    [Fact]
+    public void A_looping_clip_taken_down_and_back_goes_on_where_it_was()
+    {
+        var channel = _scene.Channel(Ramp(3000), loop: true);
+        channel.Play();
+        _scene.Mix(400);
+
+        channel.Enabled = false;
+        Assert.All(_scene.Mix(200), s => Assert.Equal(0f, s));
+        Assert.Equal(400, channel.Position);
+        channel.Enabled = true;
+
+        Assert.Equal(400 / 2000f, Left(_scene.Mix(1), 0), Tolerance);
+    }
+
+    [Fact]
+    public void The_position_moves_the_playback_within_the_clip_and_play_or_stop_sends_it_back_to_the_start()
+    {
+        var channel = _scene.Channel(Ramp(3000), loop: true);
+        channel.Play();
+        channel.Position = 1234;
+        Assert.Equal(1234 / 2000f, Left(_scene.Mix(1), 0), Tolerance);
+
+        channel.Position = 99_999;
+        Assert.Equal(2999, channel.Position);
+        channel.Play();
+        Assert.Equal(0, channel.Position);
+
+        channel.Pause();
+        channel.Position = 500;
+        channel.UnPause();
+        Assert.Equal(500 / 2000f, Left(_scene.Mix(1), 0), Tolerance);
+
+        channel.Stop();
+        Assert.Equal((0, false), (channel.Position, channel.IsPaused));
+        channel.UnPause();
+        Assert.Equal(0f, Left(_scene.Mix(1), 0));
+        Assert.True(channel.IsPlaying);
+    }
+
+    [Fact]
+    public void A_paused_channel_does_not_start_by_itself()
+    {
+        var test = new TestWorld(("Built", scene =>
+        {
+            var held = scene.CreateObject("held").AddComponent<AudioChannel>();
+            held.Clip = Constant(0.2f, 10_000);
+            held.PlayOnAwake = true;
+            held.Pause();
+        }));
+        test.Step();
+        var channel = test.World.Find("held")!.GetComponent<AudioChannel>()!;
+        Assert.False(channel.IsPlaying);
+
+        channel.Enabled = false;
+        channel.Enabled = true;
+        Assert.False(channel.IsPlaying);
+    }
+
+    [Fact]
     public void A_sound_effect_cut_off_by_disabling_does_not_come_back()
     {
         var channel = _scene.Channel(Ramp(1000));

@@ -43,6 +43,36 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void Music_stopped_or_switched_off_partway_goes_on_from_the_same_sample()
+    {
+        var (run, manager, toggle) = Start();
+        manager.PlaySingleBg(Theme, 1f, loop: true);
+        var source = manager.SoundSource!;
+        Assert.True(source.PlayOnAwake);
+        run.Step(30);
+
+        manager.StopSingle();
+        int pausedAt = source.Position;
+        Assert.True(pausedAt > 0);
+        run.Step(30);
+        manager.PlaySingleBg(Theme, 1f, loop: true);
+        Assert.Equal(pausedAt, source.Position);
+        Assert.True(source.IsPlaying);
+
+        run.Step(30);
+        manager.MusicToggling(toggle);
+        pausedAt = source.Position;
+        run.Step(30);
+        manager.MusicToggling(toggle);
+        Assert.Equal(pausedAt, source.Position);
+
+        manager.StopSingle();
+        manager.ResumeBgSound();
+        Assert.Equal(pausedAt, source.Position);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void Sound_switched_off_keeps_a_sounding_effect_but_starts_no_new_one()
     {
         var (_, manager, toggle) = Start();

@@ -91,11 +91,12 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void Music_switched_off_is_silent_while_effects_still_sound_and_comes_back_anew()
+    public void Music_switched_off_is_silent_while_effects_still_sound_and_switched_on_goes_on_where_it_was()
     {
         var (run, manager) = Start();
         var (_, music) = TestRun.SoundChannels(manager);
         manager.PlayBackgroundMusic(Tone);
+        run.Step(20);
 
         manager.MusicEnabled = false;
         Assert.False(music.IsPlaying);
@@ -105,8 +106,12 @@ public sealed class SoundManagerTests
         Assert.False(manager.MusicEnabled);
         Assert.True(manager.EffectsEnabled);
 
+        int heldAt = music.Position;
+        Assert.True(heldAt > 0);
+
         manager.MusicEnabled = true;
         Assert.True(music.IsPlaying);
+        Assert.Equal(heldAt, music.Position);
     }
 
     [Fact]
