@@ -3,6 +3,7 @@ using Frostlane.Engine.Hosting;
 using Frostlane.Game.Level;
 using Frostlane.Game.Screens;
 using Frostlane.Game.State;
+using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Tests.Level;
 

@@ -14,6 +14,7 @@ using Frostlane.Game.Level;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.Neighbourhood;
 using Frostlane.Game.Scenes.Play;
+using Frostlane.Game.Villain;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;

@@ -5,7 +5,7 @@ using Frostlane.Framework.Player;
 using Frostlane.Game.Level;
 using Frostlane.Game.Villain;
 
-namespace Frostlane.Game.Tests.Level;
+namespace Frostlane.Game.Tests.Villain;
 
 /// <summary>The walk-the-child-home levels, in the real play scene: the finish counts only with the child close by.</summary>
 public sealed class EscortGateTests

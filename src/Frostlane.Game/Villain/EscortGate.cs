@@ -2,12 +2,12 @@ using System.Numerics;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Villain;
+using Frostlane.Game.Level;
 
-namespace Frostlane.Game.Level;
+namespace Frostlane.Game.Villain;
 
 /// <summary>
-/// A finish the player may only reach with the child: its volume is on while the child is
+/// A finish the player may only reach with the child companion: its volume is on while the child is
 /// following and close by, and off while she waits or lags behind. A player who stands in it
 /// without her is told so, once a level.
 /// </summary>
