@@ -2,7 +2,6 @@ using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Audio;
-using Frostlane.Game.Villain;
 
 namespace Frostlane.Game.Level;
 
@@ -64,7 +63,7 @@ public sealed class ObjectGrabed : Behaviour
             if (children.Count > 0) children[^1].SetActive(false);
         }
         UiManager.Instance.KidDialogueShow();
-        if (ZombieHandlerScript.instance.agent is { } villain) villain.IsStopped = true;
+        if (VillainHandle.Current?.agent is { } villain) villain.IsStopped = true;
         Invoke(nameof(LeveComplete), winDelay);
         CatalogueSound.Play(static clips => clips.grab);
     }

@@ -23,7 +23,7 @@ namespace Frostlane.Game.Villain;
 /// is <see cref="instance"/>.
 /// </summary>
 [ExecutionOrder(AfterPlayCamera)]
-public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
+public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
 {
     public const string SecondLevelTag = "secondlevel";
 
@@ -64,9 +64,6 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     /// <summary>The player's node: where he runs to, and the object taken out of play at the catch.</summary>
     public Node target = null!;
-
-    /// <summary>His own navigation agent, looked up on his first frame; none before that.</summary>
-    public NavAgent? agent;
 
     /// <summary>A chase is on.</summary>
     public bool check;
@@ -131,7 +128,12 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
         else Log.Error($"{this}: the main camera has no FrostEffect, so the catch shows no frost");
     }
 
-    protected override void OnCreate() => World.GetSystem<OneOfAKinds>().Take(this);
+    protected override void OnCreate()
+    {
+        var kinds = World.GetSystem<OneOfAKinds>();
+        kinds.Take(this);
+        kinds.Take<VillainHandle>(this);
+    }
 
     protected override void OnStart()
     {
@@ -156,7 +158,9 @@ public sealed class ZombieHandlerScript : Behaviour, ITriggerReceiver
 
     protected override void OnDestroy()
     {
-        World.GetSystem<OneOfAKinds>().Release(this);
+        var kinds = World.GetSystem<OneOfAKinds>();
+        kinds.Release(this);
+        kinds.Release<VillainHandle>(this);
     }
 
     /// <summary>Seconds since the chase under way (or the last one) started.</summary>
