@@ -2,7 +2,6 @@ using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
 using Frostlane.Game.Languages;
-using Frostlane.Game.Screens;
 
 namespace Frostlane.Game.Platform;
 

@@ -4,6 +4,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Languages;
+using Frostlane.Game.Platform;
 
 namespace Frostlane.Game.Screens;
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Frostlane.Engine.Scenes;
 
-namespace Frostlane.Game.Screens;
+namespace Frostlane.Game.Platform;
 
 /// <summary>
 /// Short notices for the player (a link that would not open, a text copied, a silent machine), each
