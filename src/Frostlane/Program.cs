@@ -113,7 +113,7 @@ public static class Program
     private static World MakeWorld(SceneCatalogue catalogue, string firstScene, PlayerData data, LaunchOptions options, InputScript? script)
     {
         var log = data.Log;
-        GameScenes.PrepareArt(data.Folder, firstScene);
+        GameScenes.PrepareArt(data.CacheFolder, firstScene);
         var world = new World(catalogue, new WorldServices
         {
             Log = log,

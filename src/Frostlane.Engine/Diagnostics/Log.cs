@@ -1,23 +1,41 @@
+using System.Globalization;
+using System.Text;
 using Frostlane.Engine.Storage;
 
 namespace Frostlane.Engine.Diagnostics;
 
 /// <summary>
-/// The engine log: plain "level: message" lines to a file, to standard output on request,
-/// and into a list that tests read. Faults inside the game go here and play goes on; the log
-/// itself never throws into the game: a file it can no longer write (a full disk) is dropped
-/// with one line on standard error.
+/// The engine log: plain "level: message" lines to a file (each after its local time), to standard output on
+/// request, and into a list that tests read. Faults inside the game go here and play goes on; the log itself
+/// never throws into the game: a file it can no longer write (a full disk) is dropped with one line on
+/// standard error.
 /// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>Log files kept, this run's among them: enough to look back at the run before a bad one.</summary>
+    public const int DefaultKeptFiles = 5;
+
+    /// <summary>A file stops growing here; a run that logs this much is looping, and the start says why.</summary>
+    public const long DefaultMaxFileBytes = 5 * 1024 * 1024;
+
+    // "2027-01-05 04:41:09.123 ", the same width on every line.
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff ";
+    private const int TimeWidth = 24;
+
     private readonly List<LogEntry>? _captured;
     // Start-up workers (sound rendering, the font) may log while the main thread does.
     private readonly Lock _gate = new();
     private TextWriter? _file;
     private string? _filePath;
+    private long _fileBytes;
+    private long _maxFileBytes;
     private TextWriter? _console;
     // A written line is put together here, so logging in play makes no garbage.
     private char[] _line = new char[256];
+
+    private const string FullNote = "warning: the log file is full; later lines are not kept in it.";
+    // Room kept for the note, so the file ends with it and still within its size.
+    private const int FullNoteRoom = TimeWidth + 64 + 2;
 
     public Log(bool capture = false)
     {
@@ -30,13 +48,24 @@ public sealed class Log : IDisposable
     /// <summary>The program's name, put before each line for standard error so a terminal shows who spoke; none when null.</summary>
     public string? ConsoleName { get; init; }
 
+    /// <summary>Where the time at the start of each file line comes from.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>
-    /// Appends lines to <paramref name="path"/> from now on. Returns why the file cannot be opened (the run goes
-    /// on without it), or null.
+    /// Writes lines to a new <paramref name="path"/> from now on; earlier runs' files move up a number
+    /// (frostlane.log to frostlane.1.log, ...) and the oldest beyond <paramref name="keep"/> goes. The file stops
+    /// at <paramref name="maxBytes"/>, saying so. Returns why the file cannot be opened (the run goes on
+    /// without it), or null.
     /// </summary>
-    public string? WriteToFile(string path)
+    public string? WriteToFile(string path, int keep = DefaultKeptFiles, long maxBytes = DefaultMaxFileBytes)
     {
-        lock (_gate) return OpenFile(path);
+        lock (_gate)
+        {
+            CloseFile();
+            LogFiles.Rotate(path, keep);
+            _maxFileBytes = maxBytes;
+            return OpenFile(path);
+        }
     }
 
     public void WriteToStandardOutput() => _console = Console.Out;
@@ -54,9 +83,9 @@ public sealed class Log : IDisposable
         {
             _captured?.Add(entry);
             if (_file is null && _console is null) return;
-            ReadOnlySpan<char> line = Compose(entry);
+            Span<char> line = Compose(entry);
             if (_file is not null) WriteToFileOrDrop(line);
-            _console?.WriteLine(line);
+            _console?.WriteLine(line[TimeWidth..]);
         }
     }
 
@@ -75,15 +104,17 @@ public sealed class Log : IDisposable
 
     private string? OpenFile(string path)
     {
-        CloseFile();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             // Opening a named pipe for writing waits for a reader for ever; a folder is no log.
             if (PlatformFiles.NotWritableAsFile(path) is { } kind) return $"it is {kind}, not a file";
             // Flushed line by line so a crash keeps every line written before it.
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // A file the rotation could not move aside is added to, so an earlier run's lines are never lost.
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _file = new StreamWriter(stream) { AutoFlush = true };
             _filePath = path;
+            _fileBytes = stream.Length;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -92,21 +123,31 @@ public sealed class Log : IDisposable
         }
     }
 
-    private ReadOnlySpan<char> Compose(LogEntry entry)
+    // The time, then the level and the message; the console is shown the line without its time.
+    private Span<char> Compose(LogEntry entry)
     {
         string prefix = entry.Prefix, message = entry.Message;
-        int length = prefix.Length + message.Length;
+        int length = TimeWidth + prefix.Length + message.Length;
         if (_line.Length < length) _line = new char[Math.Max(length, _line.Length * 2)];
-        prefix.CopyTo(_line);
-        message.CopyTo(_line.AsSpan(prefix.Length));
+        if (!Clock.GetLocalNow().TryFormat(_line, out int written, TimeFormat, CultureInfo.InvariantCulture) || written != TimeWidth) _line.AsSpan(0, TimeWidth).Fill(' ');
+        prefix.CopyTo(_line.AsSpan(TimeWidth));
+        message.CopyTo(_line.AsSpan(TimeWidth + prefix.Length));
         return _line.AsSpan(0, length);
     }
 
     private void WriteToFileOrDrop(ReadOnlySpan<char> line)
     {
+        long bytes = Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
         try
         {
+            if (_fileBytes + bytes + FullNoteRoom > _maxFileBytes)
+            {
+                _file!.WriteLine(line[..TimeWidth].ToString() + FullNote);
+                CloseFile();
+                return;
+            }
             _file!.WriteLine(line);
+            _fileBytes += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

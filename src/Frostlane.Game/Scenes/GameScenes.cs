@@ -11,6 +11,8 @@ using Frostlane.Game.Screens;
 using Frostlane.Game.State;
 using Frostlane.Game.Villain;
 
+using Frostlane.Game.Art.Sound;
+
 namespace Frostlane.Game.Scenes;
 
 /// <summary>
@@ -40,6 +42,9 @@ public static class GameScenes
         Add(catalogue, NpcYardScene.Name, NpcYardScene.Build);
         return catalogue;
     }
+
+    /// <summary>The folder, inside the one given to <see cref="PrepareArt"/>, that holds the made sounds.</summary>
+    public const string SoundCacheFolder = SoundCache.FolderName;
 
     /// <summary>
     /// Starts making, on workers at launch, what the first scene needs, while the rest of the game gets going: the

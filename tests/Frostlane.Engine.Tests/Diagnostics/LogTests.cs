@@ -53,7 +53,47 @@ public sealed class LogTests : IDisposable
             log.Error("after");
         }
 
-        Assert.Equal(["info: warm", "info: objects to grab remaining0", "warning: " + longLine, "error: after"], File.ReadAllLines(path));
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(["info: warm", "info: objects to grab remaining0", "warning: " + longLine, "error: after"], lines.Select(l => l[TimeWidth..]));
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", line));
+    }
+
+    private const int TimeWidth = 24;
+
+    [Fact]
+    public void Each_run_starts_a_new_file_and_the_last_five_are_kept()
+    {
+        string path = _folder.File("frostlane.log");
+        // Something in the way of one number is passed over, not moved or removed.
+        Directory.CreateDirectory(_folder.File("frostlane.2.log"));
+        for (int run = 1; run <= 7; run++)
+        {
+            using var log = new Log();
+            Assert.Null(log.WriteToFile(path));
+            log.Info("run " + run);
+        }
+
+        Assert.Equal("info: run 7", File.ReadAllText(path)[TimeWidth..].Trim());
+        Assert.Equal("info: run 6", File.ReadAllText(_folder.File("frostlane.1.log"))[TimeWidth..].Trim());
+        Assert.True(Directory.Exists(_folder.File("frostlane.2.log")));
+        Assert.Equal("info: run 5", File.ReadAllText(_folder.File("frostlane.3.log"))[TimeWidth..].Trim());
+        Assert.Equal("info: run 3", File.ReadAllText(_folder.File("frostlane.5.log"))[TimeWidth..].Trim());
+        Assert.Equal(5, Directory.GetFiles(_folder.Path, "frostlane*.log").Length);
+    }
+
+    [Fact]
+    public void A_file_stops_at_its_size_and_says_so_while_the_log_goes_on()
+    {
+        string path = _folder.File("frostlane.log");
+        using (var log = new Log(capture: true))
+        {
+            Assert.Null(log.WriteToFile(path, maxBytes: 4096));
+            for (int i = 0; i < 1000; i++) log.Info("line " + i);
+            Assert.Equal(1000, log.Captured.Count);
+        }
+
+        Assert.InRange(new FileInfo(path).Length, 3000, 4096);
+        Assert.EndsWith("the log file is full; later lines are not kept in it.", File.ReadAllLines(path)[^1]);
     }
 
     [Fact]
@@ -85,6 +125,6 @@ public sealed class LogTests : IDisposable
 
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(4000, lines.Length);
-        Assert.All(lines, line => Assert.Matches(@"^info: worker \d line \d+$", line));
+        Assert.All(lines, line => Assert.Matches(@"^[-\d]{10} [:.\d]{12} info: worker \d line \d+$", line));
     }
 }

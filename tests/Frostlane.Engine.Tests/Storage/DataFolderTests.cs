@@ -5,21 +5,26 @@ namespace Frostlane.Engine.Tests.Storage;
 public sealed class DataFolderTests
 {
     [Theory]
-    [InlineData(true, "/data/xdg", "/home/mara", "unused", "/data/xdg/frostlane")]
-    [InlineData(true, null, "/home/mara", "unused", "/home/mara/.local/share/frostlane")]
-    [InlineData(true, "", "/home/mara", "unused", "/home/mara/.local/share/frostlane")]
-    [InlineData(true, "relative/xdg", "/home/mara", "unused", "/home/mara/.local/share/frostlane")]
-    [InlineData(false, "/data/xdg", "/home/mara", "/appdata", "/appdata/Frostlane")]
-    public void FollowsThePlatformConvention(bool isLinux, string? xdgDataHome, string home, string applicationData, string expected)
+    [InlineData(DataFolderConvention.Xdg, "/data/xdg", "/data/xdg/frostlane", "/data/xdg/frostlane", null)]
+    [InlineData(DataFolderConvention.Xdg, null, "/home/mara/.local/share/frostlane", "/home/mara/.local/share/frostlane", null)]
+    [InlineData(DataFolderConvention.Xdg, "", "/home/mara/.local/share/frostlane", "/home/mara/.local/share/frostlane", null)]
+    [InlineData(DataFolderConvention.Xdg, "relative/xdg", "/home/mara/.local/share/frostlane", "/home/mara/.local/share/frostlane", null)]
+    [InlineData(DataFolderConvention.Windows, "/data/xdg", "/roaming/Frostlane", "/local/Frostlane", null)]
+    [InlineData(DataFolderConvention.MacOS, null, "/home/mara/Library/Application Support/Frostlane", "/home/mara/Library/Application Support/Frostlane", "/home/mara/.config/Frostlane")]
+    public void FollowsThePlatformConvention(DataFolderConvention convention, string? xdgDataHome, string data, string cache, string? former)
     {
-        Assert.Equal(expected, DataFolder.Resolve(isLinux, xdgDataHome, home, applicationData, "Frostlane").Replace('\\', '/'));
+        var folder = DataFolder.Resolve(convention, xdgDataHome, "/home/mara", "/roaming", "/local", "Frostlane");
+        Assert.Equal((data, cache, former), (Slashed(folder.Data), Slashed(folder.Cache), folder.Former is null ? null : Slashed(folder.Former)));
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void RefusesToFallBackToTheWorkingDirectory(bool isLinux)
+    [InlineData(DataFolderConvention.Xdg)]
+    [InlineData(DataFolderConvention.Windows)]
+    [InlineData(DataFolderConvention.MacOS)]
+    public void RefusesToFallBackToTheWorkingDirectory(DataFolderConvention convention)
     {
-        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(isLinux, null, "", "", "Frostlane"));
+        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(convention, null, "", "", "", "Frostlane"));
     }
+
+    private static string Slashed(string path) => path.Replace('\\', '/');
 }

@@ -13,7 +13,7 @@ namespace Frostlane.Game.Art.Sound;
 /// </summary>
 internal sealed class SoundCache
 {
-    private const string FolderName = "sound-cache";
+    internal const string FolderName = "sound-cache";
     private const string Extension = ".clip";
     private static readonly byte[] Magic = "FLSC"u8.ToArray();
     // Magic, sample rate, channels, sample count.
