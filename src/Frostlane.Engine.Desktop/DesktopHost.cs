@@ -90,6 +90,8 @@ public sealed class DesktopHost
         using (renderer)
         {
             World world = making.GetAwaiter().GetResult();
+            var placed = WindowPlacement.Load(world.Preferences);
+            if (placed is { } placement) window.Place(placement);
             world.Start(firstScene);
             if (options.Icon is { } icon) WindowIcon.Apply(icon.GetAwaiter().GetResult());
             int started = 0;
@@ -99,7 +101,10 @@ public sealed class DesktopHost
                 var host = new DesktopHost(world, options, script(world), window, renderer, layers);
                 try
                 {
-                    return host.Loop();
+                    int result = host.Loop();
+                    // Kept when the run ends rather than as the window moves: a drag would be a save a frame.
+                    if (window.Windowed is { } left && left != placed) left.Save(world.Preferences);
+                    return result;
                 }
                 finally
                 {

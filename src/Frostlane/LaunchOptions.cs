@@ -22,6 +22,8 @@ public sealed record LaunchOptions
           --audio-out FILE      with --headless: write what would have played to a WAV file
           --debug-view          draw what components compute (a probe's view cone, say) over the picture
           --stats               log the frame counter's figures (F3 in the window) every few seconds
+          --windowed            start in a window of the default size, whatever display mode was chosen
+          --reset-settings      put every setting back to its default (progress, coins and names are kept)
           --write-icon FILE     write the game's icon as a PNG to FILE and exit (for desktop launchers)
           --version             show the game's version
           --help                show this text
@@ -40,6 +42,8 @@ public sealed record LaunchOptions
     public string? AudioOutPath { get; init; }
     public bool DebugView { get; init; }
     public bool Stats { get; init; }
+    public bool Windowed { get; init; }
+    public bool ResetSettings { get; init; }
     public string? WriteIconPath { get; init; }
     public bool Version { get; init; }
     public bool Help { get; init; }
@@ -69,6 +73,8 @@ public sealed record LaunchOptions
                 "--audio-out" => o with { AudioOutPath = Path() },
                 "--debug-view" => o with { DebugView = true },
                 "--stats" => o with { Stats = true },
+                "--windowed" => o with { Windowed = true },
+                "--reset-settings" => o with { ResetSettings = true },
                 "--write-icon" => o with { WriteIconPath = PngName(a, Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },

@@ -7,6 +7,7 @@ using Frostlane.Engine.Desktop.UI;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Storage;
 using Frostlane.Framework.Player;
@@ -126,6 +127,7 @@ public static class Program
         if (!options.Headless) world.MinimumLoadSeconds = LoadingScreenSeconds;
         // Read now, so the window, the keys and the volumes are the player's from the first frame.
         var settings = GameSettings.Of(world);
+        ApplyStartSettings(settings, data.Preferences, options, log);
         settings.OfferFirstRun = !options.Headless && script is null;
         log.Info($"Settings: {settings.Summary()}");
         log.Info($"Settings applied: {settings.Applied()}");
@@ -134,6 +136,21 @@ public static class Program
             : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);
         if (options.Level is { } level) GameLaunch.StartingLevel = level;
         return world;
+    }
+
+    // A way back from a display choice that does not work on this machine, without losing progress.
+    private static void ApplyStartSettings(GameSettings settings, Preferences preferences, LaunchOptions options, Log log)
+    {
+        if (options.ResetSettings)
+        {
+            settings.ResetAll();
+            WindowPlacement.Forget(preferences);
+            log.Info("Settings reset to their defaults (--reset-settings); progress is kept");
+        }
+        if (!options.Windowed) return;
+        settings.Set(SettingsList.WindowMode, (int)WindowMode.Windowed);
+        WindowPlacement.Forget(preferences);
+        log.Info("Starting in a window of the default size (--windowed)");
     }
 
     private static int WriteIcon(string path)

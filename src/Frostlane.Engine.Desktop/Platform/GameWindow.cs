@@ -20,7 +20,9 @@ public sealed class GameWindow : IDisposable
     private const int MinimumHeight = 180;
 
     private readonly bool _capFrames;
+    private readonly List<WindowPlacement> _screens = new();
     private WindowMode _mode;
+    private WindowPlacement? _windowed;
     private int _frameCap = -1;
     private bool? _vsync;
 
@@ -59,6 +61,24 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
+    /// <summary>Where the window last sat while it was a window, for the next start; null before it was placed or seen as one.</summary>
+    public WindowPlacement? Windowed => _windowed;
+
+    /// <summary>Moves and sizes the window as it was left, brought back onto a screen if it would lie off every one.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        _screens.Clear();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            _screens.Add(new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var shown = placement.OnScreen(_screens);
+        Raylib.SetWindowSize(Math.Max(shown.Width, MinimumWidth), Math.Max(shown.Height, MinimumHeight));
+        Raylib.SetWindowPosition(shown.X, shown.Y);
+        _windowed = shown;
+    }
+
     /// <summary>
     /// Carries out what the game asks of the window (its mode, frame cap and vsync) when that
     /// changed, and tells it whether the window has the keyboard. F11 or Alt+Enter switch between
@@ -71,6 +91,7 @@ public sealed class GameWindow : IDisposable
             screen.Mode = screen.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         screen.Focused = Raylib.IsWindowFocused();
         if (screen.Mode != _mode) SwitchMode(screen.Mode);
+        else if (_mode == WindowMode.Windowed) NoteWindowed();
         // Measurements run uncapped whatever the player chose.
         if (!_capFrames) return;
         if (screen.FrameCap != _frameCap) Raylib.SetTargetFPS(_frameCap = screen.FrameCap);
@@ -93,8 +114,20 @@ public sealed class GameWindow : IDisposable
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
+        else if (_windowed is { } before)
+        {
+            Raylib.SetWindowSize(before.Width, before.Height);
+            Raylib.SetWindowPosition(before.X, before.Y);
+        }
         else Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
         _mode = mode;
+    }
+
+    // Read every frame in a window, so the place it was dragged to is the one kept.
+    private void NoteWindowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Hides and holds the cursor for mouse look, or frees it for menus.</summary>

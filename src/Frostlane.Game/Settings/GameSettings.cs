@@ -104,6 +104,14 @@ public sealed class GameSettings : IWorldSystem
             if (setting.Group == group) Set(setting, setting.Default);
     }
 
+    /// <summary>Puts every setting and key back to its default, in one save; progress is not a setting and stays.</summary>
+    public void ResetAll()
+    {
+        using var batch = _world?.Preferences.Batch();
+        foreach (var setting in SettingsList.All) Set(setting, setting.Default);
+        Bindings.ResetAll();
+    }
+
     /// <summary>Keeps the mixer silent while the window is away, when the player asked for that.</summary>
     public void EndFrame()
     {
