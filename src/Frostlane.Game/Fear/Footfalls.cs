@@ -35,6 +35,9 @@ public sealed class Footfalls : Behaviour
     /// <summary>One clip per <see cref="Surface"/>, in its order.</summary>
     public AudioClip[] steps = [];
 
+    /// <summary>Each step as it lands: where the feet are, and on what.</summary>
+    public event Action<Vector3, Surface>? Stepped;
+
     protected override void OnCreate() => _channel = Owner.AddComponent<AudioChannel>();
 
     protected override void OnUpdate()
@@ -51,6 +54,7 @@ public sealed class Footfalls : Behaviour
         _untilStep += 1f / (PlayerMotor.StridesPerMetre * StepsPerStride);
         var feet = Node.Position - new Vector3(0f, motor.EyeHeight, 0f);
         var surface = surfaceAt?.Invoke(feet) ?? Surface.Pavement;
+        Stepped?.Invoke(feet, surface);
         _channel.Pitch = _variety.Range(LowestPitch, HighestPitch);
         _channel.PlayOneShot(steps[Math.Min((int)surface, steps.Length - 1)], Volume() * _variety.Range(LeastLoud, MostLoud));
     }

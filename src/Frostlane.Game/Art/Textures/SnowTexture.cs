@@ -15,7 +15,7 @@ public static class SnowTexture
     private static readonly Color Lying = new(0.82f, 0.86f, 0.93f);
     private static readonly Color Hollow = new(0.58f, 0.64f, 0.76f);
     private static readonly Color Glint = new(1f, 1f, 1f);
-    private static readonly Color DeadGrass = new(0.3f, 0.28f, 0.16f);
+    private static readonly Color DeadGrass = new(0.42f, 0.4f, 0.3f);
 
     public static Texture Create(int seed, int size = 512)
     {
@@ -42,7 +42,7 @@ public static class SnowTexture
             for (int blade = 0; blade < 4; blade++)
             {
                 float lean = random.Range(-0.6f, 0.6f), reach = length * random.Range(0.4f, 1f);
-                canvas.Stroke(x, y, x + MathF.Sin(lean) * reach, y - MathF.Cos(lean) * reach, DeadGrass, 0.6f);
+                canvas.Stroke(x, y, x + MathF.Sin(lean) * reach, y - MathF.Cos(lean) * reach, DeadGrass, 0.35f);
             }
         }
         return canvas.ToTexture($"Snow {seed}");

@@ -2,6 +2,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Textures;
+using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Scenes.Neighbourhood;
 
@@ -18,6 +19,8 @@ internal sealed class SceneryMeshes
     private static readonly string[] CarPaints = ["#5a6b7a", "#7a2a2a", "#c8c4b8", "#2f3b2f", "#1f2024"];
     private static readonly string[] BinColours = ["#2f4a36", "#1d1f22"];
     private const int TreeShapes = 4;
+    // Flakes in a block of falling snow, light to heavy: the heaviest still leaves a lamp 30 m off in view.
+    private static readonly int[] SnowfallFlakes = [300, 700, 1300];
     private static readonly Color FencePaint = Color.FromHex("#d8d4c8");
     private static readonly Color RailingPaint = Color.FromHex("#1f3326");
     private static readonly Color GarageWalls = Color.FromHex("#8d8a84");
@@ -74,6 +77,7 @@ internal sealed class SceneryMeshes
         Cars = Array.ConvertAll(CarPaints, paint => CarMesh.Build(Color.FromHex(paint)));
         Bins = Array.ConvertAll(BinColours, body => BinMesh.Build(Color.FromHex(body)));
         Bench = BenchMesh.Build();
+        Snowfalls = Array.ConvertAll(SnowfallFlakes, flakes => SnowflakeMesh.Build(flakes, Snowfall.BlockSize, Snowfall.BlockHeight, seed: flakes));
         Trees = new Mesh[TreeShapes];
         for (int i = 0; i < TreeShapes; i++) Trees[i] = TreeMesh.Build(seed: 11 + i);
 
@@ -128,6 +132,8 @@ internal sealed class SceneryMeshes
     public Mesh[] Bins { get; }
     public Mesh Bench { get; }
     public Mesh[] Trees { get; }
+    /// <summary>Blocks of falling snow, lightest first.</summary>
+    public Mesh[] Snowfalls { get; }
 
     public Mesh BuildingFrame { get; }
     public Mesh Mast { get; }

@@ -79,6 +79,7 @@ public static class PlaySceneBuilder
         lamps.lamps = places.Lamps;
         lamps.atmosphere = places.Air;
         PlayDread.Build(scene, rig, [man, ghost], places, lamps);
+        PlayWinter.Build(scene, rig);
         var bindings = scene.CreateObject("Level bindings").AddComponent<LevelBindings>();
         bindings.level = level;
         bindings.timer = timer;
