@@ -82,6 +82,7 @@ public sealed class UiDrawer : IHostLayer
                 }
             }
         }
+        if (ui.Events?.FocusedButton is { } focused) FocusRing.Draw(focused, world.Screen.Height, world.Time.UnscaledTime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -7,7 +7,7 @@ namespace Frostlane.Game.Languages;
 /// <summary>Keeps a text in the player's language: written when it first shows and again whenever the language changes.</summary>
 public sealed class Localised : Behaviour
 {
-    private Text _text = null!;
+    private Text? _text;
     private string _key = "";
     private GameSettings? _settings;
 
@@ -17,6 +17,8 @@ public sealed class Localised : Behaviour
         var localised = text.Owner.AddComponent<Localised>();
         localised._text = text;
         localised._key = key;
+        // On an object already showing, it was created as it was added, before it knew its text.
+        if (localised._settings is not null) localised.Write();
         return text;
     }
 
@@ -31,7 +33,7 @@ public sealed class Localised : Behaviour
     {
         _settings = GameSettings.Of(World);
         _settings.Changed += Refresh;
-        _text.Value = Strings.Of(World)[_key];
+        if (_text is not null) Write();
     }
 
     protected override void OnDestroy()
@@ -41,6 +43,8 @@ public sealed class Localised : Behaviour
 
     private void Refresh(Setting changed)
     {
-        if (ReferenceEquals(changed, SettingsList.Language)) _text.Value = Strings.Of(World)[_key];
+        if (ReferenceEquals(changed, SettingsList.Language)) Write();
     }
+
+    private void Write() => _text!.Value = Strings.Of(World)[_key];
 }

@@ -42,6 +42,10 @@ public sealed class StringTable
 
     public bool Has(string key) => _texts.ContainsKey(key);
 
+    /// <summary>The text for <paramref name="key"/> (English where this table lacks it), or null where no table has it.</summary>
+    public string? Find(string key) =>
+        _texts.TryGetValue(key, out string? text) ? text : _fallback?.Find(key);
+
     private static StringTable[] ReadAll()
     {
         var english = Read(Language.English, fallback: null);

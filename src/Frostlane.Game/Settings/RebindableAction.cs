@@ -24,6 +24,9 @@ public sealed class RebindableAction
     public string Id { get; }
     public string Label { get; }
 
+    /// <summary>The key of its name in the string tables: "action." and its English name in lower case, words joined by '_'.</summary>
+    public string TextKey => "action." + Label.ToLowerInvariant().Replace(' ', '_');
+
     public ButtonBinding In(InputBindings bindings) => _find(bindings);
 
     public static readonly IReadOnlyList<RebindableAction> All =

@@ -55,7 +55,17 @@ public sealed class Setting
 
     public bool Allows(int value) => value >= Min && value <= Max && (value - Min) % Step == 0;
 
-    /// <summary>The value as the screen shows it ("120 %", "On").</summary>
+    /// <summary>The key of its name in the string tables: "setting." and the last part of its stored key.</summary>
+    public string TextKey => "setting." + Key[(Key.LastIndexOf('.') + 1)..];
+
+    /// <summary>The value as the screen shows it in <paramref name="strings"/>' language: a named choice translated, a figure as it is.</summary>
+    public string Describe(int value, Languages.StringTable strings)
+    {
+        string english = Describe(value);
+        return strings.Find("choice." + english.ToLowerInvariant()) ?? english;
+    }
+
+    /// <summary>The value as the log and the English screen show it ("120 %", "On").</summary>
     public string Describe(int value) => Choices is { } names ? names[Math.Clamp(value - Min, 0, names.Count - 1)] : _format!(value);
 
     /// <summary>The next value <paramref name="steps"/> steps on, held to the range (choices wrap round).</summary>

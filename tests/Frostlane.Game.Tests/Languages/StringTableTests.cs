@@ -30,6 +30,21 @@ public sealed partial class StringTableTests
     }
 
     [Fact]
+    public void Every_setting_action_and_named_choice_has_its_text()
+    {
+        var english = StringTable.English;
+        string[] keys =
+        [
+            .. SettingsList.All.Select(s => s.TextKey),
+            .. RebindableAction.All.Select(a => a.TextKey),
+            .. SettingsList.All.Where(s => !ReferenceEquals(s, SettingsList.Language) && s.Choices is not null)
+                .SelectMany(s => s.Choices!).Where(c => !int.TryParse(c, out _)).Select(c => "choice." + c.ToLowerInvariant()),
+            .. Enum.GetNames<SettingGroup>().Select(g => "settings.tab." + g.ToLowerInvariant()),
+        ];
+        Assert.Equal([], keys.Where(k => !english.Has(k)).Distinct().ToArray());
+    }
+
+    [Fact]
     public void A_key_no_table_holds_reads_as_itself_and_one_out_of_range_reads_english()
     {
         Assert.Equal("no.such.key", StringTable.For(2)["no.such.key"]);

@@ -4,6 +4,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Scenes.Settings;
@@ -28,7 +29,7 @@ internal static class BrightnessScreen
     {
         behind.SetActive(false);
         var canvas = SettingsLayout.Overlay(world.ActiveScene, Title, SortOrder, opaque: true);
-        SettingsLayout.Title(canvas, "Brightness");
+        SettingsLayout.Title(canvas, "Brightness", "setting.brightness");
         Calibration(canvas, rowBelow: 4);
         void Close()
         {
@@ -36,7 +37,7 @@ internal static class BrightnessScreen
             canvas.Destroy();
             behind.SetActive(true);
         }
-        SettingsLayout.Bottom(canvas, left: false, "Done", Close);
+        SettingsLayout.Bottom(canvas, left: false, "Done", "brightness.done", Close);
         BackCloses.On(canvas, Close);
     }
 
@@ -48,7 +49,7 @@ internal static class BrightnessScreen
             var moon = UiBuilder.CreateImage(parent, $"Moon {i + 1}", Color.Black, FlowArt.Moon).Placed(UiAnchors.Centre, new((i - 1) * MoonStep, MoonsY), MoonSize);
             moon.Owner.AddComponent<CalibrationTone>().tone = Tones[i];
         }
-        UiFactory.Text(parent, "Instruction", Instruction, SettingsLayout.TextSize, FlowLook.PaleIce, UiAnchors.Centre, new(0f, -10f), new(1600f, 70f));
+        Localised.On(UiFactory.Text(parent, "Instruction", Instruction, SettingsLayout.TextSize, FlowLook.PaleIce, UiAnchors.Centre, new(0f, -10f), new(1600f, 70f)), "brightness.instruction");
         SettingRows.Add(parent, [SettingsList.Brightness], rowBelow);
     }
 

@@ -1,6 +1,7 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Settings;
 
@@ -40,10 +41,10 @@ internal sealed class FirstRunScreen : Behaviour
         _open = true;
         settings.ScreenOpen = true;
         var canvas = SettingsLayout.Overlay(scene, "First run screen", SortOrder, opaque: true);
-        SettingsLayout.Title(canvas, Welcome);
+        SettingsLayout.Title(canvas, Welcome, "firstrun.welcome");
         BrightnessScreen.Calibration(canvas, rowBelow: 4);
         SettingRows.Add(canvas, [SettingsList.Captions, SettingsList.Difficulty], firstRow: 5);
-        UiFactory.Text(canvas, "Note", Note, SettingsLayout.SmallTextSize, FlowLook.PaleIce, UiAnchors.Centre, new(0f, 400f), new(1600f, 56f));
+        Localised.On(UiFactory.Text(canvas, "Note", Note, SettingsLayout.SmallTextSize, FlowLook.PaleIce, UiAnchors.Centre, new(0f, 400f), new(1600f, 56f)), "firstrun.note");
         void Close()
         {
             CatalogueSound.Play(static clips => clips.GenericButtonClip);
@@ -51,8 +52,8 @@ internal sealed class FirstRunScreen : Behaviour
             canvas.Destroy();
             Owner.Destroy();
         }
-        SettingsLayout.Bottom(canvas, left: true, "Skip", Close);
-        SettingsLayout.Bottom(canvas, left: false, "Start", Close);
+        SettingsLayout.Bottom(canvas, left: true, "Skip", "firstrun.skip", Close);
+        SettingsLayout.Bottom(canvas, left: false, "Start", "firstrun.start", Close);
         BackCloses.On(canvas, Close);
     }
 }

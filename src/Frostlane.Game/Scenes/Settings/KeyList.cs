@@ -1,6 +1,7 @@
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Scenes.Settings;
@@ -13,7 +14,6 @@ namespace Frostlane.Game.Scenes.Settings;
 /// </summary>
 internal sealed class KeyList : Behaviour
 {
-    public const string Explanation = "Choose a key or button, then press the new one. Esc to cancel.";
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly MouseButton[] AllMouseButtons = Enum.GetValues<MouseButton>();
@@ -42,7 +42,7 @@ internal sealed class KeyList : Behaviour
         for (int i = 0; i < all.Count; i++)
         {
             var action = all[i];
-            var (keys, pad) = SettingsLayout.KeyRow(Owner, i, action.Label, () => Wait(action, pad: false), () => Wait(action, pad: true));
+            var (keys, pad) = SettingsLayout.KeyRow(Owner, i, action.Label, action.TextKey, () => Wait(action, pad: false), () => Wait(action, pad: true));
             _rows.Add((action, keys, pad));
         }
         Refresh();
@@ -50,7 +50,7 @@ internal sealed class KeyList : Behaviour
 
     public void ResetAll()
     {
-        StopWaiting(Explanation);
+        StopWaiting(Strings.Of(World)["keys.explanation"]);
         _bindings.ResetAll();
         Refresh();
     }
@@ -62,7 +62,7 @@ internal sealed class KeyList : Behaviour
         var input = World.Input;
         if (input.GetKeyDown(Key.Escape))
         {
-            StopWaiting(Explanation);
+            StopWaiting(Strings.Of(World)["keys.explanation"]);
             return;
         }
         if (_waitingForPad)
@@ -80,7 +80,7 @@ internal sealed class KeyList : Behaviour
         _waitingForPad = pad;
         _pendingKey = null;
         _pendingPad = null;
-        _screen.Hint.Value = $"Press the new {(pad ? "gamepad button" : "key or mouse button")} for {action.Label}. Esc to cancel.";
+        _screen.Hint.Value = Strings.Of(World).Format(pad ? "keys.wait_pad" : "keys.wait_key", NameOf(action));
         var row = _rows.Find(r => ReferenceEquals(r.Action, action));
         _chosen = pad ? row.Pad : row.Keys;
         _chosenInFrame = Time.FrameCount;
@@ -98,11 +98,11 @@ internal sealed class KeyList : Behaviour
         if (_bindings.UserOf(key, action) is { } other && _pendingKey != key)
         {
             _pendingKey = key;
-            _screen.Hint.Value = $"{BindingSettings.Describe(key)} is {other.Label}'s. Press it again to swap, Esc to keep both as they are.";
+            _screen.Hint.Value = Strings.Of(World).Format("keys.taken", BindingSettings.Describe(key), NameOf(other));
             return;
         }
         _bindings.BindKey(action, key);
-        StopWaiting($"{action.Label}: {BindingSettings.Describe(key)}.");
+        StopWaiting(Strings.Of(World).Format("keys.set", NameOf(action), BindingSettings.Describe(key)));
     }
 
     private void ChoosePad(RebindableAction action, GamepadButton button)
@@ -110,12 +110,14 @@ internal sealed class KeyList : Behaviour
         if (_bindings.UserOf(button, action) is { } other && _pendingPad != button)
         {
             _pendingPad = button;
-            _screen.Hint.Value = $"{button} is {other.Label}'s. Press it again to swap, Esc to keep both as they are.";
+            _screen.Hint.Value = Strings.Of(World).Format("keys.taken", button, NameOf(other));
             return;
         }
         _bindings.BindPad(action, button);
-        StopWaiting($"{action.Label}: {button}.");
+        StopWaiting(Strings.Of(World).Format("keys.set", NameOf(action), button));
     }
+
+    private string NameOf(RebindableAction action) => Strings.Of(World)[action.TextKey];
 
     private void StopWaiting(string hint)
     {

@@ -1,6 +1,7 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Settings;
 
 namespace Frostlane.Game.Scenes.Settings;
@@ -20,7 +21,7 @@ internal sealed class SettingRows : Behaviour
         var rows = page.AddComponent<SettingRows>();
         int row = firstRow;
         foreach (var setting in settings)
-            rows._rows.Add((setting, SettingsLayout.Row(page, row++, setting.Label, () => rows.Step(setting, -1), () => rows.Step(setting, 1))));
+            rows._rows.Add((setting, SettingsLayout.Row(page, row++, setting.Label, setting.TextKey, () => rows.Step(setting, -1), () => rows.Step(setting, 1))));
         rows.Refresh(null);
         return row;
     }
@@ -37,7 +38,10 @@ internal sealed class SettingRows : Behaviour
 
     private void Refresh(Setting? changed)
     {
+        // A new language rewrites every value, since its choices are named in it.
+        bool all = changed is null || ReferenceEquals(changed, SettingsList.Language);
+        var strings = Strings.Of(World);
         foreach (var (setting, value) in _rows)
-            if (changed is null || ReferenceEquals(setting, changed)) value.Value = setting.Describe(Settings[setting]);
+            if (all || ReferenceEquals(setting, changed)) value.Value = setting.Describe(Settings[setting], strings);
     }
 }

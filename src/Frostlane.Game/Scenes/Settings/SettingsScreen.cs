@@ -1,6 +1,8 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Languages;
+using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Settings;
 
@@ -19,6 +21,7 @@ internal sealed class SettingsScreen : Behaviour
 
     private readonly List<SceneObject> _pages = new();
     private readonly List<Button> _tabs = new();
+    private readonly List<SceneObject> _tabMarkers = new();
     private GameSettings _settings = null!;
     private Action _closed = null!;
     private int _page;
@@ -55,8 +58,13 @@ internal sealed class SettingsScreen : Behaviour
     public void ShowPage(int index)
     {
         _page = index;
-        for (int i = 0; i < _pages.Count; i++) _pages[i].SetActive(i == index);
-        Hint.Value = index == _pages.Count - 1 ? KeyList.Explanation : "";
+        for (int i = 0; i < _pages.Count; i++)
+        {
+            _pages[i].SetActive(i == index);
+            _tabMarkers[i].SetActive(i == index);
+            _tabs[i].TargetImage!.Color = i == index ? SettingsLayout.ActiveTabFace : FlowLook.ButtonFace;
+        }
+        Hint.Value = index == _pages.Count - 1 ? Strings.Of(World)["keys.explanation"] : "";
         FocusTab();
     }
 
@@ -75,31 +83,37 @@ internal sealed class SettingsScreen : Behaviour
     {
         _settings = GameSettings.Of(World);
         _settings.ScreenOpen = true;
-        SettingsLayout.Title(canvas, "Settings");
+        SettingsLayout.Title(canvas, "Settings", "menu.settings");
         Hint = SettingsLayout.Hint(canvas);
         var groups = Enum.GetValues<SettingGroup>();
         int tabs = groups.Length + 1;
         foreach (var group in groups)
         {
             int index = _pages.Count;
-            _tabs.Add(SettingsLayout.Tab(canvas, index, tabs, group.ToString(), () => ShowPage(index)));
+            AddTab(SettingsLayout.Tab(canvas, index, tabs, group.ToString(), "settings.tab." + group.ToString().ToLowerInvariant(), () => ShowPage(index)));
             _pages.Add(GroupPage(canvas, group));
         }
-        _tabs.Add(SettingsLayout.Tab(canvas, _pages.Count, tabs, KeysTab, () => ShowPage(tabs - 1)));
+        AddTab(SettingsLayout.Tab(canvas, _pages.Count, tabs, KeysTab, "settings.tab.keys", () => ShowPage(tabs - 1)));
         var keys = UiBuilder.CreatePanel(canvas, "Keys page").Stretched().Owner;
         Keys = keys.AddComponent<KeyList>();
         Keys.Build(this, _settings.Bindings);
         _pages.Add(keys);
-        SettingsLayout.Bottom(canvas, left: true, "Reset page", ResetPage);
-        SettingsLayout.Bottom(canvas, left: false, "Back", Close);
+        SettingsLayout.Bottom(canvas, left: true, "Reset page", "settings.reset_page", ResetPage);
+        SettingsLayout.Bottom(canvas, left: false, "Back", "menu.back", Close);
         ShowPage(0);
+    }
+
+    private void AddTab((Button Tab, SceneObject Marker) tab)
+    {
+        _tabs.Add(tab.Tab);
+        _tabMarkers.Add(tab.Marker);
     }
 
     private SceneObject GroupPage(SceneObject canvas, SettingGroup group)
     {
         var page = UiBuilder.CreatePanel(canvas, group + " page").Stretched().Owner;
         int row = SettingRows.Add(page, SettingsList.All.Where(s => s.Group == group));
-        if (group == SettingGroup.View) SettingsLayout.WideRow(page, row, BrightnessScreen.Title, () => BrightnessScreen.Open(World, Owner));
+        if (group == SettingGroup.View) SettingsLayout.WideRow(page, row, BrightnessScreen.Title, "brightness.open", () => BrightnessScreen.Open(World, Owner));
         return page;
     }
 
