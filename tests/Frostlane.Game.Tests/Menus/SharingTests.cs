@@ -1,3 +1,4 @@
+using Frostlane.Engine.Hosting;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Sharing;
@@ -6,9 +7,9 @@ namespace Frostlane.Game.Tests.Menus;
 
 public sealed class SharingTests
 {
-    private static TestRun Menu(List<string> written)
+    private static TestRun Menu(List<string> written, string? script = null)
     {
-        var run = new TestRun(SceneNames.MainMenu);
+        var run = new TestRun(SceneNames.MainMenu, script: script is null ? null : InputScript.Parse(script));
         run.Step();
         GamePlatform.Current.Services = new HeadlessPlatform(run.Log, (_, path) =>
         {
@@ -60,5 +61,35 @@ public sealed class SharingTests
         share.ShareSimpleText();
         share.Panel.ShareOnTwitter();
         Assert.Contains(run.Log.Captured, e => e.Message == "Opening link: " + GameLinks.TwitterShare + "Zo%C3%AB%20%26%20me%3A%20100%25%20scared%3F");
+    }
+
+    [Fact]
+    public void The_share_text_button_writes_the_picture_and_logs_it_without_a_media_share()
+    {
+        var written = new List<string>();
+        var run = Menu(written, "0.5 click Social\n1 click Share\n1.5 click Share text\n");
+        run.RunFor(2f);
+
+        Assert.Equal([Path.Combine(run.World.DataFolder, GeneralSharing.PictureFileName)], written);
+        var lines = run.Log.Captured.Select(e => e.Message).ToList();
+        Assert.Contains("File exist : True", lines);
+        Assert.Contains("Sharing: Text Sharing Android Demo", lines);
+        Assert.DoesNotContain("Media Share", lines);
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_written_is_reported_and_nothing_is_shared()
+    {
+        var run = new TestRun(SceneNames.MainMenu);
+        run.Step();
+        GamePlatform.Current.Services = new HeadlessPlatform(run.Log, (_, _) => false);
+        var sharing = run.Find<GeneralSharing>();
+
+        sharing.OnShareTextWithImage();
+        run.Step(2);
+
+        Assert.Contains(run.Log.Captured, e => e.Message.StartsWith("Could not write the picture", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Captured, e => e.Message.StartsWith("File exist", StringComparison.Ordinal) || e.Message.StartsWith("Sharing:", StringComparison.Ordinal));
+        Assert.False(sharing.Panel.Owner.ActiveSelf);
     }
 }

@@ -11,6 +11,8 @@ namespace Frostlane.Game.Scenes.FlowScenes;
 internal static class SharePanel
 {
     private static readonly Vector2 FrameSize = new(1100f, 760f);
+    // Three buttons side by side a row, 20 px apart.
+    private static readonly float Column = FlowLook.SmallButtonSize.X + 20f;
     // The picture shared is the game's icon, painted once on first use; nothing changes it.
     private static readonly Lazy<Texture> SharedPicture = new(() => GameIcon.Create());
 
@@ -22,16 +24,17 @@ internal static class SharePanel
     {
         var (panel, frame) = MenuKit.Panel(canvas, "Share panel", FrameSize, "Share via", frameShrunk: false);
         var handler = panel.AddComponent<SharePanelHandler>();
-        handler.Body = MenuKit.Paragraph(frame, "Share text", "", new(0f, -170f), new(1000f, 130f));
+        handler.Body = MenuKit.Paragraph(frame, "Share body", "", new(0f, -170f), new(1000f, 130f));
         var pictures = host.AddComponent<GeneralSharing>();
         pictures.MyImage = SharedPicture.Value;
         pictures.Panel = handler;
-        UiFactory.Button(frame, "Copy text", "Copy text", UiAnchors.Centre, new(-260f, -20f), FlowLook.SmallButtonSize, handler.CopyText);
+        UiFactory.Button(frame, "Copy text", "Copy text", UiAnchors.Centre, new(-Column, -20f), FlowLook.SmallButtonSize, handler.CopyText);
         UiFactory.Button(frame, "Share on Twitter", "Twitter", UiAnchors.Centre, new(0f, -20f), FlowLook.SmallButtonSize, handler.ShareOnTwitter);
-        UiFactory.Button(frame, "Share on Facebook", "Facebook", UiAnchors.Centre, new(260f, -20f), FlowLook.SmallButtonSize, handler.ShareOnFacebook);
-        UiFactory.Button(frame, "Share picture", "With picture", UiAnchors.Centre, new(-260f, 110f), FlowLook.SmallButtonSize, pictures.OnShareTextWithImage);
-        handler.ShowPicture = UiFactory.Button(frame, "Picture folder", "Picture folder", UiAnchors.Centre, new(0f, 110f), FlowLook.SmallButtonSize, handler.ShowPictureFolder);
-        UiFactory.Button(frame, "Share close", "Close", UiAnchors.Centre, new(260f, 110f), FlowLook.SmallButtonSize, handler.Close);
+        UiFactory.Button(frame, "Share on Facebook", "Facebook", UiAnchors.Centre, new(Column, -20f), FlowLook.SmallButtonSize, handler.ShareOnFacebook);
+        UiFactory.Button(frame, "Share plain text", "Share text", UiAnchors.Centre, new(-Column, 110f), FlowLook.SmallButtonSize, pictures.OnShareSimpleText);
+        UiFactory.Button(frame, "Share picture", "With picture", UiAnchors.Centre, new(0f, 110f), FlowLook.SmallButtonSize, pictures.OnShareTextWithImage);
+        handler.ShowPicture = UiFactory.Button(frame, "Picture folder", "Picture folder", UiAnchors.Centre, new(Column, 110f), FlowLook.SmallButtonSize, handler.ShowPictureFolder);
+        UiFactory.Button(frame, "Share close", "Close", UiAnchors.Centre, new(0f, 240f), FlowLook.SmallButtonSize, handler.Close);
         return panel;
     }
 }
