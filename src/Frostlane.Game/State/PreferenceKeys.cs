@@ -5,7 +5,7 @@ namespace Frostlane.Game.State;
 /// can drift apart by a typo. Values, and who reads and writes each one:
 /// <list type="bullet">
 /// <item><see cref="UnlockLevel"/> (integer, 0 when absent): the highest level that may be played; raised when a level is completed, read by level selection (capped at 15).</item>
-/// <item><see cref="WeaponSelected"/> (integer): carousel position of the confirmed weapon; written by weapon selection, read by nothing.</item>
+/// <item><see cref="WeaponSelected"/> (integer): carousel position of the confirmed weapon; written by weapon selection, read by the play scene to pick the weapon carried (the AK-47 when that one is not owned).</item>
 /// <item><see cref="M4"/>, <see cref="Sniper"/>, <see cref="Shotgun"/>, <see cref="Mp5"/> (integer, 0 when absent): 1 once that weapon is owned; each key is the weapon's name. "ak47" has none: it is always owned.</item>
 /// <item><see cref="PlayerName"/> (string, empty when absent): the player's chosen name, written by the main menu's name update.</item>
 /// <item><see cref="SetPlayerName"/> (string, empty when absent): <see cref="SetPlayerNameShown"/> when the stored name is to be shown by the main menu.</item>

@@ -70,6 +70,27 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Only_the_shown_weapon_s_padlock_shows_and_buying_it_takes_the_padlock_away()
+    {
+        var (_, shop) = Shop((PreferenceKeys.Score, 5000), (PreferenceKeys.Shotgun, 1));
+        // The padlocks share one spot on screen, so each leaves with its weapon.
+        bool[] Padlocks() => shop.LockObjs.Select(l => l.ActiveSelf).ToArray();
+
+        shop.ToggleRight();
+        Assert.Equal([false, true, false, false, false], Padlocks());
+        shop.ToggleRight();
+        Assert.Equal([false, false, true, false, false], Padlocks());
+        shop.ToggleRight();
+        Assert.Equal([false, false, false, false, false], Padlocks());
+
+        shop.ToggleLeft();
+        shop.UnlockButtonClick();
+        Assert.Equal([false, false, false, false, false], Padlocks());
+        shop.ToggleLeft();
+        Assert.Equal([false, true, false, false, false], Padlocks());
+    }
+
+    [Fact]
     public void No_stored_score_shows_no_coins()
     {
         var (run, _) = Shop();

@@ -7,25 +7,44 @@ namespace Frostlane.Game.Tests.Screens;
 
 public sealed class PopInTests
 {
-    [Fact]
-    public void The_pause_panel_pops_its_buttons_in_a_quarter_second_apart_on_real_time_and_again_from_nothing_after_a_close()
+    public enum Panel { Pause, LevelFinished, GameOver }
+
+    /// <summary>A panel on a canvas of its own: its open and close, and its buttons in the order they pop in.</summary>
+    private static (Action Open, Action Close, SceneObject[] Order) Build(SceneObject canvas, Panel kind)
     {
-        PausePannelHandler? panel = null;
-        var run = TestRun.Of(("Pause", scene =>
+        switch (kind)
         {
-            var canvas = UiBuilder.CreateCanvas(scene, "Canvas").Owner;
-            panel = canvas.AddComponent<PausePannelHandler>();
-            panel.Resume = Button(canvas, "Resume");
-            panel.MainMenu = Button(canvas, "Main menu");
-            panel.Restart = Button(canvas, "Restart");
-        }));
+            case Panel.Pause:
+                var pause = canvas.AddComponent<PausePannelHandler>();
+                (pause.Resume, pause.MainMenu, pause.Restart) = (Button(canvas, "Resume"), Button(canvas, "Main menu"), Button(canvas, "Restart"));
+                return (pause.OnPausePannelOpen, pause.OnPausePannelClose, [pause.Resume, pause.MainMenu, pause.Restart]);
+            case Panel.LevelFinished:
+                var finish = canvas.AddComponent<FinishPannelHandler>();
+                (finish.next, finish.MainMenu, finish.Restart) = (Button(canvas, "Next"), Button(canvas, "Main menu"), Button(canvas, "Restart"));
+                return (finish.OnFinishPannelOpen, finish.OnFinishPannelClose, [finish.next, finish.MainMenu, finish.Restart]);
+            default:
+                var over = canvas.AddComponent<GameOverHandler>();
+                (over.MainMenu, over.Restart) = (Button(canvas, "Main menu"), Button(canvas, "Restart"));
+                return (over.OnGOverPannelOpen, over.OnGOverPannelClose, [over.MainMenu, over.Restart]);
+        }
+    }
+
+    [Theory]
+    [InlineData(Panel.Pause)]
+    [InlineData(Panel.LevelFinished)]
+    [InlineData(Panel.GameOver)]
+    public void A_play_panel_pops_its_buttons_in_a_quarter_second_apart_on_real_time_and_again_from_nothing_after_a_close(Panel kind)
+    {
+        (Action Open, Action Close, SceneObject[] Order)? built = null;
+        var run = TestRun.Of(("Panel", scene => built = Build(UiBuilder.CreateCanvas(scene, "Canvas").Owner, kind)));
         run.Step();
         run.World.Time.TimeScale = 0f;
-        SceneObject[] order = [panel!.Resume, panel.MainMenu, panel.Restart];
+        var panel = built!.Value;
+        var order = panel.Order;
 
         for (int opening = 0; opening < 2; opening++)
         {
-            panel.OnPausePannelOpen();
+            panel.Open();
             for (int landed = 1; landed <= order.Length; landed++)
             {
                 // Each tween starts the frame after the one before it completes.
@@ -37,7 +56,7 @@ public sealed class PopInTests
                     else Assert.True(scale < 1f, $"{order[i].Name} is already full size after {landed} landed");
                 }
             }
-            panel.OnPausePannelClose();
+            panel.Close();
             run.RunFor(PopIns.CloseSeconds + TestRun.Frame);
             Assert.All(order, o => Assert.Equal(Vector3.Zero, o.Node.LocalScale));
         }
