@@ -56,9 +56,9 @@ class Walk:
         self.t += STOP_SETTLE
         self.x, self.z = x, z
 
-    def pick(self, x, z, why=""):
+    def pick(self, x, z, why="", short=PICK_SHORT):
         d = math.hypot(x - self.x, z - self.z)
-        f = max(d - PICK_SHORT, 0) / d if d else 0
+        f = max(d - short, 0) / d if d else 0
         if f > 0: self.go(self.x + (x - self.x) * f, self.z + (z - self.z) * f, why)
         self.face(x, z)
         self.press()
@@ -154,6 +154,49 @@ def routes(pace):
     r.go(-27.9, 6.3)
     r.go(-34.5, -5.6, "across the road behind him, east of the parked car")
     r.pick(-49.0, -5.6, "west along the pavement to the last fuse")
+
+    r = level(6, "Level 6 on foot: the ghost walks a loop round the middle of the park; each photo is taken while he is on the far side of it, and the middle one last, from its west side.", (5.5, -5.5), 180)
+    r.go(8.0, -20.0, "south outside the park's west fence")
+    r.go(12.0, -20.0, "in at the west gap")
+    r.pick(14.0, -13.0, "the north-west photo, while he is on the east side")
+    r.pick(14.0, -28.0, "the south-west photo")
+    r.go(12.0, -20.0)
+    r.go(8.0, -20.0, "out at the west gap before he comes round")
+    r.go(8.0, -7.0)
+    r.go(22.0, -5.6, "east along the pavement")
+    r.until(37.0, "wait until he is on the far side of his loop")
+    r.go(28.0, -11.0, "in at the north gap")
+    r.pick(42.0, -13.0, "the north-east photo")
+    r.go(43.5, -15.0)
+    r.pick(42.0, -28.0, "the south-east photo")
+    r.go(40.0, -29.2)
+    r.go(28.5, -29.2, "west along the south fence, out of his reach")
+    r.go(28.0, -34.5, "out at the south gap")
+    r.go(8.0, -34.5, "west outside the fence")
+    r.go(8.0, -20.0)
+    r.until(75.5, "wait by the west gap until he walks the east side")
+    r.go(12.0, -20.0)
+    r.go(16.0, -19.8, "past Mr Hale")
+    r.go(25.5, -20.4, "past the bench")
+    r.pick(28.0, -21.0, "the photo in the middle, last, from arm's length", short=2.5)
+    r.wait(4)
+
+    r = level(7, "Level 7 on foot: the nearest bell first, then along the grass north of the alley, out of the ghost's reach, and down to each bell while he walks away from it.", (0.0, 26.0), 0)
+    r.go(0.0, 34.0, "north to the alley")
+    r.pick(-17.5, 34.0, "west to the first bell")
+    r.go(-15.0, 42.5, "north onto the grass, between the trees")
+    r.go(-33.5, 44.5, "west, out of his reach")
+    r.until(26.0, "he walks past below and on to the west end")
+    r.pick(-33.5, 34.0, "down to the second bell")
+    r.go(-33.5, 44.5)
+    r.go(-45.0, 45.2)
+    r.go(-49.5, 44.5)
+    r.until(42.0, "he turns and walks back east")
+    r.pick(-49.5, 34.0, "down to the third bell")
+    r.go(-49.5, 42.5)
+    r.go(-65.5, 42.5)
+    r.pick(-65.5, 34.0, "down to the last bell")
+    r.wait(3)
 
     r = level(8, "Level 8 on foot: the cones on the four doorsteps, each while his round takes him away, then out by the back alley to the police car.", (-16.1, -6.05), 270)
     r.go(-16.1, -5.6)

@@ -21,6 +21,8 @@ public sealed class PlayerController : Behaviour
     // Degrees off the view's centre at which a pickup within reach is still taken: in the dark the
     // crosshair rarely sits squarely on a small thing, and players pressed E just beside it.
     public const float AimForgiveness = 15f;
+    // Close up a cone is narrow, so beside the aim by this much, in metres, counts as well.
+    public const float AimForgivenessNear = 0.6f;
     // Enough for every pickup near one spot of a level.
     private const int NearbyAhead = 32;
 
@@ -115,7 +117,8 @@ public sealed class PlayerController : Behaviour
     {
         var physics = World.GetSystem<PhysicsWorld>();
         int count = physics.OverlapSphere(eye, UseRange, _nearby, aimMask);
-        float bestCos = MathF.Cos(AimForgiveness * MathF.PI / 180f);
+        float coneCos = MathF.Cos(AimForgiveness * MathF.PI / 180f);
+        float bestCos = -1f;
         SceneObject? best = null;
         for (int i = 0; i < count; i++)
         {
@@ -125,7 +128,8 @@ public sealed class PlayerController : Behaviour
             float distance = to.Length();
             if (distance < 1e-3f || distance > UseRange) continue;
             float cos = Vector3.Dot(to / distance, look);
-            if (cos < bestCos) continue;
+            float beside = distance * MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+            if (cos <= bestCos || cos < 0f || (cos < coneCos && beside > AimForgivenessNear)) continue;
             // Only what the eye reaches first: nothing through a fence or a wall.
             if (!RigCasts.NearestOther(physics, Owner, eye, 0f, to / distance, distance + 0.5f, aimMask, out var seen) || !ReferenceEquals(seen.Collider.Owner, candidate)) continue;
             bestCos = cos;

@@ -5,7 +5,7 @@ using Frostlane.Game.State;
 namespace Frostlane.Game.Level;
 
 /// <summary>
-/// How far through a collect level the player is ("2 / 4 fuses"), on the HUD. Levels with no
+/// What a collect level still asks for ("3 of 4 fuses left"), on the HUD. Levels with no
 /// noun (a single key, a walk home) show nothing. Rewritten only when the count changes.
 /// </summary>
 public sealed class CollectCounter : Behaviour
@@ -19,7 +19,7 @@ public sealed class CollectCounter : Behaviour
 
     public Text label = null!;
 
-    public static string Line(int collected, int total, string noun) => $"{collected} / {total} {noun}";
+    public static string Line(int left, int total, string noun) => left > 0 ? $"{left} of {total} {noun} left" : $"All {total} {noun} found";
 
     protected override void OnLateUpdate()
     {
@@ -29,7 +29,7 @@ public sealed class CollectCounter : Behaviour
         int left = Math.Max(player.objectstoGrab, 0);
         if (left == _shownLeft) return;
         _shownLeft = left;
-        label.Value = Line(_total - left, _total, _noun);
+        label.Value = Line(left, _total, _noun);
     }
 
     // The handler has its count from the level's first frame; the noun comes with the level.

@@ -76,6 +76,30 @@ public class PlayerControllerTests
         Assert.Null(w.Rig.Controller.aimedObject);
     }
 
+    [Theory]
+    // heading from the key 2 m ahead, whether it is still taken: a near miss counts, a look elsewhere does not
+    [InlineData(0f, true)]
+    [InlineData(12f, true)]
+    [InlineData(25f, false)]
+    [InlineData(180f, false)]
+    public void A_usable_object_beside_the_aim_within_reach_is_aimed_at(float heading, bool aimed)
+    {
+        var (w, item, _) = WithUsable();
+        w.Rig.Look.FaceHeading(heading);
+        w.Step();
+        Assert.Equal(aimed ? item : null, w.Rig.Controller.aimedObject);
+    }
+
+    [Fact]
+    public void A_usable_object_behind_a_wall_is_not_aimed_at_however_close_to_the_aim()
+    {
+        var (w, _, _) = WithUsable();
+        RigWorld.Box(w.World.ActiveScene, "Wall", new Vector3(0f, 1.6f, 1f), new Vector3(2f, 2f, 0.1f), isStatic: true);
+        w.Rig.Look.FaceHeading(10f);
+        w.Step(2);
+        Assert.Null(w.Rig.Controller.aimedObject);
+    }
+
     [Fact]
     public void An_untagged_object_shows_no_prompt()
     {

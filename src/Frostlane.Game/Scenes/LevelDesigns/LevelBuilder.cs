@@ -45,6 +45,8 @@ internal sealed class LevelBuilder
     private const float BeaconIntensity = 2.5f, BeaconRange = 16f, BeaconCone = 50f, BeaconDip = 8f;
     private static readonly Color BeaconRed = new(1f, 0.15f, 0.12f);
     private static readonly Color BeaconBlue = new(0.2f, 0.4f, 1f);
+    // Over a place to reach, higher than a pickup's arrow, so it shows over a car or a fence from the street.
+    private const float PlaceArrowHeight = 3.2f;
     // A level asking for one thing needs no counter.
     private const int CountedFrom = 2;
 
@@ -86,7 +88,8 @@ internal sealed class LevelBuilder
             starts.Add(Marker("Start", group, plan.Start with { At = plan.Start.At + new Vector3(0f, EyeHeight, 0f) }).Node);
             objectives.Add(plan.Objective);
             hints.Add(plan.Hint);
-            nouns.Add(plan.Pickups.Length >= CountedFrom ? CounterNoun(plan.Pickups[0].Look) : null);
+            // Where any one pickup will do, there is nothing to count down.
+            nouns.Add(plan.Pickups.Length >= CountedFrom && !plan.Rules.PickupIsKey ? CounterNoun(plan.Pickups[0].Look) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
         return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, RevealedOnCollection = revealed, Roster = _roster };
@@ -95,7 +98,7 @@ internal sealed class LevelBuilder
     private static string CounterNoun(PickupLook look) => look switch
     {
         PickupLook.Key => "keys",
-        PickupLook.Cloth => "of Mia's things",
+        PickupLook.Cloth => "lost things",
         PickupLook.Fuse => "fuses",
         PickupLook.Photo => "photos",
         PickupLook.Cone => "cones",
@@ -125,7 +128,7 @@ internal sealed class LevelBuilder
         var record = new LevelSetting { LevelTime = plan.Seconds, Rules = plan.Rules, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
         foreach (var pickup in plan.Pickups) record.Objects.Add(Pickup(pickup, group));
         foreach (var zone in plan.Finishes) record.EnvironemtnObjects.Add(Escorted(Finish(zone, group), plan));
-        foreach (var at in plan.Arrows) record.HelpingArrows.Add(Arrow(at, group));
+        foreach (var at in plan.Arrows.Length > 0 ? plan.Arrows : PlacesToReach(plan)) record.HelpingArrows.Add(Arrow(at, group));
         if (Opening(plan, group) is { } opening) record.EnvironemtnObjects.Add(opening);
         if (plan.Goggles is { } goggles) record.EnvironemtnObjects.Add(Goggles(goggles, group));
         if (plan.LampsGoingOut.Length > 0) record.EnvironemtnObjects.Add(LampsGoingOut(plan.LampsGoingOut, group));
@@ -142,6 +145,20 @@ internal sealed class LevelBuilder
             record.FightObjectPosition.Add(Marker("Trap place", group, trap));
         }
         return record;
+    }
+
+    /// <summary>Where a level without arrows of its own sends the player: its finishes and what it opens, an arrow high over each.</summary>
+    private Vector3[] PlacesToReach(LevelPlan plan)
+    {
+        var places = plan.Finishes.Select(f => f.At).ToList();
+        if (plan.Opens switch
+            {
+                LevelPlan.Opening.Garage => _garageLock.Node.Position with { Y = 0f },
+                LevelPlan.Opening.JewelleryStore => _jewelleryLock.Node.Position with { Y = 0f },
+                LevelPlan.Opening.Cage or LevelPlan.Opening.Van => plan.OpensAt.At,
+                _ => (Vector3?)null,
+            } is { } opening) places.Add(opening);
+        return [.. places.Select(p => p + new Vector3(0f, PlaceArrowHeight, 0f))];
     }
 
     private SceneObject? Opening(LevelPlan plan, SceneObject group) => plan.Opens switch
