@@ -27,6 +27,8 @@ public sealed class DreadDirector : Behaviour
 
     // The first sound comes once the player has had a moment to look round.
     private const float FirstMin = 12f, FirstMax = 20f;
+    // Playing level 12, the engine and the jingle came round twice in five; three kinds are kept out.
+    private const int RecentKept = 3;
     // Seconds of calm between events, drawn anew each time; tension runs the clock down faster,
     // up to this many times as fast. Playing level 4, longer gaps left the street dead for a minute,
     // and shorter ones made the night busy rather than watchful.
@@ -52,9 +54,11 @@ public sealed class DreadDirector : Behaviour
     private readonly float[] _captionUntil = new float[AmbientEvents.Kinds.Length];
     private readonly Vector3[] _heardAt = new Vector3[AmbientEvents.Kinds.Length];
     private float _untilNext;
-    private float _sinceEvent = MinSpacing;
-    private float _sinceChase;
-    private AmbientEvent? _last;
+    private float _sinceEvent;
+    // No chase yet: the level opens without the quiet that follows one.
+    private float _sinceChase = AfterChaseQuiet;
+    // The kinds heard last, newest first; none is heard again while a fresher kind can be.
+    private readonly AmbientEvent?[] _recent = new AmbientEvent?[RecentKept];
     private TimedSequence? _steps;
 
     /// <summary>The player's body: where events are placed round and measured from.</summary>
@@ -102,7 +106,8 @@ public sealed class DreadDirector : Behaviour
         Log.Info($"Night event, {Time.TimeSinceSceneLoad:0.0} s in: {sound.Name} at ({at.X:0.0}, {at.Z:0.0}), {Flat(at - listener.Position).Length():0} m from the player, tension {Tension:0.00}");
         _sinceEvent = 0f;
         _untilNext = MathF.Max(_untilNext, NextGap());
-        _last = kind;
+        Array.Copy(_recent, 0, _recent, 1, RecentKept - 1);
+        _recent[0] = kind;
         if (kind == AmbientEvent.StepsBehind)
         {
             _steps?.Stop();
@@ -120,7 +125,8 @@ public sealed class DreadDirector : Behaviour
         Array.Fill(_captionUntil, float.NegativeInfinity);
         // A stream of its own, so other draws in play do not change which events a seed hears.
         _random = new GameRandom(World.Random.Range(int.MinValue, int.MaxValue));
-        _untilNext = _random.Range(FirstMin, FirstMax);
+        // The first event comes as if the last had been heard just before the level opened.
+        _sinceEvent = MinSpacing - _random.Range(FirstMin, FirstMax);
         _channels = new AudioChannel[AmbientEvents.Kinds.Length];
         foreach (var kind in AmbientEvents.Kinds)
         {
@@ -176,15 +182,20 @@ public sealed class DreadDirector : Behaviour
 
     private float NextGap() => _random.Range(GapMin, GapMax);
 
-    // Starting from a random kind, the first one that can be placed now and is not the last heard.
-    private bool Choose(out AmbientEvent kind, out Vector3 at)
+    // A kind not heard lately that can be placed now; failing that, any but the very last.
+    private bool Choose(out AmbientEvent kind, out Vector3 at) =>
+        Choose(RecentKept, out kind, out at) || Choose(1, out kind, out at);
+
+    // Starting from a random kind, the first one that can be placed now and is not among the
+    // <paramref name="avoiding"/> heard last.
+    private bool Choose(int avoiding, out AmbientEvent kind, out Vector3 at)
     {
         var kinds = AmbientEvents.Kinds;
         int first = _random.Range(0, kinds.Length);
         for (int i = 0; i < kinds.Length; i++)
         {
             kind = kinds[(first + i) % kinds.Length];
-            if (kind != _last && TryPlace(kind, out at)) return true;
+            if (Array.IndexOf(_recent, kind, 0, avoiding) < 0 && TryPlace(kind, out at)) return true;
         }
         kind = default;
         at = default;
@@ -266,17 +277,23 @@ public sealed class DreadDirector : Behaviour
         return nearest;
     }
 
-    // Steps on gravel that creep up behind the player and stop dead when the player turns to look.
+    // Steps on gravel that follow the player's trail, each a little closer than the last, and stop
+    // dead when the player turns to look.
     private IEnumerator<Wait> Steps(Vector3 at)
     {
+        var sound = AmbientEvents.Of(AmbientEvent.StepsBehind);
+        float behind = Flat(at - listener.Position).Length();
         for (int i = 0; i < StepsCount; i++)
         {
             var toSteps = Flat(at - eye.Position);
             if (toSteps.LengthSquared() > 1e-6f && Degrees(Flat(eye.Forward), toSteps) < FacingDegrees) yield break;
             Play(AmbientEvent.StepsBehind, at);
-            SoundCaptions.Say(World, AmbientEvents.Of(AmbientEvent.StepsBehind).Caption, at, AmbientEvents.Of(AmbientEvent.StepsBehind).GoneBeyond);
+            SoundCaptions.Say(World, sound.Caption, at, sound.GoneBeyond);
+            // A player who walks on is followed: the steps keep to their distance, less a little each time.
+            behind = MathF.Max(behind - StepCloser, StepCloser);
             var towards = Flat(listener.Position - at);
-            if (towards.LengthSquared() > StepCloser * StepCloser) at += Vector3.Normalize(towards) * StepCloser;
+            float gap = towards.Length();
+            if (gap > behind) at += towards / gap * (gap - behind);
             yield return Wait.Seconds(StepEvery);
         }
     }
