@@ -22,5 +22,7 @@ public sealed record HouseLook
     public int ChimneySide { get; init; } = 1;
     /// <summary>A bay window in place of the two front windows right of the door.</summary>
     public bool BayWindow { get; init; }
+    /// <summary>Last winter's wreath still on the front door, gone grey.</summary>
+    public bool Wreath { get; init; }
     public int Seed { get; init; }
 }

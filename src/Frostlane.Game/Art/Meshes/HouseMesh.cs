@@ -41,6 +41,11 @@ public static class HouseMesh
     private readonly record struct Window(float Along, float Y, float Yaw, float Out = 0f, float Width = WindowWidth);
 
     // Along each wall as seen from outside, then height; yaw turns the front's +Z onto the wall.
+    private const int WreathTufts = 12;
+    private const float WreathRadius = 0.17f;
+    private static readonly Color WreathNeedles = Color.FromHex("#5d645a");
+    private static readonly Color WreathBow = Color.FromHex("#7a4a44");
+
     private static readonly Window[] FrontGround = [new(1.2f, GroundWindowY, 0f), new(2.8f, GroundWindowY, 0f)];
     private static readonly Window[] BayPane = [new(BayX, GroundWindowY, 0f, BayOut, 1.7f)];
     private static readonly Window[] Others =
@@ -136,6 +141,7 @@ public static class HouseMesh
         builder.Add(DoorMesh.Build(look.Door), Matrix4x4.CreateTranslation(hinge), Color.White);
         var doorCentre = new Vector3(DoorX, FloorHeight + DoorMesh.Height * 0.5f, front + 0.03f);
         Parts.Frame(builder, doorCentre, Quaternion.Identity, DoorMesh.Width, DoorMesh.Height, 0.1f, 0.12f, look.Trim);
+        if (look.Wreath) AddWreath(builder, doorCentre + new Vector3(0f, DoorMesh.Height * 0.22f, 0.08f));
 
         float porchFront = front + PorchDepth;
         Parts.Box(builder, new Vector3(DoorX, FloorHeight * 0.5f, front + PorchDepth * 0.5f), new Vector3(PorchWidth, FloorHeight, PorchDepth), look.Foundation);
@@ -171,6 +177,18 @@ public static class HouseMesh
         }
         Parts.Triangle(builder, over + new Vector3(-PorchWidth * 0.5f, 0f, PorchDepth * 0.5f + 0.1f), over + new Vector3(0f, 0.85f, PorchDepth * 0.5f + 0.1f),
             over + new Vector3(PorchWidth * 0.5f, 0f, PorchDepth * 0.5f + 0.1f), Vector3.UnitZ, look.Trim);
+    }
+
+    // A ring of dead needles with a bow faded to rust, hung at eye height on the door.
+    private static void AddWreath(MeshBuilder builder, Vector3 centre)
+    {
+        for (int i = 0; i < WreathTufts; i++)
+        {
+            float angle = MathF.Tau * i / WreathTufts;
+            var at = centre + new Vector3(MathF.Cos(angle) * WreathRadius, MathF.Sin(angle) * WreathRadius, 0f);
+            Parts.Box(builder, at, new Vector3(0.09f, 0.09f, 0.06f), Quaternion.CreateFromYawPitchRoll(0f, 0f, angle), WreathNeedles.MultiplyRgb(0.85f + 0.3f * (i % 3) / 2f));
+        }
+        Parts.Box(builder, centre - new Vector3(0f, WreathRadius, -0.04f), new Vector3(0.14f, 0.07f, 0.03f), WreathBow);
     }
 
     private static Quaternion Facing(Window window) => Quaternion.CreateFromYawPitchRoll(window.Yaw * MathF.PI / 180f, 0f, 0f);

@@ -13,6 +13,8 @@ internal static class HouseKits
     // A third of the street is brick: more and the terrace read as a town centre, not a suburb.
     private const float BrickShare = 0.34f;
     private const float BayShare = 0.45f;
+    // Last year's wreath on a door or two: on every door it reads as this year's Christmas.
+    private const float WreathShare = 0.2f;
 
     // Painted siding in the faded colours of a cold street; brick houses keep the brick's own colour.
     private static readonly Color[] SidingPaints =
@@ -57,6 +59,7 @@ internal static class HouseKits
             Porch = (PorchStyle)random.Range(0, 3),
             ChimneySide = random.Range(-1, 2),
             BayWindow = random.Value < BayShare,
+            Wreath = random.Value < WreathShare,
             Seed = plot * 13 + 5,
         };
     }

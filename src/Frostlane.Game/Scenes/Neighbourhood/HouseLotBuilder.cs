@@ -15,6 +15,9 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
     private const float PorchDepth = 1.6f;
     private const float PorchWidth = 2.6f;
     private const float StepDepth = 0.35f;
+    private const float MailboxInset = 0.35f;    // inside the front fence
+    private const float MailboxFromGate = 1.7f;  // along the fence from the gate's middle, clear of the path
+    private const int HedgeEvery = 3;
 
     public sealed record Result(
         IReadOnlyList<SceneObject> Houses,
@@ -38,6 +41,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
             HouseLot lot = lots[i];
             houses.Add(PlaceHouse(group, lot, i));
             PlaceFences(group, fences, lot);
+            PlaceFrontYard(group, lot, i);
             yards.Add(lot.BackYard);
             doorsteps.Add(lot.Doorstep);
             if (lot.HasGarage) (garageDoor, garageInside) = PlaceGarage(group, lot);
@@ -60,6 +64,19 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
         ScenePlacer.Solid(house, new Vector3(HouseMesh.DoorX, HouseMesh.FloorHeight * 0.25f, front + PorchDepth + StepDepth * 0.5f),
             new Vector3(1.2f, HouseMesh.FloorHeight * 0.5f, StepDepth));
         return house;
+    }
+
+    // A mailbox inside every front fence beside the gate, and on some plots a hedge grown along the
+    // side fence: both stand on lines a player already cannot cross, so neither needs a body of its own.
+    private void PlaceFrontYard(SceneObject group, HouseLot lot, int index)
+    {
+        float inside = lot.Side * (FrontFence + MailboxInset);
+        float beside = lot.DoorX + (lot.Side > 0f ? -1f : 1f) * MailboxFromGate;
+        placer.Prop("Mailbox", kit.Meshes.Mailboxes[index % kit.Meshes.Mailboxes.Length], kit.Materials.Furniture, new Vector3(beside, 0f, inside), lot.Yaw, group);
+        if (index % HedgeEvery != HedgeEvery - 1) return;
+        float from = lot.Side * FrontFence, to = lot.Side * HouseFront;
+        SceneObject hedge = placer.Prop("Hedge", kit.Meshes.Hedge, kit.Materials.Trees, new Vector3(lot.MinX, 0f, (from + to) * 0.5f), 90f, group);
+        hedge.Node.LocalScale = new Vector3(MathF.Abs(to - from) / SceneryMeshes.HedgeLength, 1f, 1f);
     }
 
     private static void PlaceFences(SceneObject group, FenceBuilder fences, HouseLot lot)

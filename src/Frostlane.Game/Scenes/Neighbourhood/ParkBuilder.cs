@@ -29,6 +29,9 @@ internal sealed class ParkBuilder(ScenePlacer placer, SceneryKit kit, StreetFurn
         new(0.4f, 0.12f), new(0.6f, 0.9f),
     ];
 
+    // Off the paths, between the trees of the east half.
+    private static readonly Vector2 SwingSpot = new(0.78f, 0.58f);
+
     private static Area[] MakePaths()
     {
         Vector3 c = Centre;
@@ -63,6 +66,9 @@ internal sealed class ParkBuilder(ScenePlacer placer, SceneryKit kit, StreetFurn
         PlaceBench(group, c + new Vector3(BenchBack, 0f, -5f), -90f);
         furniture.Bin(group, c + new Vector3(-3.8f, 0f, BenchBack + 0.2f), 0);
         furniture.Bin(group, c + new Vector3(3.8f, 0f, -BenchBack - 0.2f), 0);
+        SceneObject swing = placer.Prop("Swing", kit.Meshes.Swing, kit.Materials.Furniture, Park.At(SwingSpot.X, SwingSpot.Y), 0f, group);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            ScenePlacer.Solid(swing, new Vector3(side * SwingMesh.Width * 0.5f, SwingMesh.Height * 0.5f, 0f), new Vector3(0.15f, SwingMesh.Height, 1.6f));
         return c;
     }
 

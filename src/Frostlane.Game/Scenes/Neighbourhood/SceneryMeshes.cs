@@ -18,6 +18,9 @@ internal sealed class SceneryMeshes
 
     private static readonly string[] CarPaints = ["#5a6b7a", "#7a2a2a", "#c8c4b8", "#2f3b2f", "#1f2024"];
     private static readonly string[] BinColours = ["#2f4a36", "#1d1f22"];
+    private static readonly string[] MailboxColours = ["#2a2c30", "#6a6e72", "#3a4a5a", "#5a3028"];
+    /// <summary>Metres of hedge the hedge model is made at; a yard's hedge is stretched from it to fit.</summary>
+    public const float HedgeLength = 4f;
     private const int TreeShapes = 4;
     // Flakes in a block of falling snow, light to heavy: the heaviest still leaves a lamp 30 m off in view.
     private static readonly int[] SnowfallFlakes = [300, 700, 1300];
@@ -77,6 +80,9 @@ internal sealed class SceneryMeshes
         Cars = Array.ConvertAll(CarPaints, paint => CarMesh.Build(Color.FromHex(paint)));
         Bins = Array.ConvertAll(BinColours, body => BinMesh.Build(Color.FromHex(body)));
         Bench = BenchMesh.Build();
+        Mailboxes = Array.ConvertAll(MailboxColours, box => MailboxMesh.Build(Color.FromHex(box)));
+        Hedge = HedgeMesh.Build(HedgeLength, seed: 17);
+        Swing = SwingMesh.Build();
         Snowfalls = Array.ConvertAll(SnowfallFlakes, flakes => SnowflakeMesh.Build(flakes, Snowfall.BlockSize, Snowfall.BlockHeight, seed: flakes));
         Trees = new Mesh[TreeShapes];
         for (int i = 0; i < TreeShapes; i++) Trees[i] = TreeMesh.Build(seed: 11 + i);
@@ -131,6 +137,9 @@ internal sealed class SceneryMeshes
     public Mesh[] Cars { get; }
     public Mesh[] Bins { get; }
     public Mesh Bench { get; }
+    public Mesh[] Mailboxes { get; }
+    public Mesh Hedge { get; }
+    public Mesh Swing { get; }
     public Mesh[] Trees { get; }
     /// <summary>Blocks of falling snow, lightest first.</summary>
     public Mesh[] Snowfalls { get; }
