@@ -19,6 +19,7 @@ internal static class EarlyLevels
         Objective = "Your torch is nearly flat, and the spare batteries are in the garage up the street. "
             + "Pick up the garage key by your gate, then go and open the garage. Follow the arrows.",
         Seconds = 150f,
+        Hint = "The key lies by your gate, just ahead. The garage is up the street, to the east.",
         Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin, VillainLeavesPlayerAlone = true, CompanionStays = true },
         Start = HomeGate(n),
         // Far off behind the shops: in the first level he never gives chase.
@@ -39,6 +40,7 @@ internal static class EarlyLevels
         Objective = "Mia from number 6 went missing tonight. Her scarf, her mitten and her hat lie where she was taken: "
             + "by the crossroad, down the south street and in the park. Collect all three before the ice-cream man comes back for them.",
         Seconds = 140f,
+        Hint = "Her scarf lies by the crossroad, straight ahead to the east.",
         Rules = new() { WhenAllCollected = CollectedAll.Win },
         Start = HomeGate(n),
         VillainPath = [n.Crossroad + new Vector3(14.5f, 0f, -34f), n.Crossroad + new Vector3(62.5f, 0f, -34f)],
@@ -62,6 +64,7 @@ internal static class EarlyLevels
         Objective = "Mia's trail ends at the ice-cream shop: she is locked in a cage inside. The ice-cream man hid the shop key "
             + "and the cage key in the alley behind the shops. Find both keys, get into the shop and set her free.",
         Seconds = 180f,
+        Hint = "The keys are in the north alley: up the cross street, then both ways along it.",
         Rules = new() { WhenAllCollected = CollectedAll.OpenShopDoor, WhenOpenPressed = OpenPress.FreeChild, OpenWinDelay = ObjectGrabed.RescueCompletionDelay },
         Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
         VillainPath =
@@ -90,6 +93,7 @@ internal static class EarlyLevels
         Objective = "Mia is free. Walk her home to number 6, across the street and down to the west. "
             + "He is out looking for her on the main street: wait for your moment.",
         Seconds = 120f,
+        Hint = "Keep to the north pavement, heading west. Wait in a front garden while he passes.",
         Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         Start = new(n.IceCreamShopInside + new Vector3(0f, -0.1f, -4.6f), 270f),
         Companion = new(n.IceCreamShopInside + new Vector3(1.2f, -0.1f, -4.4f), 270f),
@@ -105,6 +109,7 @@ internal static class EarlyLevels
         Objective = "He has pulled the fuses from four street lamps so he can work in the dark. "
             + "Find the four fuses lying by the lamp posts, two of them on his round along the main street, and take them all.",
         Seconds = 150f,
+        Hint = "Two fuses lie by the cross street, just east of you; two lie on his round, to the west.",
         Rules = new() { WhenAllCollected = CollectedAll.Win },
         Start = new(n.HouseDoorsteps[4] + new Vector3(0f, 0f, -2f), 180f),
         VillainPath = [n.Crossroad + new Vector3(-65.5f, 0f, 0f), n.Crossroad + new Vector3(-33.5f, 0f, 0f)],

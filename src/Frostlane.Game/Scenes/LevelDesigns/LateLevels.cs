@@ -22,6 +22,7 @@ internal static class LateLevels
         Objective = "The police helicopter is searching the streets. Get into the building site by the alley gate, "
             + "ride the hoist up to the top floor and stand on the marked spot so they see your torch.",
         Seconds = 110f,
+        Hint = "The building site's gate is east, off the grass north of the alley. The hoist is inside.",
         Rules = new() { FinishWins = true },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 22.5f), 0f),
         VillainPath =
@@ -38,7 +39,8 @@ internal static class LateLevels
         Number = 12,
         Objective = "Mia ran off again: she was seen by the old warehouse at the south end. Find her and bring her to the police car "
             + "at the crossroad. He knows she is out; he is walking the south alley between you and her.",
-        Seconds = 150f,
+        Seconds = 230f,
+        Hint = "The warehouse is to the south, round the west end of the houses.",
         Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         Start = new(n.Crossroad + new Vector3(-73.5f, 0f, -5.5f), 90f),
         Companion = new(n.AlleySouth + new Vector3(-6f, 0f, -16f), 0f),
@@ -52,7 +54,8 @@ internal static class LateLevels
         Number = 13,
         Objective = "His ghost is back, and he never lets it hunt alone for long. His van stands at the dead end of the north alley "
             + "with the children's things inside. Find one of the three spare van keys and open the back of the van.",
-        Seconds = 120f,
+        Seconds = 160f,
+        Hint = "The keys are in a back yard and in the park. The van stands at the east end of the north alley.",
         Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin, Villain = VillainForm.GhostThenMan },
         Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
         VillainPath = [n.VillainSpawn, n.VillainSpawn + new Vector3(50.5f, 0f, 0f)],
@@ -73,7 +76,8 @@ internal static class LateLevels
         Objective = "He keeps a ledger of every child he took, and tonight its six pages lie scattered between you and the police car "
             + "waiting behind the old warehouse, at the far south-west end. Collect all six, or if they close in on you, "
             + "run for the car: either way the police will have enough.",
-        Seconds = 150f,
+        Seconds = 200f,
+        Hint = "The police car waits behind the warehouse, far away to the south-west.",
         Rules = new() { WhenAllCollected = CollectedAll.Win, FinishWins = true, Villain = VillainForm.GhostThenMan },
         // The far north-east corner, behind the building site: the car is a long walk away whichever way the player goes.
         Start = new(n.Crossroad + new Vector3(75f, 0f, 76f), 225f),
@@ -110,6 +114,7 @@ internal static class LateLevels
             Objective = "Tonight it ends. He keeps the name tags of the eight children he took as trophies, hung all over the neighbourhood, "
                 + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
             Seconds = 170f,
+            Hint = "Eight tags: follow the arrows over them. One hangs high on the building site's roof.",
             Rules = new() { WhenAllCollected = CollectedAll.Win, Villain = VillainForm.GhostThenMan },
             Start = EarlyLevels.HomeGate(n),
             VillainPath =

@@ -19,7 +19,8 @@ internal static class MiddleLevels
         Number = 6,
         Objective = "A pale ghost of the ice-cream man drifts through the park. The police need the five photos of missing children "
             + "pinned up round the park: collect them all. Be ready when you take the last one; it will bring him back in the flesh.",
-        Seconds = 140f,
+        Seconds = 150f,
+        Hint = "The park is just south-east. Its gaps are on its west, north and south sides.",
         Rules = new() { WhenAllCollected = CollectedAll.UnmaskAndWin, CollectedWinDelay = PlayerManager.GhostCompletionDelay, Villain = VillainForm.Ghost },
         Start = new(n.Crossroad + new Vector3(5.5f, 0f, -5.5f), 180f),
         VillainPath =
@@ -51,6 +52,7 @@ internal static class MiddleLevels
             + "Take all four down. There are night-vision goggles at the end of the alley: they help in the dark, "
             + "but they show the ghost for what he really is.",
         Seconds = 130f,
+        Hint = "The bells hang along the north alley, ahead and away to the west.",
         // The goggles' press shows the man where his ghost stands, so the ghost must be there.
         Rules = new() { WhenAllCollected = CollectedAll.Win, WhenOpenPressed = OpenPress.Unmask, Villain = VillainForm.Ghost },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 26f), 0f),
@@ -70,7 +72,8 @@ internal static class MiddleLevels
         Number = 8,
         Objective = "He has left poisoned ice-cream cones on four doorsteps for the children to find in the morning. "
             + "Collect every one; when you have them all, take them to the police car that pulls up at the crossroad.",
-        Seconds = 150f,
+        Seconds = 170f,
+        Hint = "The cones are on the doorsteps west of you, on both sides of the street.",
         Rules = new() { WhenAllCollected = CollectedAll.ShowHidden, FinishWins = true },
         Start = new(n.PlayerHome + new Vector3(0f, 0f, 4.5f), 270f),
         VillainPath = [n.Crossroad + new Vector3(-65.5f, 0f, 0f), n.Crossroad + new Vector3(-33.5f, 0f, 0f)],
@@ -90,6 +93,7 @@ internal static class MiddleLevels
         Objective = "He sells what he takes from the children at the jewellery store by the shops. The jeweller hid two spare keys, "
             + "one in your own back yard and one at the far end of the park: find either, then break into the store for the proof.",
         Seconds = 140f,
+        Hint = "One key is in your back yard, round the side of your house. The store is east, by the shops.",
         Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin },
         Start = EarlyLevels.HomeGate(n),
         VillainPath = [n.Crossroad + new Vector3(6.5f, 0f, 0f), n.Crossroad + new Vector3(46.5f, 0f, 0f)],
@@ -113,7 +117,8 @@ internal static class MiddleLevels
         Number = 10,
         Objective = "Leo, Mia's friend, is hiding at the far end of the park. Find him and walk him back to your house. "
             + "Mind the barbed wire he has strung across the park: it tears at you and at the torch battery.",
-        Seconds = 140f,
+        Seconds = 150f,
+        Hint = "Leo hides at the far east end of the park, beyond the wire.",
         Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         // On the park's path, looking along it to where Leo hides.
         Start = new(n.ParkCentre + new Vector3(-16f, 0f, 0f), 100f),
