@@ -31,7 +31,7 @@ public class CharactersFrameBench
     private World _empty = null!;
     private World _play = null!;
 
-    [Params(0, 10, 100)]
+    [Params(0, 10, 100, 1000, 3000)]
     public int Characters { get; set; }
 
     [Params(false, true)]

@@ -16,6 +16,7 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _rotation = Quaternion.Identity;
+    private int _version;
     private bool _dirty = true;
     // Posed since the subtree was last marked: see Pose and MarkPosed.
     private bool _posed;
@@ -26,8 +27,19 @@ public sealed class Node
 
     public Node? Parent => Owner.Parent?.Node;
 
-    /// <summary>Changes whenever this node's world transform may have changed.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever this node's world transform may have changed. Reading it brings the
+    /// transform up to date, as reading the transform does, so a node nobody has read since its
+    /// last change can take further changes without being counted again (see MarkDirty).
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -81,12 +93,15 @@ public sealed class Node
 
     private void MarkPosed(bool above)
     {
+        // Dirty already, and so is all below (see MarkDirty); the posed flags left under it are
+        // cleared by MarkIfStillPosed.
+        if (_dirty) return;
         bool changed = above || _posed;
         _posed = false;
         if (changed)
         {
             _dirty = true;
-            Version++;
+            _version++;
         }
         var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Node.MarkPosed(changed);
@@ -192,8 +207,12 @@ public sealed class Node
 
     internal void MarkDirty()
     {
+        // A node is cleaned only by reading it, which cleans its parents first; so under a dirty
+        // node everything is dirty, and already counted as changed since anyone last read it: a
+        // walk would find nothing to do. A character moved and then posed in one frame is walked once.
+        if (_dirty) return;
         _dirty = true;
-        Version++;
+        _version++;
         var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Node.MarkDirty();
     }
