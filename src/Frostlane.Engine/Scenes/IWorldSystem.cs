@@ -9,6 +9,9 @@ public interface IWorldSystem
     /// </summary>
     int Order => 0;
 
+    /// <summary>Called once, when <paramref name="world"/> makes the system, before it is handed to anyone.</summary>
+    void Attach(World world) { }
+
     /// <summary>Called once per fixed step, after the behaviours' fixed steps.</summary>
     void FixedStep(float dt) { }
 

@@ -28,7 +28,7 @@ public sealed class World
     private static readonly AsyncLocal<World?> Running = new();
 
     private readonly List<SceneObject> _destroyQueue = new(DestroyQueueRoom);
-    private readonly WorldSystems _systems = new();
+    private readonly WorldSystems _systems;
     private readonly SceneLoader _loader;
     private double _fixedAccumulator;
     // Set from a stop signal's thread as well as the game's.
@@ -37,6 +37,7 @@ public sealed class World
     public World(SceneCatalogue catalogue, WorldServices? services = null)
     {
         services ??= new WorldServices();
+        _systems = new WorldSystems(this);
         Catalogue = catalogue;
         Log = services.Log ?? new Log();
         Random = services.Random ?? new GameRandom();

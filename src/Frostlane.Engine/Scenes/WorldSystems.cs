@@ -1,10 +1,11 @@
 namespace Frostlane.Engine.Scenes;
 
 /// <summary>
-/// A world's systems, one per type, made when first asked for and stepped in their stated order
-/// (<see cref="IWorldSystem.Order"/>, then type name), never in the order they were asked for.
+/// A world's systems, one per type, made when first asked for and handed their world then, and
+/// stepped in their stated order (<see cref="IWorldSystem.Order"/>, then type name), never in the
+/// order they were asked for.
 /// </summary>
-internal sealed class WorldSystems
+internal sealed class WorldSystems(World world)
 {
     private static readonly Comparison<IWorldSystem> ByOrder = static (a, b) =>
     {
@@ -23,6 +24,8 @@ internal sealed class WorldSystems
         _byType[typeof(T)] = system;
         _ordered.Add(system);
         _unsorted = true;
+        // Held already, so a system that asks for itself while attaching gets itself.
+        system.Attach(world);
         return system;
     }
 

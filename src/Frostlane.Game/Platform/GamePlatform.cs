@@ -15,27 +15,21 @@ namespace Frostlane.Game.Platform;
 public sealed class GamePlatform : IWorldSystem
 {
     private IPlatformServices? _services;
-    private World? _world;
+    private World _world = null!;
 
     /// <summary>The running world's platform.</summary>
     /// <exception cref="InvalidOperationException">No world is running.</exception>
-    public static GamePlatform Current
-    {
-        get
-        {
-            var world = World.Current ?? throw new InvalidOperationException("No game world is running yet.");
-            var platform = world.GetSystem<GamePlatform>();
-            platform._world = world;
-            return platform;
-        }
-    }
+    public static GamePlatform Current =>
+        (World.Current ?? throw new InvalidOperationException("No game world is running yet.")).GetSystem<GamePlatform>();
 
     /// <summary>The system the world reaches; set by the host before the first scene starts.</summary>
     public IPlatformServices Services
     {
-        get => _services ??= new HeadlessPlatform(_world!.Log);
+        get => _services ??= new HeadlessPlatform(_world.Log);
         set => _services = value;
     }
+
+    void IWorldSystem.Attach(World world) => _world = world;
 
     /// <summary>The address as the parser normalised it, when it is an absolute http or https one (the only kind a button may open); else null.</summary>
     public static string? WebAddress(string address) =>
@@ -47,18 +41,18 @@ public sealed class GamePlatform : IWorldSystem
         if (WebAddress(address) is { } normalised)
         {
             // Worded now, on the game's thread; the opener may report from its own.
-            string problem = Strings.Of(_world!).Format("notice.link_failed", normalised);
-            var notices = PlayerNotices.Of(_world!);
+            string problem = Strings.Of(_world).Format("notice.link_failed", normalised);
+            var notices = PlayerNotices.Of(_world);
             Services.OpenLink(normalised, () => notices.Post(problem));
         }
-        else _world!.Log.Warning($"Refused to open link '{address}': only http and https addresses are opened.");
+        else _world.Log.Warning($"Refused to open link '{address}': only http and https addresses are opened.");
     }
 
     /// <summary>Puts text on the clipboard and tells the player it is there.</summary>
     public void CopyText(string text)
     {
         Services.CopyText(text);
-        PlayerNotices.Of(_world!).Post(Strings.Of(_world!)["notice.copied"]);
+        PlayerNotices.Of(_world).Post(Strings.Of(_world)["notice.copied"]);
     }
 
     /// <summary>Shows a folder that exists in the file manager, as a file: address; refuses and logs anything else.</summary>
@@ -66,7 +60,7 @@ public sealed class GamePlatform : IWorldSystem
     {
         string? full = Path.IsPathFullyQualified(folder) ? Path.GetFullPath(folder) : null;
         if (full is not null && PlatformFiles.NotRegularFile(full) == PlatformFiles.DirectoryKind) Services.ShowFolder(new Uri(full).AbsoluteUri);
-        else _world!.Log.Warning($"Refused to show folder '{folder}': it is not a folder that exists.");
+        else _world.Log.Warning($"Refused to show folder '{folder}': it is not a folder that exists.");
     }
 
     public bool SavePng(Texture picture, string path) => Services.SavePng(picture, path);

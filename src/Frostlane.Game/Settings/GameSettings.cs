@@ -6,7 +6,7 @@ namespace Frostlane.Game.Settings;
 
 /// <summary>
 /// The player's settings for one world, read by every part of the game that follows one. Loaded
-/// from the stored preferences on first use: a value of the wrong kind, out of range or off its
+/// from the stored preferences when the world makes it: a value of the wrong kind, out of range or off its
 /// step falls back to its default with one warning line, and the others keep what was stored.
 /// Every change is stored and applied at once: the look's scales in the binding table, how the
 /// window is shown, the mixer's volumes (silent while the window is away, when asked); the rest
@@ -15,7 +15,7 @@ namespace Frostlane.Game.Settings;
 public sealed class GameSettings : IWorldSystem
 {
     private readonly int[] _values = new int[SettingsList.All.Count];
-    private World? _world;
+    private World _world = null!;
 
     /// <summary>Called after any setting changed, with the one that did.</summary>
     public event Action<Setting>? Changed;
@@ -39,16 +39,11 @@ public sealed class GameSettings : IWorldSystem
     public void FirstRunDone()
     {
         NothingStored = false;
-        _world?.Preferences.SetInt(SettingsList.FirstRunDoneKey, 1);
+        _world.Preferences.SetInt(SettingsList.FirstRunDoneKey, 1);
     }
 
-    /// <summary>The settings of <paramref name="world"/>, read from its preferences the first time.</summary>
-    public static GameSettings Of(World world)
-    {
-        var settings = world.GetSystem<GameSettings>();
-        if (settings._world is null) settings.Load(world);
-        return settings;
-    }
+    /// <summary>The settings of <paramref name="world"/>.</summary>
+    public static GameSettings Of(World world) => world.GetSystem<GameSettings>();
 
     /// <summary>The player's keys and gamepad buttons.</summary>
     public BindingSettings Bindings { get; private set; } = null!;
@@ -75,7 +70,7 @@ public sealed class GameSettings : IWorldSystem
         value = Math.Clamp(value, setting.Min, setting.Max);
         if (_values[index] == value) return;
         _values[index] = value;
-        _world?.Preferences.SetInt(setting.Key, value);
+        _world.Preferences.SetInt(setting.Key, value);
         Apply();
         Changed?.Invoke(setting);
     }
@@ -86,7 +81,7 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>What the settings set outside this type, read back from where it was set, for the log.</summary>
     public string Applied()
     {
-        if (_world is not { } world) return "nothing: not loaded";
+        var world = _world;
         var axes = world.Input.Bindings.Axes;
         var screen = world.Screen;
         var mixer = world.GetSystem<AudioMixer>();
@@ -107,7 +102,7 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>Puts every setting and key back to its default, in one save; progress is not a setting and stays.</summary>
     public void ResetAll()
     {
-        using var batch = _world?.Preferences.Batch();
+        using var batch = _world.Preferences.Batch();
         foreach (var setting in SettingsList.All) Set(setting, setting.Default);
         Bindings.ResetAll();
     }
@@ -115,7 +110,6 @@ public sealed class GameSettings : IWorldSystem
     /// <summary>Keeps the mixer silent while the window is away, when the player asked for that.</summary>
     public void EndFrame()
     {
-        if (_world is null) return;
         var screen = _world.Screen;
         // F11 switches the window outside the settings; remember it like a choice made there.
         if ((int)screen.Mode != this[SettingsList.WindowMode]) Set(SettingsList.WindowMode, (int)screen.Mode);
@@ -125,7 +119,7 @@ public sealed class GameSettings : IWorldSystem
 
     private void Apply()
     {
-        if (_world is not { } world) return;
+        var world = _world;
         GameInput.ApplyLook(world.Input.Bindings, MouseSensitivity, IsOn(SettingsList.InvertMouseY), PadSensitivity, IsOn(SettingsList.InvertPadY));
         var screen = world.Screen;
         screen.Mode = SettingsList.ModeOf(this[SettingsList.WindowMode]);
@@ -139,7 +133,8 @@ public sealed class GameSettings : IWorldSystem
         EndFrame();
     }
 
-    private void Load(World world)
+    // Read from the stored preferences, and applied, as the world makes the settings.
+    void IWorldSystem.Attach(World world)
     {
         var store = world.Preferences;
         var log = world.Log;

@@ -184,6 +184,32 @@ public class LifecycleTests
         public void FixedStep(float dt) => World!.GetSystem<CountingSystem>();
     }
 
+    private sealed class Attached : IWorldSystem
+    {
+        public World? World;
+        public int Attaches;
+        public Attached? SeenWhileAttaching;
+
+        public void Attach(World world)
+        {
+            World = world;
+            Attaches++;
+            SeenWhileAttaching = world.GetSystem<Attached>();
+        }
+    }
+
+    [Fact]
+    public void A_system_is_handed_its_world_once_when_made_and_asking_for_itself_then_finds_itself()
+    {
+        var world = new TestWorld();
+        var made = world.World.GetSystem<Attached>();
+
+        Assert.Same(made, world.World.GetSystem<Attached>());
+        Assert.Same(world.World, made.World);
+        Assert.Equal(1, made.Attaches);
+        Assert.Same(made, made.SeenWhileAttaching);
+    }
+
     /// <summary>Notes its name in <see cref="Steps"/> on each of its steps.</summary>
     private abstract class NotingSystem : IWorldSystem
     {
