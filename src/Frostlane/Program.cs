@@ -134,7 +134,7 @@ public static class Program
         world.GetSystem<GamePlatform>().Services = options.Headless
             ? new HeadlessPlatform(log, WindowIcon.SavePng)
             : new DesktopPlatform(log, Clipboard.SetText, WindowIcon.SavePng);
-        if (options.Level is { } level) GameLaunch.StartingLevel = level;
+        if (options.Level is { } level) GameLaunch.Of(world).StartingLevel = level;
         return world;
     }
 

@@ -43,7 +43,7 @@ public sealed class NewWorldTests
     public void A_second_world_starts_with_every_slot_empty_and_every_switch_as_a_fresh_run_has_it()
     {
         // Level 4 has the companion, so every kind is registered once the level is set up.
-        var first = new TestRun(SceneNames.MainMenu, prepare: _ => GameLaunch.StartingLevel = 4);
+        var first = new TestRun(SceneNames.MainMenu, prepare: w => GameLaunch.Of(w).StartingLevel = 4);
         first.Step();
         var toggle = first.World.CreateObject("Toggle");
         toggle.AddComponent<Image>();
@@ -64,7 +64,7 @@ public sealed class NewWorldTests
         var secondAudio = second.World.CreateObject("Audio").AddComponent<AudioManager>();
         Assert.True(secondAudio.SoundOn);
         Assert.True(secondAudio.MusicOn);
-        Assert.Equal(GameLaunch.FirstLevel, GameLaunch.StartingLevel);
+        Assert.Equal(GameLaunch.FirstLevel, GameLaunch.Of(second.World).StartingLevel);
         var secondSound = Singleton<SoundManager>.Instance;
         Assert.NotNull(secondSound);
         Assert.NotSame(firstSound, secondSound);

@@ -41,8 +41,7 @@ internal static class LiveLevel
     public static World StartPlay(int level, Log log)
     {
         var world = new World(GameScenes.Catalogue(), new WorldServices { Log = log, InputBindings = GameInput.Default() });
-        // The level is the made world's own, so it is set once that world exists.
-        GameLaunch.StartingLevel = level;
+        GameLaunch.Of(world).StartingLevel = level;
         world.Start(SceneNames.GamePlay);
         return world;
     }

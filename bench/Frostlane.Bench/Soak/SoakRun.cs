@@ -81,7 +81,7 @@ public static class SoakRun
         // Every level in turn, with a flow screen between each.
         int slot = run % (FlowStarts.Length + GameScenes.LevelCount);
         bool level = slot >= FlowStarts.Length;
-        if (level) GameLaunch.StartingLevel = slot - FlowStarts.Length + GameLaunch.FirstLevel;
+        if (level) GameLaunch.Of(world).StartingLevel = slot - FlowStarts.Length + GameLaunch.FirstLevel;
         var host = new HeadlessHost(world);
         var player = new RandomPlayer(random);
         double end = span - 1e-9;

@@ -3,29 +3,26 @@ using Frostlane.Engine.Scenes;
 namespace Frostlane.Game.State;
 
 /// <summary>
-/// What the command line asks of the game before its world starts: the level that
-/// <see cref="GameManager.SelectedLevel"/> starts at (1 unless a level was asked for). It is kept
-/// by the running world, so every world starts at level 1 until told otherwise.
+/// What the command line asks of a world's game before it starts: the level that
+/// <see cref="GameManager.SelectedLevel"/> starts at (1 unless a level was asked for). Each world
+/// has its own, so every world starts at level 1 until told otherwise.
 /// </summary>
-public static class GameLaunch
+public sealed class GameLaunch : IWorldSystem
 {
     public const int FirstLevel = 1;
 
+    private int _startingLevel = FirstLevel;
+
+    public static GameLaunch Of(World world) => world.GetSystem<GameLaunch>();
+
     /// <exception cref="ArgumentOutOfRangeException">Below the first level; the plans decide where the levels end.</exception>
-    /// <exception cref="InvalidOperationException">Set while no world is running.</exception>
-    public static int StartingLevel
+    public int StartingLevel
     {
-        get => World.Current?.GetSystem<Choice>().StartingLevel ?? FirstLevel;
+        get => _startingLevel;
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, FirstLevel);
-            var world = World.Current ?? throw new InvalidOperationException("No game world is running yet: the starting level belongs to one.");
-            world.GetSystem<Choice>().StartingLevel = value;
+            _startingLevel = value;
         }
-    }
-
-    private sealed class Choice : IWorldSystem
-    {
-        public int StartingLevel = FirstLevel;
     }
 }

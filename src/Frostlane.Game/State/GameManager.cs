@@ -15,7 +15,7 @@ public sealed class GameManager : Behaviour
     public GameData? GData;
 
     /// <summary>The level being played or about to be, counted from 1; per-level lists use SelectedLevel - 1.</summary>
-    public int SelectedLevel = GameLaunch.StartingLevel;
+    public int SelectedLevel = GameLaunch.FirstLevel;
 
     /// <exception cref="InvalidOperationException">No game state was ever created: the first scene must hold one.</exception>
     public static GameManager Instance =>
@@ -26,6 +26,8 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (OneOfAKind.Claim(this)) Owner.KeepAcrossScenes();
+        if (!OneOfAKind.Claim(this)) return;
+        SelectedLevel = GameLaunch.Of(World).StartingLevel;
+        Owner.KeepAcrossScenes();
     }
 }

@@ -200,7 +200,7 @@ public sealed class SoundManagerTests
         var run = new TestRun("GamePlay", prepare: world =>
         {
             world.Preferences.SetString(PreferenceKeys.SoundsSettings, "False");
-            GameLaunch.StartingLevel = 4;
+            GameLaunch.Of(world).StartingLevel = 4;
         });
         var mixed = new float[2048];
         float peak = 0f;

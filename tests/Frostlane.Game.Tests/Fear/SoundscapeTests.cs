@@ -12,7 +12,7 @@ public sealed class SoundscapeTests
     {
         var run = new TestRun("GamePlay", prepare: world =>
         {
-            GameLaunch.StartingLevel = 1;
+            GameLaunch.Of(world).StartingLevel = 1;
             world.GetSystem<AudioMixer>().PulledByDevice = true;
         });
         run.Step(2);

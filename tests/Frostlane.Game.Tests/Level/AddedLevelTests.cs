@@ -34,7 +34,7 @@ public sealed class AddedLevelTests
         var script = InputScript.Parse("0.3 key Enter down\n0.4 key Enter up\n0.6 click OK\n1 key W down\n4 key W up\n");
         var catalogue = new SceneCatalogue();
         GameScenes.Add(catalogue, SceneNames.GamePlay, scene => PlaySceneBuilder.Build(scene, n => [.. LevelPlans.All(n), WalkToTheCorner(n)]));
-        var run = new TestRun(catalogue, SceneNames.GamePlay, prepare: _ => GameLaunch.StartingLevel = Added, script: script);
+        var run = new TestRun(catalogue, SceneNames.GamePlay, prepare: w => GameLaunch.Of(w).StartingLevel = Added, script: script);
         run.RunFor(8f);
 
         var lines = run.Log.Captured.Select(e => e.Message).ToList();

@@ -13,7 +13,7 @@ public sealed class CollectCounterTests
     [InlineData(15, "8 of 8 name tags left")]
     public void A_collect_level_counts_its_things_on_the_hud(int level, string? shown)
     {
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = level);
         run.Step(2);
         var counter = run.FindAll<CollectCounter>();
 

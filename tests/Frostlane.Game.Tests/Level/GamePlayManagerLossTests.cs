@@ -17,7 +17,7 @@ public sealed class GamePlayManagerLossTests
 
     private static TestRun Play(int level, int seed = TestRun.DefaultSeed)
     {
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, seed: seed);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = level, seed: seed);
         run.Step(2);
         return run;
     }
@@ -99,7 +99,7 @@ public sealed class GamePlayManagerLossTests
     public void A_won_level_never_fails_on_its_battery_afterwards()
     {
         var script = Engine.Hosting.InputScript.Load(GamePlayManagerScriptedRunTests.ScriptFor(2));
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 2, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 2, script: script);
         var timer = run.Find<TimerScript>();
         run.RunFor(GamePlayManager.instance.CurrentSetting!.LevelTime + 5f);
         Assert.True(timer.LevelCompleteOrFailed);

@@ -41,7 +41,7 @@ public sealed class GamePlayManagerScriptedRunTests
     public void The_levels_script_wins_it_and_unlocks_the_next(int level, bool levelUp, string[] onTheWay)
     {
         var script = InputScript.Load(ScriptFor(level));
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = level, script: script);
         run.RunFor(script.Commands[^1].At + AfterLastEvent);
 
         var lines = run.Log.Captured.Select(e => e.Message).ToList();
@@ -101,7 +101,7 @@ public sealed class GamePlayManagerScriptedRunTests
     {
         var script = InputScript.Load(Path.Combine(Path.GetDirectoryName(ScriptFor(level))!, file));
         Assert.DoesNotContain(script.Commands, c => c.Action == ScriptAction.Teleport);
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = level, script: script);
         run.RunFor(script.Commands[^1].At + AfterLastEvent);
         return run;
     }
@@ -111,7 +111,7 @@ public sealed class GamePlayManagerScriptedRunTests
     {
         // In level 6 his round brings him to a player who stays at the finish, and he gives chase after the win.
         var script = InputScript.Load(ScriptFor(6));
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 6, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 6, script: script);
         run.RunFor(script.Commands[^1].At + 60f);
 
         var lines = run.Log.Captured.Select(e => e.Message).ToList();
@@ -124,7 +124,7 @@ public sealed class GamePlayManagerScriptedRunTests
     {
         string won = File.ReadAllText(ScriptFor(1));
         var script = InputScript.Parse(won + "12 click Next\n");
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 1, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 1, script: script);
         run.RunFor(13f);
 
         Assert.Equal(2, GameManager.Instance.SelectedLevel);

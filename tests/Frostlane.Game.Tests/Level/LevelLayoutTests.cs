@@ -16,7 +16,7 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Level_14s_police_car_is_more_than_a_minute_of_walking_from_the_start_by_the_shortest_way()
     {
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 14);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 14);
         run.Step(2);
         var finish = run.FindAll<BoxCollider>().Single(c => c.IsTrigger && c.Owner.CompareTag(PlayerManager.FinishTag) && c.Owner.ActiveInHierarchy);
         var start = run.Find<PlayerMotor>().Node.Position with { Y = 0f };

@@ -75,7 +75,7 @@ internal sealed class LevelScene
     private void Build(Scene scene, int level, int collectables, Action<LevelScene>? author)
     {
         Scene = scene;
-        GameLaunch.StartingLevel = level;
+        GameLaunch.Of(scene.World).StartingLevel = level;
         SceneKit.AddGameServices(scene);
 
         Ui = Create("UiManager").AddComponent<UiManager>();

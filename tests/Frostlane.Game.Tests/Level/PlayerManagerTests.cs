@@ -224,7 +224,7 @@ public sealed class PlayerManagerTests
     public void Level_three_opens_the_shop_with_both_keys_and_the_press_frees_the_child_while_the_villain_stands()
     {
         var script = Engine.Hosting.InputScript.Load(GamePlayManagerScriptedRunTests.ScriptFor(3));
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 3, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 3, script: script);
         run.RunFor(script.Commands[^1].At + 0.1f);
 
         Assert.True(OpenIceCreamDoor.instance.CanOpenDoor);

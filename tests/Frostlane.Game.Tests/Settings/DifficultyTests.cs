@@ -50,7 +50,7 @@ public sealed class DifficultyTests
         var script = InputScript.Parse("0.3 key Enter down\n0.4 key Enter up\n6.5 click OK\n");
         var run = new TestRun("GamePlay", prepare: w =>
         {
-            GameLaunch.StartingLevel = 2;
+            GameLaunch.Of(w).StartingLevel = 2;
             GameSettings.Of(w).Set(SettingsList.Difficulty, (int)difficulty);
         }, script: script);
         run.Step();

@@ -42,7 +42,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_level_asked_for_at_launch_is_the_selected_level()
     {
-        var run = new TestRun(SceneNames.GamePlay, prepare: _ => GameLaunch.StartingLevel = 4);
+        var run = new TestRun(SceneNames.GamePlay, prepare: w => GameLaunch.Of(w).StartingLevel = 4);
         run.Step();
 
         Assert.Equal(4, GameManager.Instance.SelectedLevel);
@@ -52,8 +52,12 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void A_launch_level_below_the_first_is_refused(int level) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => GameLaunch.StartingLevel = level);
+    public void A_launch_level_below_the_first_is_refused(int level)
+    {
+        var launch = GameLaunch.Of(TestRun.Of(("Bare", _ => { })).World);
+        Assert.Throws<ArgumentOutOfRangeException>(() => launch.StartingLevel = level);
+        Assert.Equal(GameLaunch.FirstLevel, launch.StartingLevel);
+    }
 
     [Fact]
     public void Asking_for_the_game_state_before_any_exists_says_what_is_missing()

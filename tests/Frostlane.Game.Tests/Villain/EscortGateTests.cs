@@ -25,7 +25,7 @@ public sealed class EscortGateTests
         public static Night Start(int level)
         {
             var script = InputScript.Parse("0.3 key Enter down\n0.4 key Enter up\n0.6 click OK\n");
-            var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = level, script: script);
+            var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = level, script: script);
             run.RunFor(1f);
             var gate = run.FindAll<EscortGate>().Single(g => g.Owner.ActiveInHierarchy);
             return new Night { Run = run, Gate = gate, Child = run.Find<Companion>(), Player = run.Find<PlayerMotor>() };

@@ -10,7 +10,7 @@ public sealed class PlayViewTests
     public void The_mouse_turns_the_view_only_once_the_objective_panel_has_freed_the_pointer_back()
     {
         var script = InputScript.Parse("0.3 mouse move 450 0\n0.5 key Enter down\n0.6 key Enter up\n0.8 click OK\n1.2 mouse move 450 0\n");
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 2, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 2, script: script);
         run.RunFor(0.25f);
         var look = run.Find<LookController>();
         float start = look.yaw;
