@@ -10,7 +10,7 @@ public sealed class HudHintTests
     public void The_levels_first_hint_shows_when_the_player_takes_control_and_goes_after_a_few_seconds()
     {
         var script = InputScript.Parse("0.3 key Enter down\n0.4 key Enter up\n2 click OK\n");
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 2, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 2, script: script);
         run.RunFor(1.5f);
         var hint = run.Find<HudHint>();
         Assert.False(hint.label.Owner.ActiveSelf);

@@ -35,10 +35,10 @@ public sealed class StreetLampsTests
     [Fact]
     public void A_late_night_opens_with_its_lamps_dark_or_dimmed_and_one_can_go_out_in_play()
     {
-        var firstNight = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 1);
+        var firstNight = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 1);
         firstNight.Step(2);
         float fullLight = firstNight.Find<StreetLamps>().lamps[0].GetComponentInChildren<Light>()!.Intensity;
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 12);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 12);
         run.Step(2);
         var lamps = run.Find<StreetLamps>();
         var lights = lamps.lamps.Select(l => l.GetComponentInChildren<Light>()!).ToList();
