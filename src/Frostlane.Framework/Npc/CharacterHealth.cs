@@ -41,6 +41,7 @@ public sealed class CharacterHealth : Behaviour, IShotReceiver
         character.TargetAIComponent = null;
         character.playerAttacked = true;
         Hurt(character, amount);
+        Log.Info($"{Owner.Name} shot by the player: {amount:0.#} off, {health:0.#} of {maxHealth:0.#} left");
     }
 
     public void OnAttacked(AttackDriver attacker, RaycastHit hit)

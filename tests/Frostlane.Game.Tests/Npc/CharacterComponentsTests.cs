@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Engine.Input;
 using Frostlane.Engine.Physics;
 using Frostlane.Framework.Npc;
 using Frostlane.Game.Npc;
@@ -64,6 +65,38 @@ public sealed class CharacterComponentsTests
         Vector3 toPlayer = Vector3.Normalize(yard.Player.Player.Node.Position with { Y = 0f } - guard.Root.Node.Position);
         Assert.True(Vector3.Dot(guard.Root.Node.Forward, toPlayer) > 0.9f);
         Assert.True(guard.Mind.attackTime > 0f);
+    }
+
+    [Fact]
+    public void The_player_s_weapon_in_hand_hurts_a_character_it_is_fired_at_until_it_falls()
+    {
+        CharacterRig neighbour = null!;
+        var yard = CharacterYard.Start((y, scene) => neighbour = y.Add(scene, 1, new Vector3(0f, 0f, 6f), 180f, m => m.standWatch = true));
+        yard.RunFor(1f);
+        var devices = yard.Run.World.InputDevices;
+        void Press(Action<bool> button)
+        {
+            button(true);
+            yard.Run.Step();
+            button(false);
+            yard.RunFor(0.4f);
+        }
+
+        // 2 takes the weapon in hand; each left click is one shot.
+        Press(down => devices.SetKey(Key.Digit2, down));
+        Assert.Same(yard.Player.Pistol, yard.Player.Arsenal.currentWeapon);
+        Press(down => devices.SetMouseButton(MouseButton.Left, down));
+        Assert.Equal(100f - yard.Player.Pistol.damage, neighbour.Health.health);
+        Assert.True(neighbour.Mind.playerAttacked && neighbour.Mind.damaged);
+        Assert.Same(yard.Player.Player.Node, neighbour.Mind.target);
+        Assert.Contains(yard.Run.Log.Captured, e => e.Message == "Character 1 shot by the player: 34 off, 66 of 100 left");
+
+        Press(down => devices.SetMouseButton(MouseButton.Left, down));
+        Press(down => devices.SetMouseButton(MouseButton.Left, down));
+        Assert.True(neighbour.Health.isDead);
+        Assert.False(neighbour.Mind.Enabled);
+        Assert.DoesNotContain(neighbour.Mind, yard.Roster.members);
+        Assert.Contains(yard.Run.Log.Captured, e => e.Message == "Character 1 died");
     }
 
     [Fact]
