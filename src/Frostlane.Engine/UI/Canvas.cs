@@ -6,7 +6,8 @@ namespace Frostlane.Engine.UI;
 
 /// <summary>
 /// The root of a UI: goes on a root object and covers the window. Its elements are laid out in
-/// reference pixels (1920×1080) and scaled to the window, matching its width, its height or a
+/// reference pixels (1920×1080) and scaled to the window: by default so that the whole reference
+/// fits, the spare room going to the longer side, or else matching its width, its height or a
 /// blend of the two. Canvases with a higher sort order are drawn over those with a lower one.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -16,9 +17,24 @@ public sealed class Canvas : Behaviour
     private UiSystem? _system;
     private bool _reserved;
     private float _match = 0.5f;
+    private bool _fit = true;
     private int _sortOrder;
 
-    /// <summary>0 scales with the window's width, 1 with its height, between blends the two.</summary>
+    /// <summary>
+    /// True scales so the 1920×1080 reference fits inside the window, so what is laid out for it
+    /// never leaves a squarer or a wider one; false scales by <see cref="MatchWidthOrHeight"/>.
+    /// </summary>
+    public bool FitReference
+    {
+        get => _fit;
+        set
+        {
+            _fit = value;
+            Changed();
+        }
+    }
+
+    /// <summary>When not fitting the reference: 0 scales with the window's width, 1 with its height, between blends the two.</summary>
     public float MatchWidthOrHeight
     {
         get => _match;
@@ -60,6 +76,10 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, byWidth + (byHeight - byWidth) * matchWidthOrHeight);
     }
 
+    /// <summary>The largest scale at which the whole reference fits a window of this size.</summary>
+    public static float FitScale(int width, int height) =>
+        MathF.Min((float)width / Screen.ReferenceWidth, (float)height / Screen.ReferenceHeight);
+
     protected override void OnEnable()
     {
         _system = World.GetSystem<UiSystem>();
@@ -84,7 +104,7 @@ public sealed class Canvas : Behaviour
         _graphics.Clear();
         _buttons.Clear();
         if (!_reserved) Reserve();
-        float scale = ScaleFor(screen.Width, screen.Height, _match);
+        float scale = _fit ? FitScale(screen.Width, screen.Height) : ScaleFor(screen.Width, screen.Height, _match);
         ScaleFactor = scale;
         var root = new ScreenRect(0f, 0f, screen.Width / scale, screen.Height / scale);
         var transform = new UiTransform(Vector2.Zero, new Vector2(scale));

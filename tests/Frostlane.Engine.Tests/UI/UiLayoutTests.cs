@@ -45,7 +45,11 @@ public class UiLayoutTests
         ["moved to another parent"] = (_, hud) => hud.Corner.Owner.SetParent(hud.Panel.Owner),
         ["destroyed"] = (world, hud) => { hud.Corner.Owner.Destroy(); world.Step(); },
         ["a button disabled"] = (_, hud) => hud.Button!.Enabled = false,
-        ["matched to height"] = (_, hud) => hud.Canvas.MatchWidthOrHeight = 1f,
+        ["matched to height"] = (_, hud) =>
+        {
+            hud.Canvas.FitReference = false;
+            hud.Canvas.MatchWidthOrHeight = 1f;
+        },
         ["the window resized"] = (world, _) => world.World.Screen.Resize(1000, 900),
     };
 
@@ -80,11 +84,14 @@ public class UiLayoutTests
     [Theory]
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 2f / 3f)]
-    [InlineData(3840, 1080, 1.41421f)] // twice as wide: half the way to double, in log space
-    public void Corner_and_stretched_elements_follow_the_window_size(int width, int height, float scale)
+    [InlineData(3840, 1080, 1f)]         // twice as wide: the reference still fits at full size, the room goes to the sides
+    [InlineData(1024, 768, 1024f / 1920f)] // squarer: the width is what must fit
+    [InlineData(3840, 1080, 1.41421f, false)] // blended instead: half the way to double, in log space
+    public void Corner_and_stretched_elements_follow_the_window_size(int width, int height, float scale, bool fit = true)
     {
         var world = new TestWorld();
         var hud = new Hud(world);
+        hud.Canvas.FitReference = fit;
         world.World.Screen.Resize(width, height);
         world.World.GetSystem<UiSystem>().UpdateLayouts(world.World);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Menus;
@@ -20,12 +21,18 @@ internal static class LevelSelectionScene
         Localised.On(UiFactory.Button(levels, "Back button", "Back", UiAnchors.Bottom, new(0f, -80f), FlowLook.SmallButtonSize, selection.BackButtonClick), "menu.back");
     }
 
-    /// <summary>"More levels" and "First levels" buttons that swap the two pages.</summary>
+    // Wide enough for the longest language's "More levels".
+    private static readonly Vector2 PageButtonSize = new(420f, 90f);
+
+    /// <summary>"More levels" and "First levels" buttons that swap the two pages, each shown only where it leads somewhere.</summary>
     public static void PageButtons(SceneObject panel, SceneObject first, SceneObject second, Action? toSecond = null, Action? toFirst = null)
     {
         toSecond ??= () => { first.SetActive(false); second.SetActive(true); };
         toFirst ??= () => { first.SetActive(true); second.SetActive(false); };
-        Localised.On(UiFactory.Button(panel, "Next page", "More levels", UiAnchors.BottomRight, new(-80f, -80f), FlowLook.SmallButtonSize, toSecond), "levels.more");
-        Localised.On(UiFactory.Button(panel, "Previous page", "First levels", UiAnchors.BottomLeft, new(80f, -80f), FlowLook.SmallButtonSize, toFirst), "levels.first");
+        var shown = panel.AddComponent<LevelPageButtons>();
+        shown.Second = second;
+        shown.Next = Localised.On(UiFactory.Button(panel, "Next page", "More levels", UiAnchors.BottomRight, new(-80f, -80f), PageButtonSize, toSecond), "levels.more").Owner;
+        shown.Previous = Localised.On(UiFactory.Button(panel, "Previous page", "First levels", UiAnchors.BottomLeft, new(80f, -80f), PageButtonSize, toFirst), "levels.first").Owner;
+        shown.Previous.SetActive(false);
     }
 }
