@@ -118,11 +118,18 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>
+    /// Shows a run's failure where a player without a terminal sees it (a message box); the process has one
+    /// screen to show it on, so this is the process's, not a world's. Null shows nothing more.
+    /// </summary>
+    public static Action<string>? ShowFailure { get; set; }
+
     /// <summary>A run that cannot do what it was asked says so on the console as well as in the log, and exits with <see cref="Failure"/>.</summary>
     internal static int Fail(Log log, string message)
     {
         log.Error(Capitalised(message));
         log.WriteToStandardError(message);
+        ShowFailure?.Invoke(Capitalised(message));
         return Failure;
     }
 

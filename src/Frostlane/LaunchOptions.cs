@@ -24,7 +24,7 @@ public sealed record LaunchOptions
           --stats               log the frame counter's figures (F3 in the window) every few seconds
           --windowed            start in a window of the default size, whatever display mode was chosen
           --reset-settings      put every setting back to its default (progress, coins and names are kept)
-          --write-icon FILE     write the game's icon as a PNG to FILE and exit (for desktop launchers)
+          --write-icon FILE     write the game's icon to FILE (.png, .ico or .icns) and exit (for launchers and builds)
           --version             show the game's version
           --help                show this text
         """;
@@ -75,7 +75,7 @@ public sealed record LaunchOptions
                 "--stats" => o with { Stats = true },
                 "--windowed" => o with { Windowed = true },
                 "--reset-settings" => o with { ResetSettings = true },
-                "--write-icon" => o with { WriteIconPath = PngName(a, Value()) },
+                "--write-icon" => o with { WriteIconPath = IconName(a, Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
@@ -91,8 +91,8 @@ public sealed record LaunchOptions
         return o;
     }
 
-    private static string PngName(string option, string value) =>
-        value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new ArgumentException($"{option} takes a .png file name, not '{value}'");
+    private static string IconName(string option, string value) =>
+        new[] { ".png", ".ico", ".icns" }.Any(e => value.EndsWith(e, StringComparison.OrdinalIgnoreCase)) ? value : throw new ArgumentException($"{option} takes a .png, .ico or .icns file name, not '{value}'");
 
     private static int Whole(string option, string value, int min, int max) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max

@@ -41,6 +41,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        PlayerMessages.FindConsole();
+        DesktopHost.ShowFailure = PlayerMessages.ShowFailure;
         LaunchOptions options;
         InputScript? script;
         try
@@ -48,12 +50,12 @@ public static class Program
             options = LaunchOptions.Parse(args);
             if (options.Help)
             {
-                Console.WriteLine(LaunchOptions.Usage);
+                PlayerMessages.Inform(LaunchOptions.Usage);
                 return 0;
             }
             if (options.Version)
             {
-                Console.WriteLine(GameVersion.Title);
+                PlayerMessages.Inform(GameVersion.Title);
                 return 0;
             }
             if (options.WriteIconPath is { } iconPath) return WriteIcon(iconPath);
@@ -153,14 +155,18 @@ public static class Program
         log.Info("Starting in a window of the default size (--windowed)");
     }
 
+    // A .png for desktop launchers, a .ico for the Windows exe, a .icns for the macOS app: all drawn here.
     private static int WriteIcon(string path)
     {
-        if (WindowIcon.SavePng(GameIcon.Create(), path)) return 0;
+        bool written = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? WindowIcon.SavePng(GameIcon.Create(), path)
+            : IconFiles.Write(path, size => GameIcon.Create(size));
+        if (written) return 0;
         Tell($"could not write the icon to {path}");
         return CannotGoOn;
     }
 
-    private static void Tell(string message) => Console.Error.WriteLine($"{CommandName}: {message}");
+    private static void Tell(string message) => PlayerMessages.Fail($"{CommandName}: {message}");
 
     // The player is told what was wrong, not which parameter of which method noticed it.
     private static string Plain(Exception e) =>

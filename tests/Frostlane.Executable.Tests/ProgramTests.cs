@@ -64,6 +64,30 @@ public class ProgramTests
     }
 
     [Fact]
+    public void The_icon_is_written_for_windows_and_macos_with_every_size_each_wants()
+    {
+        string folder = Directory.CreateTempSubdirectory("frostlane-icons-").FullName;
+        try
+        {
+            string ico = Path.Combine(folder, "frostlane.ico"), icns = Path.Combine(folder, "frostlane.icns");
+            Assert.Equal(0, Program.Main(["--write-icon", ico]));
+            Assert.Equal(0, Program.Main(["--write-icon", icns]));
+
+            byte[] windows = File.ReadAllBytes(ico);
+            int count = BitConverter.ToUInt16(windows, 4);
+            var sizes = Enumerable.Range(0, count).Select(i => windows[6 + 16 * i] == 0 ? 256 : windows[6 + 16 * i]);
+            Assert.Equal([16, 24, 32, 48, 64, 128, 256], sizes);
+            byte[] mac = File.ReadAllBytes(icns);
+            Assert.Equal("icns"u8.ToArray(), mac[..4]);
+            Assert.Equal(mac.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(mac.AsSpan(4)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_icon_is_written_as_a_png_without_a_window()
     {
         string path = Path.Combine(Path.GetTempPath(), $"frostlane-icon-{Guid.NewGuid():N}.png");
