@@ -41,6 +41,7 @@ internal sealed class SceneryMeshes
         Task<Texture> shingles = Task.Run(() => ShingleTexture.Create(seed: 9));
         Task<Texture> litWindows = Task.Run(() => WindowTexture.CreateLit(seed: 10));
         Task<Texture> darkWindow = Task.Run(() => WindowTexture.CreateDark(seed: 12));
+        Task<Texture> haze = Task.Run(() => HazeTexture.Create(seed: 13));
         Task<Texture> sky = Task.Run(() => NightSkyTexture.CreateDome(seed: 21));
         Task<Texture> iceCreamSign = Task.Run(() => ShopSignTexture.Create("Ice Cream", ShopLook.IceCream.SignBoard, ShopLook.IceCream.Awning, ShopSignTexture.Emblem.Cone));
         Task<Texture> jewellerySign = Task.Run(() => ShopSignTexture.Create("Jewellery", ShopLook.Jewellery.SignBoard, ShopLook.Jewellery.Trim, ShopSignTexture.Emblem.Diamond));
@@ -77,6 +78,7 @@ internal sealed class SceneryMeshes
         ParkRailings = FenceMesh.Build(RailingPaint);
         LampPost = LampPostMesh.Build();
         LampGlass = LampPostMesh.BuildLamp();
+        LampHaze = Primitives.Cone(StreetFurniture.HazeRadius, StreetFurniture.HazeHeight, 16);
         Cars = Array.ConvertAll(CarPaints, paint => CarMesh.Build(Color.FromHex(paint)));
         Bins = Array.ConvertAll(BinColours, body => BinMesh.Build(Color.FromHex(body)));
         Bench = BenchMesh.Build();
@@ -102,6 +104,7 @@ internal sealed class SceneryMeshes
         ShingleImage = shingles.Result;
         LitWindowImage = litWindows.Result;
         DarkWindowImage = darkWindow.Result;
+        HazeImage = haze.Result;
         SkyImage = sky.Result;
         IceCreamSign = iceCreamSign.Result;
         JewellerySign = jewellerySign.Result;
@@ -134,6 +137,8 @@ internal sealed class SceneryMeshes
     public Mesh ParkRailings { get; }
     public Mesh LampPost { get; }
     public Mesh LampGlass { get; }
+    /// <summary>The mist under a lamp: a cone, tip up at the lamp.</summary>
+    public Mesh LampHaze { get; }
     public Mesh[] Cars { get; }
     public Mesh[] Bins { get; }
     public Mesh Bench { get; }
@@ -159,6 +164,7 @@ internal sealed class SceneryMeshes
     public Texture ShingleImage { get; }
     public Texture LitWindowImage { get; }
     public Texture DarkWindowImage { get; }
+    public Texture HazeImage { get; }
     public Texture SkyImage { get; }
     public Texture IceCreamSign { get; }
     public Texture JewellerySign { get; }

@@ -3,6 +3,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Art.Meshes;
+using Frostlane.Game.Level;
 using static Frostlane.Game.Scenes.Neighbourhood.MapLayout;
 
 namespace Frostlane.Game.Scenes.Neighbourhood;
@@ -27,6 +28,10 @@ internal sealed class StreetFurniture(ScenePlacer placer, SceneryKit kit)
     private const float LampConeDegrees = 130f;
     private const float BulbDrop = 0.1f;             // the light sits just under the glass, so the glass itself is not lit from inside
     private static readonly Color LampColor = new(1f, 0.78f, 0.5f);
+    /// <summary>Metres the haze hangs down from a lamp, and how wide it spreads at the bottom.</summary>
+    public const float HazeHeight = 3.4f, HazeRadius = 1.7f;
+    // At twice this the cone read as a solid lampshade of light; this is just a glow in the air.
+    private const float HazeAlpha = 0.08f;
 
     /// <summary>Lamps as (x, z, yaw): yaw turns the arm (the model's +Z) toward what it lights.</summary>
     private static readonly Vector3[] LampSpots =
@@ -100,7 +105,22 @@ internal sealed class StreetFurniture(ScenePlacer placer, SceneryKit kit)
         light.Intensity = LampIntensity;
         light.Range = LampRange;
         light.SpotAngle = LampConeDegrees;
+        AddHaze(lamp, bulb);
         return lamp;
+    }
+
+    // A faint cone of mist under the lamp, lit from within, glowing on its own so it needs no light of its own.
+    private void AddHaze(SceneObject lamp, SceneObject bulb)
+    {
+        Vector3 under = LampPostMesh.LightPosition - new Vector3(0f, BulbDrop + HazeHeight * 0.5f, 0f);
+        SceneObject haze = placer.Moving("Haze", under, 0f, lamp);
+        var material = new Material { BaseColor = Color.Black.WithAlpha(0f), Emissive = LampColor, Texture = kit.Meshes.HazeImage };
+        ScenePlacer.Draw(haze, kit.Meshes.LampHaze, material);
+        var glow = bulb.AddComponent<LampHaze>();
+        glow.haze = haze;
+        glow.material = material;
+        glow.fullIntensity = LampIntensity;
+        glow.thickest = HazeAlpha;
     }
 
     public void Car(SceneObject group, Vector3 at, float yaw, int variant)
