@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Scenes;
@@ -23,7 +24,8 @@ internal sealed class DelayedCallRunner(GameTime time, Log log)
         public bool Done { get; set; }
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    // Shared by every world, and worlds run side by side (tests in parallel): looked up and filled concurrently.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Methods = new();
 
     // Kept in due order; equal due times keep the order they were asked for.
     private readonly List<Call> _pending = new();
@@ -78,14 +80,13 @@ internal sealed class DelayedCallRunner(GameTime time, Log log)
         _pending.RemoveAll(static c => c.Done);
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    private static MethodInfo? Resolve(Type type, string name) => Methods.GetOrAdd((type, name), static key => Find(key.Type, key.Name));
+
+    private static MethodInfo? Find(Type type, string name)
     {
-        if (Methods.TryGetValue((type, name), out var cached)) return cached;
         MethodInfo? found = null;
         for (var t = type; t is not null && found is null; t = t.BaseType)
             found = t.GetMethod(name, InstanceMembers, Type.EmptyTypes);
-        if (found is not null && found.ReturnType != typeof(void)) found = null;
-        Methods[(type, name)] = found;
-        return found;
+        return found is not null && found.ReturnType == typeof(void) ? found : null;
     }
 }

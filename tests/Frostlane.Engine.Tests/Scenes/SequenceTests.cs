@@ -37,6 +37,20 @@ public class SequenceTests
         return (world, waiter);
     }
 
+    [Fact]
+    public void Worlds_side_by_side_look_their_delayed_calls_up_at_the_same_time_unharmed()
+    {
+        // Each world asks for names no other does, so the shared lookup is filled from every thread at once.
+        Parallel.For(0, 8, n =>
+        {
+            var (world, w) = Make();
+            for (int i = 0; i < 200; i++) w.Invoke($"Missing{n}x{i}", 1f);
+            w.Invoke(nameof(Waiter.Ping), 0.5f);
+            world.Host.RunFor(1f);
+            Assert.Equal(["ping@0.50"], w.Marks);
+        });
+    }
+
     [Theory]
     [InlineData(1f, 3f)]
     [InlineData(0.5f, 6f)]
