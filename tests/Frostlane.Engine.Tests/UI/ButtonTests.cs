@@ -3,6 +3,7 @@ using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Input;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.UI;
+using Frostlane.Tests;
 
 namespace Frostlane.Engine.Tests.UI;
 
@@ -42,13 +43,7 @@ public class ButtonTests
 
         public void Release(Vector2 at) => Pointer(at, false);
 
-        public void Key(Key key)
-        {
-            World.World.InputDevices.SetKey(key, true);
-            World.Step();
-            World.World.InputDevices.SetKey(key, false);
-            World.Step();
-        }
+        public void Key(Key key) => World.Host.Tap(key);
 
         private void Pointer(Vector2 at, bool down)
         {

@@ -2,6 +2,7 @@ using Frostlane.Engine.Input;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
+using Frostlane.Tests;
 
 namespace Frostlane.Game.Tests.Level;
 
@@ -29,14 +30,7 @@ public sealed class ObjectiveTests
             return new Panel(play, objective);
         }
 
-        public void PressFire1()
-        {
-            var devices = Play.Run.World.InputDevices;
-            devices.SetKey(Key.Enter, true);
-            Play.Run.Step();
-            devices.SetKey(Key.Enter, false);
-            Play.Run.Step();
-        }
+        public void PressFire1() => Play.Run.Host.Tap(Key.Enter);
     }
 
     [Fact]

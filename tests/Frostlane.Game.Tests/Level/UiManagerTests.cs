@@ -7,6 +7,7 @@ using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Play;
 using Frostlane.Game.State;
+using Frostlane.Tests;
 
 namespace Frostlane.Game.Tests.Level;
 
@@ -141,8 +142,8 @@ public sealed class UiManagerTests
         hud.PauseButton.Owner.SetActive(true);
         var presses = new (string Name, Action Press)[]
         {
-            ("Escape", () => Tap(run, Key.Escape)),
-            ("P", () => Tap(run, Key.P)),
+            ("Escape", () => run.Host.Tap(Key.Escape)),
+            ("P", () => run.Host.Tap(Key.P)),
             ("pause button", () => { hud.PauseButton.Click(); run.Step(); }),
         };
 
@@ -159,10 +160,10 @@ public sealed class UiManagerTests
         }
 
         // Resuming from the screen's own button leaves the next press pausing again.
-        Tap(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         hud.Pause.Resume.Click();
         run.Step();
-        Tap(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.True(hud.Pause.Screen.ActiveSelf);
     }
 
@@ -170,25 +171,17 @@ public sealed class UiManagerTests
     public void Escape_and_P_never_pause_over_the_objective_or_a_result_screen()
     {
         var (run, hud) = StartPlay(2);
-        Tap(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.False(hud.Pause.Screen.ActiveSelf);
 
         hud.ObjectivePanel.SetActive(false);
         UiManager.Instance.OnLevelCompleted.Invoke();
-        Tap(run, Key.Escape);
-        Tap(run, Key.P);
+        run.Host.Tap(Key.Escape);
+        run.Host.Tap(Key.P);
 
         Assert.False(hud.Pause.Screen.ActiveSelf);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Equal(0, Count(run, "Game paused"));
-    }
-
-    private static void Tap(TestRun run, Key key)
-    {
-        run.World.InputDevices.SetKey(key, true);
-        run.Step();
-        run.World.InputDevices.SetKey(key, false);
-        run.Step();
     }
 
     public enum Leave { Restart, MainMenu, Next }

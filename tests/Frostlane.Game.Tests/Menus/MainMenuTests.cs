@@ -7,6 +7,7 @@ using Frostlane.Game.Flow;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Screens;
 using Frostlane.Game.State;
+using Frostlane.Tests;
 
 namespace Frostlane.Game.Tests.Menus;
 
@@ -16,14 +17,6 @@ public sealed class MainMenuTests
         new(SceneNames.MainMenu, script: script is null ? null : InputScript.Parse(script));
 
     private static bool Shown(TestRun run, string name) => run.World.Find(name) is { ActiveInHierarchy: true };
-
-    private static void Press(TestRun run, Key key)
-    {
-        run.World.InputDevices.SetKey(key, true);
-        run.Step();
-        run.World.InputDevices.SetKey(key, false);
-        run.Step();
-    }
 
     [Fact]
     public void Entering_with_music_off_shows_the_off_look_and_one_press_turns_it_on()
@@ -92,22 +85,22 @@ public sealed class MainMenuTests
         run.Step();
         var menu = run.Find<MainMenuHandler>();
 
-        Press(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.True(menu.ExitDialog.ActiveSelf);
         Assert.False(menu.Logo.ActiveSelf);
-        Press(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.False(menu.ExitDialog.ActiveSelf);
         Assert.True(menu.Logo.ActiveSelf);
 
         menu.ExitButtonClick();
         menu.No();
-        Press(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.True(menu.ExitDialog.ActiveSelf);
         menu.No();
 
         menu.SettingBtn();
         run.Step();
-        Press(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.False(menu.SettingPanel.ActiveSelf);
         Assert.False(menu.ExitDialog.ActiveSelf);
         Assert.True(menu.Logo.ActiveSelf);

@@ -7,6 +7,7 @@ using Frostlane.Game.Menus;
 using Frostlane.Game.Settings;
 using Frostlane.Game.State;
 using Frostlane.Game.Tests.Level;
+using Frostlane.Tests;
 
 namespace Frostlane.Game.Tests.Settings;
 
@@ -14,21 +15,13 @@ public sealed class SettingsScreenTests
 {
     private static Button Named(TestRun run, string name) => run.FindAll<Button>().Single(b => b.Owner.Name == name);
 
-    private static void Press(TestRun run, Key key)
-    {
-        run.World.InputDevices.SetKey(key, true);
-        run.Step();
-        run.World.InputDevices.SetKey(key, false);
-        run.Step();
-    }
-
     [Fact]
     public void From_the_pause_screen_a_step_applies_at_once_and_back_brings_the_pause_screen_again()
     {
         var (run, hud) = UiManagerTests.StartPlay(2);
         run.World.Input.CursorLocked = true;
         hud.ObjectivePanel.SetActive(false);
-        Press(run, Key.P);
+        run.Host.Tap(Key.P);
         Assert.Equal(0f, run.World.Time.TimeScale);
         hud.Pause.Settings.Click();
         run.Step(2);
@@ -43,7 +36,7 @@ public sealed class SettingsScreenTests
         Assert.Equal("Nightmare", run.FindAll<Text>().Single(t => t.Owner.Name == "Difficulty value").Value);
 
         // Escape puts the screen away and is not also a press of play's pause.
-        Press(run, Key.Escape);
+        run.Host.Tap(Key.Escape);
         Assert.True(hud.Pause.Screen.ActiveSelf);
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.DoesNotContain(run.FindAll<Button>(), b => b.Owner.Name == "Back");
@@ -54,7 +47,7 @@ public sealed class SettingsScreenTests
     {
         var (run, hud) = UiManagerTests.StartPlay(2);
         hud.ObjectivePanel.SetActive(false);
-        Press(run, Key.P);
+        run.Host.Tap(Key.P);
         hud.Pause.Settings.Click();
         run.Step(2);
         Named(run, "View tab").Click();
@@ -91,23 +84,23 @@ public sealed class SettingsScreenTests
         var table = run.World.Input.Bindings.Buttons;
 
         // Focus starts on the first tab; the key list is the last one, to the right.
-        for (int i = 0; i < 6; i++) Press(run, Key.Right);
-        Press(run, Key.Enter);
+        for (int i = 0; i < 6; i++) run.Host.Tap(Key.Right);
+        run.Host.Tap(Key.Enter);
         // Back along the tabs (the key list stays) and down into its first column.
-        for (int i = 0; i < 6; i++) Press(run, Key.Left);
-        Press(run, Key.Down);
+        for (int i = 0; i < 6; i++) run.Host.Tap(Key.Left);
+        run.Host.Tap(Key.Down);
         Assert.Equal("Move forward keys", run.World.GetSystem<UiSystem>().Events!.FocusedButton!.Owner.Name);
-        for (int i = 0; i < 5; i++) Press(run, Key.Down);
+        for (int i = 0; i < 5; i++) run.Host.Tap(Key.Down);
         Assert.Equal("Jump keys", run.World.GetSystem<UiSystem>().Events!.FocusedButton!.Owner.Name);
 
-        Press(run, Key.Enter);
-        Press(run, Key.J);
+        run.Host.Tap(Key.Enter);
+        run.Host.Tap(Key.J);
         Assert.Equal(Key.J, table[PlayerActions.Jump].Primary.Key);
 
-        Press(run, Key.Enter);
-        Press(run, Key.E);
+        run.Host.Tap(Key.Enter);
+        run.Host.Tap(Key.E);
         Assert.Equal(Key.J, table[PlayerActions.Jump].Primary.Key);
-        Press(run, Key.E);
+        run.Host.Tap(Key.E);
         Assert.Equal((Key.E, Key.J), (table[PlayerActions.Jump].Primary.Key, table[PlayerActions.Use].Primary.Key));
         Assert.Equal("E", Named(run, "Jump keys").ClickLabel);
     }
