@@ -118,6 +118,19 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
+    public void Off_cutscene_hides_the_cutscene_and_without_one_does_nothing()
+    {
+        SceneObject cutscene = null!;
+        var play = LevelScene.Start(8, author: p => cutscene = p.Manager.cutScene8 = p.Create("Cutscene"));
+        play.Manager.OffCutscene();
+        Assert.False(cutscene.ActiveSelf);
+
+        play.Manager.cutScene8 = null;
+        play.Manager.OffCutscene();
+        Assert.Empty(play.Run.Errors);
+    }
+
+    [Fact]
     public void A_level_without_a_record_sets_up_only_the_villain_and_says_why()
     {
         var play = LevelScene.Start(3, author: p => p.Manager.MyLevelSetting.RemoveRange(1, LevelScene.Levels - 1));

@@ -241,6 +241,20 @@ public sealed class UiManagerTests
     }
 
     [Fact]
+    public void The_fire_button_shows_only_when_asked()
+    {
+        var (run, _) = StartPlay(2);
+        var fire = run.World.CreateObject("Fire button");
+        fire.SetActive(false);
+        UiManager.Instance.fireButton = fire;
+        run.Step();
+        Assert.False(fire.ActiveSelf);
+
+        UiManager.Instance.showFireButton();
+        Assert.True(fire.ActiveSelf);
+    }
+
+    [Fact]
     public void Night_mode_puts_the_goggles_on()
     {
         var (_, hud) = StartPlay(6);

@@ -227,4 +227,34 @@ public sealed class MainMenuTests
         Assert.Equal(SceneNames.LevelSelection, run.SceneName);
         Assert.Contains(run.Log.Captured, e => e.Message.Contains("'Level 4' cannot be clicked now"));
     }
+
+    public static TheoryData<string, string[], string[]> PanelButtons => new()
+    {
+        // the button's operation, the panels it shows, the panels it hides; the others stay as they are
+        { nameof(MainMenuHandler.SettingsButtonClick), ["SettingPanel"], ["Socialmediabutton", "InfoPannel", "Logo", "ChangeNamePannel"] },
+        { nameof(MainMenuHandler.ShareButtonClick), ["Socialmediabutton"], ["SettingButton", "InfoPannel", "ChangeNamePannel"] },
+        { nameof(MainMenuHandler.SoundOnOffButtonClick), [], [] },
+        { nameof(MainMenuHandler.MusicOnOffButtonClick), [], [] },
+        { nameof(MainMenuHandler.YouTube), [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelButtons))]
+    public void A_menu_button_shows_and_hides_its_panels_and_leaves_the_others(string operation, string[] shows, string[] hides)
+    {
+        var run = Menu();
+        run.Step();
+        var menu = run.Find<MainMenuHandler>();
+        var panels = new Dictionary<string, Engine.Scenes.SceneObject>
+        {
+            ["SettingPanel"] = menu.SettingPanel, ["Socialmediabutton"] = menu.Socialmediabutton, ["InfoPannel"] = menu.InfoPannel,
+            ["Logo"] = menu.Logo, ["ChangeNamePannel"] = menu.ChangeNamePannel, ["SettingButton"] = menu.SettingButton,
+        };
+        foreach (var (name, panel) in panels) panel.SetActive(!shows.Contains(name));
+
+        typeof(MainMenuHandler).GetMethod(operation)!.Invoke(menu, null);
+
+        Assert.All(panels, p => Assert.Equal(!hides.Contains(p.Key), p.Value.ActiveSelf));
+        Assert.Equal(SceneNames.MainMenu, run.SceneName);
+    }
 }
