@@ -76,14 +76,28 @@ public sealed class Log : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    public void Info(ref LogMessage message) => Write(LogLevel.Info, ref message);
+
+    public void Warning(ref LogMessage message) => Write(LogLevel.Warning, ref message);
+
+    public void Error(ref LogMessage message) => Write(LogLevel.Error, ref message);
+
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan(), message);
+
+    private void Write(LogLevel level, ref LogMessage message)
     {
-        var entry = new LogEntry(level, message);
+        Write(level, message.Text, null);
+        message.Release();
+    }
+
+    // The text as a string only where it is kept: a captured log (the tests') keeps every line.
+    private void Write(LogLevel level, ReadOnlySpan<char> message, string? asString)
+    {
         lock (_gate)
         {
-            _captured?.Add(entry);
+            _captured?.Add(new LogEntry(level, asString ?? message.ToString()));
             if (_file is null && _console is null) return;
-            Span<char> line = Compose(entry);
+            Span<char> line = Compose(LogEntry.PrefixOf(level), message);
             if (_file is not null) WriteToFileOrDrop(line);
             _console?.WriteLine(line[TimeWidth..]);
         }
@@ -124,9 +138,8 @@ public sealed class Log : IDisposable
     }
 
     // The time, then the level and the message; the console is shown the line without its time.
-    private Span<char> Compose(LogEntry entry)
+    private Span<char> Compose(string prefix, ReadOnlySpan<char> message)
     {
-        string prefix = entry.Prefix, message = entry.Message;
         int length = TimeWidth + prefix.Length + message.Length;
         if (_line.Length < length) _line = new char[Math.Max(length, _line.Length * 2)];
         if (!Clock.GetLocalNow().TryFormat(_line, out int written, TimeFormat, CultureInfo.InvariantCulture) || written != TimeWidth) _line.AsSpan(0, TimeWidth).Fill(' ');

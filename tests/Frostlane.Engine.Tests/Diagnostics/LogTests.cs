@@ -42,19 +42,25 @@ public sealed class LogTests : IDisposable
     {
         string path = _folder.File("lines.log");
         string longLine = new('x', 1000);
+        string name = "Rival";
+        float metres = 12.345f;
         using (var log = new Log())
         {
             Assert.Null(log.WriteToFile(path));
             log.Info("warm");
+            log.Info($"{name} is {metres:0.0} m away");
             long before = GC.GetAllocatedBytesForCurrentThread();
             log.Info("objects to grab remaining0");
+            log.Info($"{name} is {metres:0.0} m away");
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             log.Warning(longLine);
+            log.Warning($"{longLine}{metres}{longLine}");
             log.Error("after");
         }
 
         string[] lines = File.ReadAllLines(path);
-        Assert.Equal(["info: warm", "info: objects to grab remaining0", "warning: " + longLine, "error: after"], lines.Select(l => l[TimeWidth..]));
+        Assert.Equal(["info: warm", "info: Rival is 12.3 m away", "info: objects to grab remaining0", "info: Rival is 12.3 m away",
+            "warning: " + longLine, $"warning: {longLine}12.345{longLine}", "error: after"], lines.Select(l => l[TimeWidth..]));
         Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", line));
     }
 
