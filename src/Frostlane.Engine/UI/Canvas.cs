@@ -14,6 +14,10 @@ public sealed class Canvas : Behaviour
 {
     private readonly List<UiGraphic> _graphics = new();
     private readonly List<Button> _buttons = new();
+    private readonly List<bool> _inside = new();
+    private int _touchingButtons;
+    // Halvings when looking for how far a canvas can grow: within 1/64 of the player's scale.
+    private const int GrowthSteps = 6;
     private UiSystem? _system;
     private bool _reserved;
     private float _match = 0.5f;
@@ -99,18 +103,68 @@ public sealed class Canvas : Behaviour
         if (Owner is not null) World.LayoutChanged();
     }
 
-    internal void UpdateLayout(Screen screen, int stamp)
+    /// <param name="enlarge">The player's UI scale: the canvas grows by it as far as what it shows still fits the window.</param>
+    internal void UpdateLayout(Screen screen, int stamp, float enlarge)
+    {
+        if (!_reserved) Reserve();
+        float scale = _fit ? FitScale(screen.Width, screen.Height) : ScaleFor(screen.Width, screen.Height, _match);
+        LayOutAt(screen, scale, stamp);
+        if (enlarge <= 1f) return;
+        MarkInside(screen);
+        if (LayOutAt(screen, scale * enlarge, stamp) && StaysInside(screen)) return;
+        // The largest growth that keeps on screen all that was on it, found by halving.
+        float fits = 1f, fails = enlarge;
+        for (int i = 0; i < GrowthSteps; i++)
+        {
+            float mid = (fits + fails) * 0.5f;
+            if (LayOutAt(screen, scale * mid, stamp) && StaysInside(screen)) fits = mid;
+            else fails = mid;
+        }
+        LayOutAt(screen, scale * fits, stamp);
+    }
+
+    private bool LayOutAt(Screen screen, float scale, int stamp)
     {
         _graphics.Clear();
         _buttons.Clear();
-        if (!_reserved) Reserve();
-        float scale = _fit ? FitScale(screen.Width, screen.Height) : ScaleFor(screen.Width, screen.Height, _match);
         ScaleFactor = scale;
         var root = new ScreenRect(0f, 0f, screen.Width / scale, screen.Height / scale);
         var transform = new UiTransform(Vector2.Zero, new Vector2(scale));
         Collect(Owner, root, transform, stamp);
         LayOutChildren(Owner, root, transform, stamp);
+        return true;
     }
+
+    // Which graphics lie inside the window at the player-free scale, and how many buttons touch: grown, those
+    // must stay inside and no more buttons may come to lie on one another.
+    private void MarkInside(Screen screen)
+    {
+        _inside.Clear();
+        var window = new ScreenRect(0f, 0f, screen.Width, screen.Height);
+        for (int i = 0; i < _graphics.Count; i++) _inside.Add(Within(_graphics[i].ScreenRect, window));
+        _touchingButtons = TouchingButtons();
+    }
+
+    private bool StaysInside(Screen screen)
+    {
+        var window = new ScreenRect(0f, 0f, screen.Width, screen.Height);
+        for (int i = 0; i < _graphics.Count && i < _inside.Count; i++)
+            if (_inside[i] && !Within(_graphics[i].ScreenRect, window)) return false;
+        return TouchingButtons() <= _touchingButtons;
+    }
+
+    private int TouchingButtons()
+    {
+        int count = 0;
+        for (int i = 0; i < _buttons.Count; i++)
+            for (int j = i + 1; j < _buttons.Count; j++)
+                if (_buttons[i].ScreenRect.Overlaps(_buttons[j].ScreenRect)) count++;
+        return count;
+    }
+
+    // A pixel's slack for rounding.
+    private static bool Within(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.Right <= outer.Right + 1f && inner.Bottom <= outer.Bottom + 1f;
 
     private void LayOut(SceneObject o, ScreenRect parent, UiTransform parentTransform, int stamp)
     {

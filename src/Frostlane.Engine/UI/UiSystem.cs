@@ -24,6 +24,7 @@ public sealed class UiSystem : IWorldSystem
     private bool _orderDirty;
     // What the last layout was made from; the same again gives the same layout.
     private int _laidOutVersion = -1, _laidOutWidth, _laidOutHeight;
+    private float _laidOutScale = 1f;
 
     /// <summary>Measures text for wrapping; the desktop host puts its font's measurer here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -42,6 +43,9 @@ public sealed class UiSystem : IWorldSystem
         }
     }
 
+    /// <summary>How much larger than laid out the player wants text and controls, 1 to 2: each canvas grows by it as far as it still fits the window.</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The event system handling the pointer and focus; the first live one claims it.</summary>
     public UiEvents? Events { get; internal set; }
 
@@ -52,13 +56,14 @@ public sealed class UiSystem : IWorldSystem
     public void UpdateLayouts(World world)
     {
         var screen = world.Screen;
-        if (world.LayoutVersion == _laidOutVersion && screen.Width == _laidOutWidth && screen.Height == _laidOutHeight) return;
+        if (world.LayoutVersion == _laidOutVersion && screen.Width == _laidOutWidth && screen.Height == _laidOutHeight && Scale == _laidOutScale) return;
         _laidOutVersion = world.LayoutVersion;
+        _laidOutScale = Scale;
         _laidOutWidth = screen.Width;
         _laidOutHeight = screen.Height;
         LayoutStamp++;
         var canvases = Canvases;
-        for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateLayout(screen, LayoutStamp);
+        for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateLayout(screen, LayoutStamp, Scale);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Scenes;
+using Frostlane.Engine.UI;
 using Frostlane.Game.Platform;
 
 namespace Frostlane.Game.Settings;
@@ -127,6 +128,7 @@ public sealed class GameSettings : IWorldSystem
         screen.VSync = IsOn(SettingsList.VSync);
         screen.RenderScale = this[SettingsList.RenderScale] / 100f;
         screen.Shadows = SettingsList.ShadowsOf(this[SettingsList.TorchShadows]);
+        world.GetSystem<UiSystem>().Scale = this[SettingsList.UiScale] / 100f;
         var mixer = world.GetSystem<AudioMixer>();
         mixer.MusicVolume = this[SettingsList.MusicVolume] / 100f;
         mixer.EffectsVolume = this[SettingsList.EffectsVolume] / 100f;

@@ -35,6 +35,9 @@ public static class SettingsList
     // Auto leaves it to the machine: on with a graphics card, off under a software renderer, where it costs too much.
     public static readonly Setting TorchShadows = Choice("torch_shadows", "Torch shadows", SettingGroup.Display, 0, "Auto", "On", "Off");
 
+    // Every screen's text and controls grow by it, each as far as it still fits the window.
+    public static readonly Setting UiScale = Number("ui_scale", "UI scale", SettingGroup.Display, 100, 200, 100, 10, Percent);
+
     public static readonly Setting MasterVolume = Number("master_volume", "Master volume", SettingGroup.Audio, 0, 100, 100, 5, Percent);
     public static readonly Setting MusicVolume = Number("music_volume", "Music volume", SettingGroup.Audio, 0, 100, 100, 5, Percent);
     public static readonly Setting EffectsVolume = Number("effects_volume", "Effects volume", SettingGroup.Audio, 0, 100, 100, 5, Percent);
@@ -55,7 +58,7 @@ public static class SettingsList
     [
         MouseSensitivity, PadSensitivity, InvertMouseY, InvertPadY, SprintMode, CrouchMode, AimMode, TouchButtons,
         FieldOfView, HeadBob, Brightness, ReduceFlashing,
-        WindowMode, RenderScale, FrameCap, VSync, TorchShadows,
+        WindowMode, RenderScale, FrameCap, VSync, TorchShadows, UiScale,
         MasterVolume, MusicVolume, EffectsVolume, MuteUnfocused,
         Captions, CaptionSize, CaptionBackground,
         Difficulty, PauseUnfocused, Language,

@@ -104,6 +104,24 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void The_players_ui_scale_grows_a_canvas_only_as_far_as_what_it_shows_still_fits()
+    {
+        var world = new TestWorld();
+        var hud = new Hud(world);
+        var ui = world.World.GetSystem<UiSystem>();
+        ui.Scale = 1.5f;
+        ui.UpdateLayouts(world.World);
+        Assert.Equal(1.5f, hud.Canvas.ScaleFactor, 3);
+
+        // A 1600-wide strip across the middle fits a 1920-wide window only up to 1.2 times.
+        UiBuilder.CreateImage(hud.Canvas.Owner, "Strip", Color.Blue).Placed(UiAnchors.Centre, Vector2.Zero, new Vector2(1600f, 100f));
+        ui.Scale = 2f;
+        ui.UpdateLayouts(world.World);
+        Assert.InRange(hud.Canvas.ScaleFactor, 1.18f, 1.2f);
+        Assert.All(hud.Canvas.Graphics, g => Assert.True(g.ScreenRect.X >= -1f && g.ScreenRect.Right <= 1921f, $"{g.Owner.Name} at {g.ScreenRect}"));
+    }
+
+    [Fact]
     public void A_scale_tween_shrinks_an_element_and_its_children_about_its_pivot()
     {
         var world = new TestWorld();

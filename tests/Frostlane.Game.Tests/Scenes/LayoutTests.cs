@@ -17,6 +17,7 @@ namespace Frostlane.Game.Tests.Scenes;
 public sealed class LayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1280, 800), (1920, 1080), (2560, 1080), (1024, 768)];
+    private static readonly int[] UiScales = [100, 200];
     // Panels pop in and group items cascade: long enough for every one to settle.
     private const float Settle = 2f;
 
@@ -50,15 +51,17 @@ public sealed class LayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_button_is_on_screen_and_clear_of_the_others_at_every_size_in_every_language(string screen)
+    public void Every_button_is_on_screen_and_clear_of_the_others_at_every_size_ui_scale_and_language(string screen)
     {
         var run = Opening[screen]();
         var world = run.World;
         var problems = new List<string>();
         var settingsPages = world.FindObjectOfType<SettingsScreen>();
         int pages = settingsPages is null ? 1 : Enum.GetValues<SettingGroup>().Length + 1;
+        foreach (int uiScale in UiScales)
         for (int language = 0; language < Language.All.Count; language++)
         {
+            GameSettings.Of(world).Set(SettingsList.UiScale, uiScale);
             GameSettings.Of(world).Set(SettingsList.Language, language);
             for (int page = 0; page < pages; page++)
             {
@@ -67,7 +70,7 @@ public sealed class LayoutTests
                 {
                     world.Screen.Resize(width, height);
                     run.Step();
-                    string where = $"{Language.All[language].Code} {width}×{height}{(settingsPages is null ? "" : $" page {page}")}";
+                    string where = $"{Language.All[language].Code} {width}×{height} at {uiScale} %{(settingsPages is null ? "" : $" page {page}")}";
                     problems.AddRange(Faults(world).Select(f => $"{where}: {f}"));
                 }
             }
