@@ -11,6 +11,16 @@ public sealed class AudioListener : Behaviour
 {
     private AudioMixer? _mixer;
 
+    /// <summary>
+    /// 0 hears the world clearly; towards 1 the positional channels sound as through a wall or a
+    /// blanket: duller and quieter. Plain 2D channels (music, the interface) are left as they are.
+    /// </summary>
+    public float Muffle
+    {
+        get;
+        set => field = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
     protected override void OnEnable()
     {
         _mixer = AudioMixer.Of(World);

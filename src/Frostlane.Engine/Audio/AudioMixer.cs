@@ -26,6 +26,7 @@ public sealed class AudioMixer : IWorldSystem
     private readonly Stack<Voice> _free = new(InitialVoices);
     private readonly List<AudioListener> _listeners = new();
     private readonly SoftLimiter _limiter = new();
+    private readonly Muffler _muffler = new();
     private readonly float[] _selfClockedBlock = new float[SelfClockedBlockFrames * 2];
     private GameTime? _clock;
     private double _framesOwed;
@@ -74,6 +75,8 @@ public sealed class AudioMixer : IWorldSystem
         if (frames == 0) return 0;
 
         var listener = _listeners.Count > 0 ? _listeners[0] : null;
+        float muffle = listener?.Muffle ?? 0f;
+        var world = muffle > 0f ? _muffler.Block(stereoOut.Length) : stereoOut;
         // Backwards, so a voice that ends can be swapped out without skipping another.
         for (int i = _sounding.Count - 1; i >= 0; i--)
         {
@@ -81,9 +84,11 @@ public sealed class AudioMixer : IWorldSystem
             var channel = voice.Channel;
             float bus = BusGain(channel.IsMusic);
             SpatialPanner.Gains(channel, channel.Volume * voice.VolumeScale * bus, listener, out float left, out float right);
-            if (voice.MixInto(stereoOut, StepOf(voice), Loops(voice), left, right)) continue;
+            var into = channel.SpatialBlend > 0f ? world : stereoOut;
+            if (voice.MixInto(into, StepOf(voice), Loops(voice), left, right)) continue;
             PlayedOut(voice);
         }
+        if (muffle > 0f) _muffler.AddMuffled(world, stereoOut, muffle);
         _limiter.Process(stereoOut);
         return frames;
     }

@@ -33,14 +33,15 @@ public sealed class BeamGlint : Behaviour
     protected override void OnUpdate()
     {
         if (_renderer is null) return;
-        InBeam = torch is { IsActiveAndEnabled: true } light && Lit(light);
+        InBeam = torch is { IsActiveAndEnabled: true } light && Reaches(light, Node.Position);
         float twinkle = InBeam ? GlintGain * (0.5f + 0.5f * MathF.Sin(Time.Time * TwinkleHz * MathF.Tau)) : 0f;
         _renderer.Material.Emissive = _rest.MultiplyRgb(1f + twinkle);
     }
 
-    private bool Lit(Light light)
+    /// <summary>Whether a spot light's cone and range take in <paramref name="point"/>.</summary>
+    public static bool Reaches(Light light, Vector3 point)
     {
-        Vector3 offset = Node.Position - light.Node.Position;
+        Vector3 offset = point - light.Node.Position;
         float distance = offset.Length();
         if (distance > light.Range || distance < 1e-3f) return false;
         float cos = Vector3.Dot(offset / distance, light.Node.Forward);

@@ -9,6 +9,7 @@ using Frostlane.Framework.Paths;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Captions;
+using Frostlane.Game.Hiding;
 using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Villain;
@@ -115,6 +116,17 @@ public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
         Log.Info($"Chase ended: got away after {ChaseSeconds:0.00} s");
         agent?.Speed = WanderSpeed;
         _control?.Release(this);
+    }
+
+    /// <summary>
+    /// He has reached the hiding place he saw the player go into: he drags them out, and it is the
+    /// catch, as a chase's. Nothing happens once the player is caught or the level is won.
+    /// </summary>
+    public void CatchHidden(Hideout hideout)
+    {
+        if (over || agent is null || PlayerManager.instance.levelCompleteCheck) return;
+        hideout.DragOut();
+        Catch(agent);
     }
 
     public void GameOver() => UiManager.Instance.OnLevelFailed.Invoke();

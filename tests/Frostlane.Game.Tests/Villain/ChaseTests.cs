@@ -26,7 +26,8 @@ public sealed class ChaseTests
 
         Assert.Equal([3.5f, 2f, 3.5f], speeds);
         Assert.Equal(["Run", "Walk", "Run"], states);
-        Assert.Equal([stage.Handler, null, stage.Handler], holders);
+        // Given the slip, he goes looking where he last saw the player.
+        Assert.Equal([stage.Handler, stage.Villain.Root.GetComponent<VillainSearch>(), stage.Handler], holders);
         Assert.True(stage.Handler.check);
         Assert.Single(stage.Run.Log.Captured, e => e.Message == "sdfdsdfd");
         Assert.Equal(0.5f, TestRun.SoundChannels(stage.Sound).Effects.Volume);

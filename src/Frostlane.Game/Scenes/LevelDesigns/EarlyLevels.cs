@@ -56,6 +56,7 @@ internal static class EarlyLevels
             n.Crossroad + new Vector3(-5.5f, ArrowHeight, -22f),
             n.ParkCentre + new Vector3(-12f, ArrowHeight, 4f),
         ],
+        HidingPlaces = [Hides.FrontHedge(n, 0), Hides.ParkedVan(-20f, north: false), Hides.LaneDumpster(20f, north: false)],
     };
 
     public static LevelPlan TheCage(NeighbourhoodPlaces n) => new()
@@ -85,6 +86,7 @@ internal static class EarlyLevels
             n.AlleyNorth + new Vector3(22.5f, ArrowHeight, 0f),
             n.IceCreamShopInside + new Vector3(-2.3f, ArrowHeight, -3.2f),
         ],
+        HidingPlaces = [Hides.BackShed(n, 4), Hides.LaneDumpster(5f, north: true), Hides.ParkedVan(20f, north: true)],
     };
 
     public static LevelPlan MiaHome(NeighbourhoodPlaces n) => new()
@@ -101,6 +103,7 @@ internal static class EarlyLevels
         VillainPath = [n.Crossroad + new Vector3(-41.5f, 0f, -2.5f), n.Crossroad + new Vector3(-9.5f, 0f, -2.5f)],
         Finishes = [new("Mia's doorstep", n.HouseDoorsteps[MiasHouse] + new Vector3(0f, 0f, -1.2f), DoorstepZone)],
         Arrows = [n.Crossroad + new Vector3(0f, ArrowHeight, 5.5f), n.HouseDoorsteps[MiasHouse] + new Vector3(0f, ArrowHeight, -1.2f)],
+        HidingPlaces = [Hides.ParkedVan(-36f, north: true), Hides.FrontHedge(n, 6), Hides.LaneDumpster(-20f, north: true)],
     };
 
     public static LevelPlan Fuses(NeighbourhoodPlaces n) => new()
@@ -121,6 +124,7 @@ internal static class EarlyLevels
             new("Fuse", PickupLook.Fuse, n.Lamps[11].Node.Position + new Vector3(1f, 0f, -1f)),
         ],
         LampsGoingOut = [n.Lamps[1], n.Lamps[2], n.Lamps[8], n.Lamps[11]],
+        HidingPlaces = [Hides.FrontHedge(n, 1), Hides.FrontHedge(n, 6), Hides.ParkedVan(-20f, north: false)],
     };
 
     /// <summary>Mia lives at number 6, the second house west on the north side.</summary>

@@ -32,6 +32,7 @@ internal static class LateLevels
         ],
         Finishes = [new("Roof signal", n.BuildingSiteTop, RoofZone)],
         Traps = [new(n.VillainSpawn + new Vector3(22f, 0f, 0f), 90f)],
+        HidingPlaces = [Hides.LaneDumpster(20f, north: true), Hides.LaneDumpster(45f, north: true)],
     };
 
     public static LevelPlan MiaAtTheWarehouse(NeighbourhoodPlaces n) => new()
@@ -47,6 +48,7 @@ internal static class LateLevels
         VillainPath = [n.AlleySouth + new Vector3(-25.5f, 0f, 0f), n.AlleySouth + new Vector3(22.5f, 0f, 0f)],
         Finishes = [MiddleLevels.PoliceCarAtCrossroad(n)],
         Traps = [new(n.AlleySouth + new Vector3(8f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-14f, 0f, 0f), 90f)],
+        HidingPlaces = [Hides.BackShed(n, 1), Hides.BackShed(n, 3), Hides.LaneDumpster(-41f, north: false)],
     };
 
     public static LevelPlan TheVan(NeighbourhoodPlaces n) => new()
@@ -68,6 +70,7 @@ internal static class LateLevels
         Opens = Opening.Van,
         OpensAt = new(n.VillainSpawn + new Vector3(62f, 0f, 0f), 90f),
         Traps = [new(n.VillainSpawn + new Vector3(40f, 0f, 0f), 90f)],
+        HidingPlaces = [Hides.BackShed(n, 4), Hides.BackShed(n, 9), Hides.ParkHedge(n, new Vector3(11f, 0f, -6f), 270f)],
     };
 
     public static LevelPlan TheLedger(NeighbourhoodPlaces n) => new()
@@ -93,6 +96,7 @@ internal static class LateLevels
         ],
         Finishes = [new("Police car", n.Crossroad + new Vector3(-46f, 0f, -76.5f), MiddleLevels.PoliceZone, PoliceCar: true, Heading: 90f)],
         Traps = [new(n.Crossroad + new Vector3(0f, 0f, -24f), 0f), new(n.AlleySouth + new Vector3(4f, 0f, 0f), 90f)],
+        HidingPlaces = [Hides.FrontHedge(n, 2), Hides.FrontHedge(n, 6), Hides.ParkedVan(20f, north: true), Hides.LaneDumpster(-20f, north: false), Hides.ParkHedge(n, new Vector3(-11f, 0f, 5f), 90f)],
     };
 
     public static LevelPlan NameTags(NeighbourhoodPlaces n)
@@ -130,6 +134,7 @@ internal static class LateLevels
                 new(n.AlleyNorth + new Vector3(-10f, 0f, 0f), 90f), new(n.AlleySouth + new Vector3(-10f, 0f, 0f), 90f),
                 new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f),
             ],
+            HidingPlaces = [Hides.ParkedVan(30f, north: false), Hides.FrontHedge(n, 4), Hides.BackShed(n, 10), Hides.LaneDumpster(20f, north: true), Hides.ParkHedge(n, new Vector3(11f, 0f, -6f), 270f)],
         };
     }
 

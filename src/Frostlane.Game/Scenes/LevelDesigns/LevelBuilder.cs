@@ -58,6 +58,7 @@ internal sealed class LevelBuilder
     private readonly SceneObject _openButton;
     private readonly SceneObject _hud;
     private readonly NpcRoster _roster;
+    private readonly HidingPlaceBuilder _hidingPlaces;
 
     public LevelBuilder(Scene scene, NeighbourhoodPlaces places, PlayHud hud, AudioClip? doorSound, AudioClip? fearSound)
     {
@@ -69,6 +70,7 @@ internal sealed class LevelBuilder
         _openButton = hud.OpenButton.Owner;
         _hud = hud.Hud;
         _roster = scene.CreateObject(NpcRoster.ManagerName).AddComponent<NpcRoster>();
+        _hidingPlaces = new HidingPlaceBuilder(scene);
         var open = _openButton.AddComponent<ObjectGrabed>();
         hud.OpenButton.OnClick.Add(open.ItemPressed);
     }
@@ -92,7 +94,7 @@ internal sealed class LevelBuilder
             nouns.Add(plan.Pickups.Length >= CountedFrom && !plan.Rules.PickupIsKey ? CounterNoun(plan.Pickups[0].Look) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
-        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, RevealedOnCollection = revealed, Roster = _roster };
+        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, RevealedOnCollection = revealed, HidingPlaces = _hidingPlaces.Built, Roster = _roster };
     }
 
     private static string CounterNoun(PickupLook look) => look switch
@@ -138,6 +140,7 @@ internal sealed class LevelBuilder
             record.AllieyPosition = Marker("Companion place", group, companion);
         }
         foreach (var character in plan.Characters) record.EnvironemtnObjects.Add(Character(character, group));
+        foreach (var hide in plan.HidingPlaces) record.EnvironemtnObjects.Add(_hidingPlaces.Build(hide, group));
         foreach (var trap in plan.Traps)
         {
             record.isFightActivate = true;

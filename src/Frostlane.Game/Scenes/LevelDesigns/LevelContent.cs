@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Npc;
+using Frostlane.Game.Hiding;
 using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
@@ -23,6 +24,9 @@ internal sealed record LevelContent
 
     /// <summary>Shown once a level's objects are all collected (level 8's police car), or none.</summary>
     public SceneObject? RevealedOnCollection { get; init; }
+
+    /// <summary>Every hiding place of every level, each shown with its level.</summary>
+    public required List<HidingPlace> HidingPlaces { get; init; }
 
     /// <summary>Every character the levels put in the scene.</summary>
     public required NpcRoster Roster { get; init; }

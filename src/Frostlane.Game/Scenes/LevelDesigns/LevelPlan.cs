@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Hiding;
 using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
@@ -16,6 +17,9 @@ internal sealed record LevelPlan
 
     /// <summary>Something to collect, floating at hand height above <paramref name="At"/>.</summary>
     public readonly record struct Pickup(string Name, PickupLook Look, Vector3 At);
+
+    /// <summary>A place the player can hide in, standing on the floor at the spot, its mouth facing the spot's way.</summary>
+    public readonly record struct Hide(HidingKind Kind, Spot At);
 
     /// <summary>
     /// A marked patch of floor the player walks into; with <paramref name="PoliceCar"/> a police car
@@ -85,6 +89,9 @@ internal sealed record LevelPlan
 
     /// <summary>The child's name, as the level tells a player who arrives without them.</summary>
     public string CompanionName { get; init; } = "Mia";
+
+    /// <summary>Where the player can hide from him: two to five in a level he hunts in, each fitting its place.</summary>
+    public Hide[] HidingPlaces { get; init; } = [];
 
     /// <summary>Traps that hurt the player (and the battery) when bumped into.</summary>
     public Spot[] Traps { get; init; } = [];

@@ -43,6 +43,7 @@ internal static class MiddleLevels
             new("Prowler", 2, new(n.ParkCentre + new Vector3(11f, 0f, 2f), -90f),
                 [n.ParkCentre + new Vector3(11f, 0f, 2f), n.ParkCentre + new Vector3(11f, 0f, -10f), n.ParkCentre + new Vector3(2f, 0f, -10f)]),
         ],
+        HidingPlaces = [Hides.ParkHedge(n, new Vector3(-11f, 0f, 5f), 90f), Hides.ParkHedge(n, new Vector3(11f, 0f, -6f), 270f), Hides.ParkedVan(20f, north: false)],
     };
 
     public static LevelPlan AlleyBells(NeighbourhoodPlaces n) => new()
@@ -65,6 +66,7 @@ internal static class MiddleLevels
             new("Bell", PickupLook.Bell, n.AlleyNorth + new Vector3(-25.5f, 0f, 0f)),
         ],
         Goggles = n.AlleyNorth + new Vector3(30.5f, 0f, 0f),
+        HidingPlaces = [Hides.BackShed(n, 5), Hides.BackShed(n, 7), Hides.LaneDumpster(-41f, north: true)],
     };
 
     public static LevelPlan PoisonedCones(NeighbourhoodPlaces n) => new()
@@ -85,6 +87,7 @@ internal static class MiddleLevels
             new("Cone", PickupLook.Cone, n.HouseDoorsteps[7] + new Vector3(0f, 0f, -2f)),
         ],
         RevealedFinish = PoliceCarAtCrossroad(n),
+        HidingPlaces = [Hides.LaneDumpster(-30f, north: true), Hides.BackShed(n, 2), Hides.ParkedVan(-60f, north: true)],
     };
 
     public static LevelPlan JewelleryStore(NeighbourhoodPlaces n) => new()
@@ -110,6 +113,7 @@ internal static class MiddleLevels
             new("Rival", 3, new(n.Crossroad + new Vector3(40f, 0f, -3f), -90f),
                 [n.Crossroad + new Vector3(40f, 0f, -3f), n.Crossroad + new Vector3(30f, 0f, -3f)]),
         ],
+        HidingPlaces = [Hides.BackShed(n, 0), Hides.ParkHedge(n, new Vector3(-11f, 0f, 5f), 90f), Hides.ParkedVan(30f, north: true)],
     };
 
     public static LevelPlan LeoInThePark(NeighbourhoodPlaces n) => new()
@@ -127,6 +131,7 @@ internal static class MiddleLevels
         VillainPath = [n.Crossroad + new Vector3(-25.5f, 0f, 0f), n.Crossroad + new Vector3(22.5f, 0f, 0f)],
         Finishes = [new("Your doorstep", n.PlayerHome + new Vector3(0f, 0f, 1.2f), EarlyLevels.DoorstepZone)],
         Traps = [new(n.ParkCentre + new Vector3(0f, 0f, 3f), 0f), new(n.ParkCentre + new Vector3(6f, 0f, -4f), 90f)],
+        HidingPlaces = [Hides.ParkHedge(n, new Vector3(11f, 0f, -6f), 270f), Hides.LaneDumpster(-20f, north: false), Hides.ParkedVan(-40f, north: true)],
     };
 
     /// <summary>Round the police car, a step clear of its sides: walking up to the car counts.</summary>

@@ -107,16 +107,22 @@ internal static class HudWidgets
         return (panel, text, ok);
     }
 
-    /// <summary>The prompt shown while the aim is on something that can be picked up; hidden.</summary>
+    /// <summary>The level's hint of which way to go, near the top; empty until the level writes it.</summary>
     public static Text HintLine(SceneObject hud) =>
         HudKit.Text(hud, "Hint line", "", PlayLook.BodyText, PlayLook.Ice, UiAnchors.Top, HintAt, HintSize, HorizontalAlignment.Center);
 
-    public static SceneObject GrabPrompt(SceneObject hud)
+    /// <summary>The prompt shown while the aim is on something that can be picked up; hidden.</summary>
+    public static SceneObject GrabPrompt(SceneObject hud) => Prompt(hud, "Grab prompt", GrabPromptText).Owner.Parent!;
+
+    /// <summary>The prompt shown while a hiding place is in reach, or the player is in one; hidden. Its text is the hideout's to write.</summary>
+    public static Text HidePrompt(SceneObject hud) => Prompt(hud, "Hide prompt", "");
+
+    private static Text Prompt(SceneObject hud, string name, string text)
     {
-        var prompt = HudKit.Panel(hud, "Grab prompt", UiAnchors.Centre, PromptAt, PromptSize);
-        HudKit.Text(prompt, "Text", GrabPromptText, PromptText, PlayLook.Pale, UiAnchors.Centre, Vector2.Zero, PromptSize, HorizontalAlignment.Center);
+        var prompt = HudKit.Panel(hud, name, UiAnchors.Centre, PromptAt, PromptSize);
+        var line = HudKit.Text(prompt, "Text", text, PromptText, PlayLook.Pale, UiAnchors.Centre, Vector2.Zero, PromptSize, HorizontalAlignment.Center);
         prompt.SetActive(false);
-        return prompt;
+        return line;
     }
 
     public static SceneObject Crosshair(SceneObject hud)

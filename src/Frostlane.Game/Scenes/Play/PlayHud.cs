@@ -71,6 +71,12 @@ public sealed class PlayHud
 
     public SceneObject Crosshair { get; private init; } = null!;
 
+    /// <summary>Hidden; "E  Hide" while a hiding place is in reach, "E  Leave" inside one: the hideout writes and shows it.</summary>
+    public Text HidePrompt { get; private init; } = null!;
+
+    /// <summary>How each kind of hiding place frames the view from inside, in its order; hidden.</summary>
+    public SceneObject[] HidingViews { get; private init; } = [];
+
     /// <summary>The sprint's breath, hidden while full; its bar is the player's to drive.</summary>
     public SceneObject Breath { get; private init; } = null!;
     public Image BreathFill { get; private init; } = null!;
@@ -92,11 +98,14 @@ public sealed class PlayHud
     {
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = UiBuilder.CreateCanvas(scene, "Play UI", interactive: true).Owner;
+        // Under the HUD, which reads over them.
+        var hidingFrames = HidingFrames.Build(canvas);
         var hud = UiBuilder.CreatePanel(canvas, "HUD").Stretched().Owner;
         var (battery, clock) = HudWidgets.Status(hud);
         var counter = HudWidgets.Counter(hud);
         var crosshair = HudWidgets.Crosshair(hud);
         var grabPrompt = HudWidgets.GrabPrompt(hud);
+        var hidePrompt = HudWidgets.HidePrompt(hud);
         var touch = UiBuilder.CreateCanvas(scene, "Touch controls", TouchControlsOrder);
         var (pause, jump, run, open) = HudWidgets.Controls(hud, touch.Owner);
         var touchControls = touch.Owner.AddComponent<TouchControls>();
@@ -149,7 +158,7 @@ public sealed class PlayHud
             Canvas = canvas, Ui = ui, Hud = hud, Battery = battery, Clock = clock, Counter = counter,
             ObjectivePanel = objective, ObjectiveText = objectiveText, OkButton = ok,
             PauseButton = pause, JumpButton = jump, RunButton = run, OpenButton = open,
-            GrabPrompt = grabPrompt, Crosshair = crosshair, Breath = breath, BreathFill = breathFill, NightVision = nightVision,
+            GrabPrompt = grabPrompt, HidePrompt = hidePrompt, HidingViews = hidingFrames, Crosshair = crosshair, Breath = breath, BreathFill = breathFill, NightVision = nightVision,
             KidDialogue = kidDialogue, KidDialogueText = kidLine, HintLine = hintLine,
             Pause = pauseScreen, LevelComplete = complete, LevelFailed = failed,
         };

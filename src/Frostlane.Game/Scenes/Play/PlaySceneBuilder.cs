@@ -74,7 +74,9 @@ public static class PlaySceneBuilder
         timer.BatteryImg = hud.Battery;
         timer.text = hud.Clock;
         timer.objectivePanel = hud.ObjectivePanel;
-        PlayFear.Build(scene, rig, [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!], timer, content.Settings);
+        ZombieHandlerScript[] villains = [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!];
+        PlayFear.Build(scene, rig, villains, timer, content.Settings);
+        PlayHiding.Build(rig, hud, villains, content.HidingPlaces);
         var lamps = scene.CreateObject("Street lamps").AddComponent<StreetLamps>();
         lamps.lamps = places.Lamps;
         lamps.atmosphere = places.Air;

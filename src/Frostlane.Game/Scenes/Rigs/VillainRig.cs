@@ -83,6 +83,7 @@ public sealed class VillainRig
         var handler = root.AddComponent<ZombieHandlerScript>();
         root.AddComponent<VillainGaze>();
         root.AddComponent<VillainGait>();
+        root.AddComponent<VillainSearch>();
         if (ghost) root.AddComponent<GhostWaver>();
         var follower = root.AddComponent<WaypointPathFollower>();
         follower.pathSource = LevelPath;
