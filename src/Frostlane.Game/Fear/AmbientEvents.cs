@@ -14,8 +14,8 @@ public static class AmbientEvents
         string Name, string Clip, string Caption, float Volume, float FullWithin, float GoneBeyond, float Seconds, float NearestAt, float FurthestAt);
 
     /// <summary>The catalogue, in <see cref="AmbientEvent"/>'s order.</summary>
-    // The distances are what playing showed: near enough to be heard over the wind, far enough that
-    // the player never finds what made the sound.
+    // The fades are what the level 4 capture showed: narrower, the door and the dog's barks were lost
+    // under the wind. Placed this far off, there is nothing to find where a sound came from.
     private static readonly Sound[] All =
     [
         new("distant jingle", GameSounds.DistantJingle, SoundCaptions.DistantJingle, 1f, 15f, 80f, 5.5f, 30f, 40f),

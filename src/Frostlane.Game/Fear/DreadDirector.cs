@@ -30,8 +30,8 @@ public sealed partial class DreadDirector : Behaviour
     // Playing level 12, the engine and the jingle came round twice in five; three kinds are kept out.
     private const int RecentKept = 3;
     // Seconds of calm between events, drawn anew each time; tension runs the clock down faster,
-    // up to this many times as fast. Playing level 4, longer gaps left the street dead for a minute,
-    // and shorter ones made the night busy rather than watchful.
+    // up to this many times as fast. Playing level 4 with 30–48 s and a hurry of 1.6, five events in
+    // two minutes made the night busy rather than watchful.
     private const float GapMin = 32f, GapMax = 50f, TensionHurry = 1.4f;
     // After a chase the player gets their breath back before the night speaks again.
     private const float AfterChaseQuiet = 12f;
@@ -40,7 +40,7 @@ public sealed partial class DreadDirector : Behaviour
     // Tension: his nearness counts from this far and is whole this close; seeing the player adds a
     // share; and a long quiet since the last chase builds it up over this many seconds.
     private const float FarFrom = 60f, NearAt = 12f, NearShare = 0.5f, SeenShare = 0.4f, QuietShare = 0.3f, QuietBuildsOver = 150f;
-    // The steps behind wait for tension to be this high: early on they gave the game away.
+    // The steps behind, the closest of the sounds, wait until he is near or the quiet has gone on a while.
     private const float StepsFromTension = 0.3f;
     // His own jingle is heard within this distance, so a distant one from him makes no sense.
     private const float OwnJingleHeardWithin = 30f;

@@ -10,11 +10,11 @@ public static class NightByLevel
     public const int LastLevel = 15;
     // Up to the night he pulls the fuses himself every lamp works.
     private const int DarkeningFrom = 6;
-    // By the last night a little under half the lamps work, at half their light: playing level 15,
-    // fewer left the main street a black gap the villain's path crossed unseen.
+    // By the last night a little under half the lamps work, at half their light: on level 15 the main
+    // street still has a pool every other post or so to steer by, and the torch does the rest.
     private const float LastNightLampsLit = 0.45f, LastNightLampBrightness = 0.5f;
-    // The fog ends 60 m off on the first night and 34 m on the last: closer, and the houses
-    // across the road vanished while standing on the pavement.
+    // The fog ends 60 m off on the first night and 34 m on the last: on level 15 the far end of a
+    // block is lost while the shops across the road still show.
     private const float FirstFogStart = 10f, FirstFogEnd = 60f, LastFogStart = 4f, LastFogEnd = 34f;
     // Lamps fail in this stride through the street's list, so the dark ones are spread out rather
     // than one end of the street going black; it must share no factor with the number of lamps.
