@@ -13,6 +13,9 @@ version=$(dotnet msbuild src/Frostlane -getProperty:Version -nologo)
 release=tools/release
 font_licence=src/Frostlane.Game/Art/Fonts/Inter-LICENCE.txt
 rule=$(printf '=%.0s' $(seq 104))
+# The .NET runtime inside the game comes with its own list of what it holds from others.
+runtime_version=$(dotnet msbuild src/Frostlane -getProperty:BundledNETCoreAppPackageVersion -nologo)
+packages=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: //')
 
 # The icons are drawn by the game's own icon code, once, for every platform.
 icons="$PWD/dist/icons"
@@ -22,10 +25,18 @@ for icon in frostlane.png frostlane.ico frostlane.icns; do
   dotnet src/Frostlane/bin/Release/net10.0/frostlane.dll --write-icon "$icons/$icon"
 done
 
-# Copies what every archive holds beside the game into folder $1.
+# Prints a notice's heading.
+heading() { printf '\n%s\n%s\n%s\n' "$rule" "$1" "$rule"; }
+
+# Copies what every archive holds beside the game into folder $1, for platform $2.
 add_papers() {
+  local runtime_notices="$packages/microsoft.netcore.app.runtime.$2/$runtime_version/THIRD-PARTY-NOTICES.TXT"
+  [ -f "$runtime_notices" ] || { echo "no .NET runtime notices at $runtime_notices"; exit 1; }
   cp LICENSE "$1/"
-  { cat "$release/THIRD-PARTY-NOTICES.txt"; printf '\n%s\nInter font — SIL Open Font License 1.1\n%s\n' "$rule" "$rule"; cat "$font_licence"; } > "$1/THIRD-PARTY-NOTICES.txt"
+  { cat "$release/THIRD-PARTY-NOTICES.txt"
+    heading "Inter font — SIL Open Font License 1.1"; cat "$font_licence"
+    heading "What the .NET runtime $runtime_version holds from others, in its own words"; cat "$runtime_notices"
+  } > "$1/THIRD-PARTY-NOTICES.txt"
   sed "s/@VERSION@/$version/" "$release/README.txt" > "$1/README.txt"
 }
 
@@ -42,13 +53,13 @@ for rid in "${platforms[@]}"; do
       # Desktop launchers find the game by its .desktop entry and icon, shipped beside the binary.
       cp -r "$out"/. "$package/"
       cp tools/linux/frostlane.desktop "$icons/frostlane.png" "$package/"
-      add_papers "$package"
+      add_papers "$package" "$rid"
       tar -czf "dist/$name.tar.gz" -C dist/package "$name"
       archive="dist/$name.tar.gz" ;;
     win-*)
       dotnet run --project "$release/PeCheck" -c Release -- "$out/frostlane.exe" Frostlane
       cp -r "$out"/. "$package/"
-      add_papers "$package"
+      add_papers "$package" "$rid"
       (cd dist/package && zip -qr "../$name.zip" "$name")
       archive="dist/$name.zip" ;;
     osx-*)
@@ -62,7 +73,7 @@ for rid in "${platforms[@]}"; do
       minimum=$(python3 "$release/macos-minimum.py" "$app/Contents/MacOS"/*)
       sed -e "s/@VERSION@/$version/g" -e "s/@MINIMUM_SYSTEM@/$minimum/" "$release/Info.plist" > "$app/Contents/Info.plist"
       python3 "$release/check-macos-app.py" "$app"
-      add_papers "$package"
+      add_papers "$package" "$rid"
       # -y keeps links as links; zip keeps the executable bit, which Finder needs.
       (cd dist/package && zip -qry "../$name.zip" "$name")
       archive="dist/$name.zip" ;;
