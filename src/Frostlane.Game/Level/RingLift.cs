@@ -23,6 +23,12 @@ public sealed class RingLift : Behaviour
     /// <summary>Highest height; <see cref="min"/> + <see cref="Rise"/> once the lift has run a frame.</summary>
     public float max;
 
+    /// <summary>The lift moved this frame.</summary>
+    public bool Moving { get; private set; }
+
+    /// <summary>The lift is on its way down.</summary>
+    public bool ComingDown { get; private set; }
+
     /// <summary>Height above the bottom at <paramref name="clock"/>: resting, rising, resting at the top, falling.</summary>
     public static double HeightAt(double clock, double rise, double speed, double rest)
     {
@@ -44,7 +50,10 @@ public sealed class RingLift : Behaviour
     protected override void OnUpdate()
     {
         var position = Node.Position;
+        float was = position.Y;
         position.Y = (float)(min + HeightAt(Time.TimePrecise, max - min, Speed, Rest));
+        Moving = position.Y != was;
+        ComingDown = position.Y < was;
         Node.Position = position;
     }
 }

@@ -15,8 +15,8 @@ public static class DoorMesh
     public const float Thickness = 0.045f;
     private const float PanelInset = 0.12f;      // stile and rail width round the panels
     private const float PanelRelief = 0.008f;    // how far the panels stand proud
-    private const float KnobHeight = 1.0f;
-    private const float KnobInset = 0.08f;       // from the latch edge
+    public const float KnobHeight = 1.0f;
+    public const float KnobInset = 0.08f;       // from the latch edge
     private static readonly Color Brass = new(0.78f, 0.64f, 0.32f);
 
     public static Mesh Build(Color leaf)

@@ -68,6 +68,7 @@ public sealed class GameSounds
     public const string DogWhimper = "DogWhimper";
     public const string VanEngine = "VanEngine";
     public const string LampBuzzOut = "LampBuzzOut";
+    public const string HoistMotor = "HoistMotor";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
     {
@@ -129,6 +130,7 @@ public sealed class GameSounds
         [DogWhimper] = NightEvents.DogWhimper,
         [VanEngine] = NightEvents.VanEngine,
         [LampBuzzOut] = NightEvents.LampBuzzOut,
+        [HoistMotor] = WorldSounds.HoistMotor,
     };
 
     private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);

@@ -82,6 +82,7 @@ internal sealed class LevelBuilder
         var objectives = new List<string>();
         var nouns = new List<string?>();
         var hints = new List<string?>();
+        var openLabels = new List<string>();
         SceneObject? revealed = null;
         foreach (var plan in plans)
         {
@@ -90,12 +91,23 @@ internal sealed class LevelBuilder
             starts.Add(Marker("Start", group, plan.Start with { At = plan.Start.At + new Vector3(0f, EyeHeight, 0f) }).Node);
             objectives.Add(plan.Objective);
             hints.Add(plan.Hint);
+            openLabels.Add(OpenLabel(plan.Opens));
             // Where any one pickup will do, there is nothing to count down.
             nouns.Add(plan.Pickups.Length >= CountedFrom && !plan.Rules.PickupIsKey ? CounterNoun(plan.Pickups[0].Look) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
-        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, RevealedOnCollection = revealed, HidingPlaces = _hidingPlaces.Built, Roster = _roster };
+        return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, OpenLabels = openLabels, OpenMarks = _openings.Marks, RevealedOnCollection = revealed, HidingPlaces = _hidingPlaces.Built, Roster = _roster };
     }
+
+    // The open button names what it opens, so a player knows the spot is the right one.
+    private static string OpenLabel(LevelPlan.Opening opens) => opens switch
+    {
+        LevelPlan.Opening.Garage => "Open the garage",
+        LevelPlan.Opening.Cage => "Free Mia",
+        LevelPlan.Opening.JewelleryStore => "Open the store",
+        LevelPlan.Opening.Van => "Open the van",
+        _ => "Open",
+    };
 
     private static string CounterNoun(PickupLook look) => look switch
     {

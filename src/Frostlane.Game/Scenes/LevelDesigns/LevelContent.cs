@@ -28,6 +28,12 @@ internal sealed record LevelContent
     /// <summary>Every hiding place of every level, each shown with its level.</summary>
     public required List<HidingPlace> HidingPlaces { get; init; }
 
+    /// <summary>What marks the openable objects for the torch to catch (a door's handle, a padlock).</summary>
+    public required IReadOnlyList<SceneObject> OpenMarks { get; init; }
+
+    /// <summary>What each level's open button says it opens, in level order.</summary>
+    public required List<string> OpenLabels { get; init; }
+
     /// <summary>Every character the levels put in the scene.</summary>
     public required NpcRoster Roster { get; init; }
 }

@@ -32,6 +32,12 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
     private static readonly Vector3 VanVolumeCentre = new(0f, 1f, -PropMeshes.VanLength * 0.5f - 1.2f);
     private static readonly Vector3 VanVolumeSize = new(3f, 2f, 2.4f);
     private const string GarageDoorJoint = "Garage door";
+    // A brass knob a little proud of the door's own, faintly lit so the torch's glint has something to lift.
+    private const float KnobGlow = 0.3f, KnobSize = 0.085f, KnobProud = 0.06f;
+    private static readonly Color KnobBrass = Color.FromHex("#d8b44a");
+
+    /// <summary>What marks each openable object for the torch to catch: a door's handle, the cage's padlock.</summary>
+    public List<SceneObject> Marks { get; } = new();
 
     // Slow away, quick through the middle, slow into place.
     private static readonly AnimationClip GarageUpAndOver = new("Up and over", GarageSwingSeconds, WrapMode.Once, [GarageDoorJoint],
@@ -57,7 +63,11 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
     }
 
     /// <summary>The jewellery store's door, swung by its own opening; returns its volume, off.</summary>
-    public Collider JewelleryStore(SceneObject door) => Openable(door, Swing, ShopVolumeCentre, ShopVolumeSize, armed: false);
+    public Collider JewelleryStore(SceneObject door)
+    {
+        Handle(door);
+        return Openable(door, Swing, ShopVolumeCentre, ShopVolumeSize, armed: false);
+    }
 
     /// <summary>The ice-cream shop's door, which lets anyone in once the shop may open.</summary>
     public OpenIceCreamDoor IceCreamShop(SceneObject door)
@@ -104,6 +114,8 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
         var padlock = scene.CreateObject("Padlock", cage);
         padlock.Node.LocalPosition = new Vector3(half - 0.1f, PropMeshes.CageHeight * 0.5f, half + 0.04f);
         Draw(padlock, props.Padlock);
+        padlock.GetComponent<MeshRenderer>()!.Material = new Material { Emissive = new Color(KnobGlow, KnobGlow, KnobGlow) };
+        Marks.Add(padlock);
         return cage;
     }
 
@@ -119,6 +131,7 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
         door.SetParent(van, keepWorldPose: false);
         door.Node.LocalPosition = new Vector3(0.2f, 0.3f, -PropMeshes.VanLength * 0.5f - 0.02f);
         door.Node.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
+        Handle(door);
         Openable(van, Swing, VanVolumeCentre, VanVolumeSize, armed: true);
         return van;
     }
@@ -137,6 +150,19 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
         var volume = Volume(target, volumeCentre, volumeSize);
         volume.Enabled = armed;
         return volume;
+    }
+
+    /// <summary>A glinting knob on the street side of a door built by the door model, on its leaf so it swings with it.</summary>
+    private void Handle(SceneObject door)
+    {
+        var leaf = door.FindChild(DoorModel.Hinge)?.FindChild(DoorModel.Leaf) ?? door;
+        var knob = scene.CreateObject("Handle", leaf);
+        knob.Node.LocalPosition = new Vector3(DoorMesh.Width - DoorMesh.KnobInset, DoorMesh.KnobHeight, DoorMesh.Thickness * 0.5f + KnobProud);
+        knob.Node.LocalScale = new Vector3(KnobSize);
+        var renderer = knob.AddComponent<MeshRenderer>();
+        renderer.Mesh = props.Knob;
+        renderer.Material = new Material { BaseColor = KnobBrass, Emissive = KnobBrass.MultiplyRgb(KnobGlow) };
+        Marks.Add(knob);
     }
 
     private static BoxCollider Volume(SceneObject target, Vector3 centre, Vector3 size)

@@ -49,6 +49,9 @@ internal sealed class PropMeshes
     public Mesh PoliceCar { get; } = CarMesh.Build(PoliceBlue);
     public Mesh LightBar { get; } = BuildLightBar();
 
+    /// <summary>A ball one unit across, white, for a handle's knob; its material gives the colour.</summary>
+    public Mesh Knob { get; } = BuildKnob();
+
     /// <summary>Height of the police car's light bar above the floor.</summary>
     public const float LightBarHeight = CarMesh.RoofTop + 0.08f;
 
@@ -217,6 +220,13 @@ internal sealed class PropMeshes
         foreach (float z in (ReadOnlySpan<float>)[-VanLength * 0.35f, VanLength * 0.32f])
             Parts.Rod(b, new Vector3(x - 0.12f, 0.35f, z), new Vector3(x + 0.12f, 0.35f, z), 0.35f, Tyre);
         return b.Build("Ice-cream van");
+    }
+
+    private static Mesh BuildKnob()
+    {
+        var b = new MeshBuilder();
+        Parts.Ball(b, Vector3.Zero, Vector3.One, Color.White);
+        return b.Build("Knob");
     }
 
     // Red on the left, blue on the right, as the turning lights throw them.

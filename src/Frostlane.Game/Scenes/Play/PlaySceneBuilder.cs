@@ -1,11 +1,14 @@
 using System.Numerics;
+using Frostlane.Engine.Audio;
 using Frostlane.Engine.Navigation;
+using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Audio;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Level;
 using Frostlane.Game.Menus;
@@ -30,6 +33,10 @@ public static class PlaySceneBuilder
     private static readonly Vector2 BannerAt = new(PlayLook.Margin, 150f);
     private static readonly Vector2 BannerSize = new(500f, PlayLook.HeadingText * Text.LineHeightFactor);
 
+    // The hoist's motor is heard across the site yard and from the alley; its cage lamp lights the platform and the frame above it.
+    private const float HoistSoundNear = 4f, HoistSoundFar = 45f;
+    private const float HoistLampHeight = 2.4f, HoistLampRange = 9f, HoistLampIntensity = 2f;
+
     // The shot of each shop weapon, by carousel index.
     private static readonly string[] WeaponShotNames = [GameSounds.ShotAk47, GameSounds.ShotM4, GameSounds.ShotSniper, GameSounds.ShotShotgun, GameSounds.ShotMp5];
 
@@ -52,6 +59,9 @@ public static class PlaySceneBuilder
         var content = new LevelBuilder(scene, places, hud, sounds.Get(GameSounds.OpenDoor), sounds.Get(GameSounds.Heartbeat))
             .Build(plans(places));
         WirePlayer(rig, hud, content);
+        var openPrompt = scene.CreateObject("Open prompt").AddComponent<OpenPrompt>();
+        openPrompt.labels = content.OpenLabels;
+        openPrompt.label = hud.OpenButton.Owner.FindChild("Label")!.GetComponent<Text>()!;
         var counter = hud.Counter.Owner.AddComponent<CollectCounter>();
         counter.label = hud.Counter;
         counter.nouns = content.CounterNouns;
@@ -77,6 +87,9 @@ public static class PlaySceneBuilder
         ZombieHandlerScript[] villains = [man.GetComponent<ZombieHandlerScript>()!, ghost.GetComponent<ZombieHandlerScript>()!];
         PlayFear.Build(scene, rig, villains, timer, content.Settings);
         PlayHiding.Build(rig, hud, villains, content.HidingPlaces);
+        // The handles and padlocks of what the levels open glint in the torch's beam, as the pickups do.
+        var torch = rig.TorchLight.GetComponent<Light>();
+        foreach (var mark in content.OpenMarks) mark.AddComponent<BeamGlint>().torch = torch;
         var lamps = scene.CreateObject("Street lamps").AddComponent<StreetLamps>();
         lamps.lamps = places.Lamps;
         lamps.atmosphere = places.Air;
@@ -101,9 +114,27 @@ public static class PlaySceneBuilder
         hud.OkButton.OnClick.Add(hint.ShowLevelHint);
 
         scene.CreateObject("Lightning").AddComponent<Lightning>().Light = places.LightningFlash;
-        places.Lift.AddComponent<KinematicBody>();
-        places.Lift.AddComponent<RingLift>();
+        Hoist(scene, places.Lift, sounds.Get(GameSounds.HoistMotor));
         scene.World.GetSystem<NavigationSystem>().Bake(scene, places.Bounds);
+    }
+
+    /// <summary>The building site's hoist, running on its own clock, with the cues that tell a waiting player it is coming.</summary>
+    private static void Hoist(Scene scene, SceneObject lift, AudioClip? motorSound)
+    {
+        lift.AddComponent<KinematicBody>();
+        var cue = lift.AddComponent<HoistCue>();
+        cue.lift = lift.AddComponent<RingLift>();
+        cue.motor = lift.AddComponent<AudioChannel>();
+        cue.motor.Clip = motorSound;
+        cue.motor.Loop = true;
+        cue.motor.SpatialBlend = 1f;
+        cue.motor.MinDistance = HoistSoundNear;
+        cue.motor.MaxDistance = HoistSoundFar;
+        var lamp = scene.CreateObject("Cage lamp", lift);
+        lamp.Node.LocalPosition = new Vector3(0f, HoistLampHeight, 0f);
+        cue.cageLamp = lamp.AddComponent<Light>();
+        cue.cageLamp.Range = HoistLampRange;
+        cue.cageLamp.Intensity = HoistLampIntensity;
     }
 
     private static void WirePlayer(PlayerRig rig, PlayHud hud, LevelContent content)

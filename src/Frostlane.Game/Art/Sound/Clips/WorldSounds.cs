@@ -20,6 +20,8 @@ internal static class WorldSounds
     private const double ThudAt = 1.5;
 
     private const double WindLoopSeconds = 10;
+    // The hoist's winch: a geared electric motor's whine over a chain's rattle, heard across the site.
+    private const double HoistLoopSeconds = 2, HoistWhineHz = 118, HoistChainHz = 9, HoistCutoffHz = 2400;
     // The splash gust swells over half of a slow gust cycle this long, so it peaks mid-splash.
     private const double SplashGustCycleSeconds = 6;
     // Dies away before the splash ends, so the menu's theme comes in over quiet.
@@ -71,6 +73,28 @@ internal static class WorldSounds
     }
 
     /// <summary>A lone cold gust under the title, as long as the splash: short enough to make before the first frame.</summary>
+    /// <summary>The building site's hoist running: motor whine and chain rattle, looped while it moves.</summary>
+    public static AudioClip HoistMotor(string name)
+    {
+        var mix = new SoundBuffer(HoistLoopSeconds, 1);
+        var whine = new Oscillator();
+        var gear = new Oscillator();
+        var noise = new NoiseSource(Seed + 90);
+        // Whole cycles in the loop, so it repeats without a click.
+        double whineHz = Oscillator.LoopFrequency(HoistWhineHz, HoistLoopSeconds);
+        double chainHz = Oscillator.LoopFrequency(HoistChainHz, HoistLoopSeconds);
+        var rattle = new Oscillator();
+        int frames = SoundBuffer.ToFrame(HoistLoopSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            float hum = whine.Saw(whineHz) * 0.35f + gear.Sine(whineHz * 3) * 0.15f;
+            float links = MathF.Max(0f, rattle.Sine(chainHz)) * noise.White() * 0.35f;
+            mix.Add(i, hum + links);
+        }
+        NightSounds.Muffle(mix, HoistCutoffHz);
+        return mix.FinishLoop(name, HoistLoopSeconds, 0.6f);
+    }
+
     public static AudioClip SplashGust(string name)
     {
         var mix = new SoundBuffer(SplashController.SplashSeconds, 2);
