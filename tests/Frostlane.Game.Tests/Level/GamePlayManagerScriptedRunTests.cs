@@ -80,6 +80,8 @@ public sealed class GamePlayManagerScriptedRunTests
 
         var lines = run.Log.Captured.Select(e => e.Message).ToList();
         Assert.Contains("Level completed: " + level, lines);
+        // The way the level leads passes its scripted moment.
+        Assert.Contains(lines, l => l.StartsWith("Scripted moment: ", StringComparison.Ordinal));
         Assert.DoesNotContain("Level failed: " + level, lines);
         Assert.Empty(run.Errors);
     }

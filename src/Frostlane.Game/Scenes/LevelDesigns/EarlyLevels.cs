@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Game.Level;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes.Neighbourhood;
 using static Frostlane.Game.Level.LevelRules;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
@@ -20,6 +21,7 @@ internal static class EarlyLevels
             + "Pick up the garage key by your gate, then go and open the garage. Follow the arrows.",
         Seconds = 150f,
         Hint = "The key lies by your gate, just ahead. The garage is up the street, to the east.",
+        Scripted = new("A door slams across the street", n.GarageInside + new Vector3(0f, 0f, -8f), 6f, [new(0.4f, AmbientEvent.DoorSlam, n.HouseDoorsteps[8])]),
         Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin, VillainLeavesPlayerAlone = true, CompanionStays = true },
         Start = HomeGate(n),
         // Far off behind the shops: in the first level he never gives chase.
@@ -41,6 +43,7 @@ internal static class EarlyLevels
             + "by the crossroad, down the south street and in the park. Collect all three before the ice-cream man comes back for them.",
         Seconds = 140f,
         Hint = "Her scarf lies by the crossroad, straight ahead to the east.",
+        Scripted = new("First sight of him", n.Crossroad + new Vector3(-5.5f, 0f, -22f), 4f, [new(0f, AmbientEvent.DistantJingle, n.VillainSpawn, FromHim: true)]),
         Rules = new() { WhenAllCollected = CollectedAll.Win },
         Start = HomeGate(n),
         VillainPath = [n.Crossroad + new Vector3(14.5f, 0f, -34f), n.Crossroad + new Vector3(62.5f, 0f, -34f)],
@@ -66,6 +69,7 @@ internal static class EarlyLevels
             + "and the cage key in the alley behind the shops. Find both keys, get into the shop and set her free.",
         Seconds = 180f,
         Hint = "The keys are in the north alley: up the cross street, then both ways along it.",
+        Scripted = new("Steps follow you into the shop", n.IceCreamShopInside, 3f, [new(0.3f, AmbientEvent.StepsBehind, n.IceCreamShopDoor.Node.Position + new Vector3(0f, 0f, -3f))]),
         Rules = new() { WhenAllCollected = CollectedAll.OpenShopDoor, WhenOpenPressed = OpenPress.FreeChild, OpenWinDelay = ObjectGrabed.RescueCompletionDelay },
         Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
         VillainPath =
@@ -96,6 +100,7 @@ internal static class EarlyLevels
             + "He is out looking for her on the main street: wait for your moment.",
         Seconds = 120f,
         Hint = "Keep to the north pavement, heading west. Wait in a front garden while he passes.",
+        Scripted = new("His van starts up", n.Crossroad + new Vector3(-12.9f, 0f, 6.3f), 4f, [new(0f, AmbientEvent.VanEngine, n.VillainSpawn), new(4f, AmbientEvent.DistantJingle, n.VillainSpawn, FromHim: true)]),
         Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         Start = new(n.IceCreamShopInside + new Vector3(0f, -0.1f, -4.6f), 270f),
         Companion = new(n.IceCreamShopInside + new Vector3(1.2f, -0.1f, -4.4f), 270f),
@@ -113,6 +118,7 @@ internal static class EarlyLevels
             + "Find the four fuses lying by the lamp posts, two of them on his round along the main street, and take them all.",
         Seconds = 150f,
         Hint = "Two fuses lie by the cross street, just east of you; two lie on his round, to the west.",
+        Scripted = new("Power cut", n.Lamps[2].Node.Position, 6f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[3].Node.Position), new(1.5f, AmbientEvent.LampBuzzOut, n.Lamps[0].Node.Position), new(1.5f, AmbientEvent.LampBuzzOut, n.Lamps[4].Node.Position)]),
         Rules = new() { WhenAllCollected = CollectedAll.Win },
         Start = new(n.HouseDoorsteps[4] + new Vector3(0f, 0f, -2f), 180f),
         VillainPath = [n.Crossroad + new Vector3(-65.5f, 0f, 0f), n.Crossroad + new Vector3(-33.5f, 0f, 0f)],

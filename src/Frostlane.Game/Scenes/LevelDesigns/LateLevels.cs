@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes.Neighbourhood;
 using static Frostlane.Game.Level.LevelRules;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
@@ -23,6 +24,7 @@ internal static class LateLevels
             + "ride the hoist up to the top floor and stand on the marked spot so they see your torch.",
         Seconds = 110f,
         Hint = "The building site's gate is east, off the grass north of the alley. The hoist is inside.",
+        Scripted = new("An engine starts below the roof", n.BuildingSiteTop, 6f, [new(0.5f, AmbientEvent.VanEngine, n.VillainSpawn + new Vector3(50.5f, 0f, 0f))]),
         Rules = new() { FinishWins = true },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 22.5f), 0f),
         VillainPath =
@@ -42,6 +44,7 @@ internal static class LateLevels
             + "at the crossroad. He knows she is out; he is walking the south alley between you and her.",
         Seconds = 230f,
         Hint = "The warehouse is to the south, round the west end of the houses.",
+        Scripted = new("Footsteps by the warehouse", n.AlleySouth + new Vector3(-6f, 0f, -16f), 4f, [new(0.5f, AmbientEvent.StepsBehind, n.AlleySouth + new Vector3(-6f, 0f, -8f))]),
         Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         Start = new(n.Crossroad + new Vector3(-73.5f, 0f, -5.5f), 90f),
         Companion = new(n.AlleySouth + new Vector3(-6f, 0f, -16f), 0f),
@@ -58,6 +61,7 @@ internal static class LateLevels
             + "with the children's things inside. Find one of the three spare van keys and open the back of the van.",
         Seconds = 160f,
         Hint = "The keys are in a back yard and in the park. The van stands at the east end of the north alley.",
+        Scripted = new("His tune from the dark van", n.VillainSpawn + new Vector3(62f, 0f, 0f), 10f, [new(0f, AmbientEvent.DistantJingle, n.VillainSpawn + new Vector3(62f, 0f, 0f))]),
         Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin, Villain = VillainForm.GhostThenMan },
         Start = new(n.Crossroad + new Vector3(-5.5f, 0f, 5.5f), 0f),
         VillainPath = [n.VillainSpawn, n.VillainSpawn + new Vector3(50.5f, 0f, 0f)],
@@ -81,6 +85,7 @@ internal static class LateLevels
             + "run for the car: either way the police will have enough.",
         Seconds = 200f,
         Hint = "The police car waits behind the warehouse, far away to the south-west.",
+        Scripted = new("A door bangs at the warehouse", n.Crossroad + new Vector3(-46f, 0f, -76.5f), 22f, [new(0f, AmbientEvent.DoorSlam, n.Crossroad + new Vector3(-46f, 0f, -66f)), new(3f, AmbientEvent.VanEngine, n.Crossroad + new Vector3(-70f, 0f, -45f))]),
         Rules = new() { WhenAllCollected = CollectedAll.Win, FinishWins = true, Villain = VillainForm.GhostThenMan },
         // The far north-east corner, behind the building site: the car is a long walk away whichever way the player goes.
         Start = new(n.Crossroad + new Vector3(75f, 0f, 76f), 225f),
@@ -119,6 +124,7 @@ internal static class LateLevels
                 + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
             Seconds = 170f,
             Hint = "Eight tags: follow the arrows over them. One hangs high on the building site's roof.",
+            Scripted = new("The lamps die below the roof", n.BuildingSiteTop + new Vector3(3f, 0f, 0f), 6f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[18].Node.Position), new(1.5f, AmbientEvent.LampBuzzOut, n.Lamps[9].Node.Position), new(1.5f, AmbientEvent.LampBuzzOut, n.Lamps[6].Node.Position)]),
             Rules = new() { WhenAllCollected = CollectedAll.Win, Villain = VillainForm.GhostThenMan },
             Start = EarlyLevels.HomeGate(n),
             VillainPath =

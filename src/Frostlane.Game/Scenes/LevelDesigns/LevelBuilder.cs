@@ -42,7 +42,7 @@ internal sealed class LevelBuilder
     private static readonly Vector2 GogglesButtonSize = new(380f, 120f);
     // The police car's turning lights: a slow sweep that a player sees across the streets, never a strobe.
     private const float BeaconTurn = 150f;
-    private const float BeaconIntensity = 2.5f, BeaconRange = 16f, BeaconCone = 50f, BeaconDip = 8f;
+    private const float BeaconIntensity = 5f, BeaconRange = 22f, BeaconCone = 40f, BeaconDip = 6f;
     private static readonly Color BeaconRed = new(1f, 0.15f, 0.12f);
     private static readonly Color BeaconBlue = new(0.2f, 0.4f, 1f);
     // Over a place to reach, higher than a pickup's arrow, so it shows over a car or a fence from the street.
@@ -146,6 +146,7 @@ internal sealed class LevelBuilder
         if (Opening(plan, group) is { } opening) record.EnvironemtnObjects.Add(opening);
         if (plan.Goggles is { } goggles) record.EnvironemtnObjects.Add(Goggles(goggles, group));
         if (plan.LampsGoingOut.Length > 0) record.EnvironemtnObjects.Add(LampsGoingOut(plan.LampsGoingOut, group));
+        if (plan.Scripted is { } moment) record.EnvironemtnObjects.Add(Scripted(moment, group));
         if (plan.Companion is { } companion)
         {
             record.isAllieyPresent = true;
@@ -184,6 +185,17 @@ internal sealed class LevelBuilder
         LevelPlan.Opening.Van => InGroup(_openings.Van(plan.OpensAt.At, plan.OpensAt.Heading), group),
         _ => null,
     };
+
+    private SceneObject Scripted(Moment moment, SceneObject group)
+    {
+        var holder = Hidden("Scripted moment", group, moment.Near);
+        var scripted = holder.AddComponent<ScriptedMoment>();
+        scripted.momentName = moment.Name;
+        scripted.near = moment.Near;
+        scripted.within = moment.Within;
+        scripted.beats.AddRange(moment.Beats);
+        return holder;
+    }
 
     private SceneObject Arming(string name, Collider volume, SceneObject group)
     {

@@ -34,6 +34,9 @@ internal sealed record LevelPlan
     /// </summary>
     public readonly record struct Character(string Name, int Faction, Spot Post, Vector3[]? Route = null, float? Health = null, float? Spread = null);
 
+    /// <summary>The level's own moment: when the player first comes within <paramref name="Within"/> m of <paramref name="Near"/>, the night plays its beats.</summary>
+    public readonly record struct Moment(string Name, Vector3 Near, float Within, ScriptedMoment.Beat[] Beats);
+
     public enum PickupLook
     {
         Key,
@@ -101,6 +104,9 @@ internal sealed record LevelPlan
 
     /// <summary>Street lamps that die one by one as the level opens.</summary>
     public SceneObject[] LampsGoingOut { get; init; } = [];
+
+    /// <summary>The one scripted moment that makes this night its own.</summary>
+    public Moment? Scripted { get; init; }
 
     /// <summary>Night-vision goggles left lying about: putting them on shows the villain for what he is.</summary>
     public Vector3? Goggles { get; init; }

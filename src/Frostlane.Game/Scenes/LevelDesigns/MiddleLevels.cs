@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Game.Level;
 using Frostlane.Game.Art.Meshes;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes.Neighbourhood;
 using static Frostlane.Game.Level.LevelRules;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
@@ -21,6 +22,7 @@ internal static class MiddleLevels
             + "pinned up round the park: collect them all. Be ready when you take the last one; it will bring him back in the flesh.",
         Seconds = 150f,
         Hint = "The park is just south-east. Its gaps are on its west, north and south sides.",
+        Scripted = new("Something walks behind you in the park", n.ParkCentre + new Vector3(-16f, 0f, 0f), 3f, [new(1f, AmbientEvent.StepsBehind, n.ParkCentre + new Vector3(-22f, 0f, 0f)), new(5f, AmbientEvent.DogWhimper, n.HouseYards[0])]),
         Rules = new() { WhenAllCollected = CollectedAll.UnmaskAndWin, CollectedWinDelay = PlayerManager.GhostCompletionDelay, Villain = VillainForm.Ghost },
         Start = new(n.Crossroad + new Vector3(5.5f, 0f, -5.5f), 180f),
         VillainPath =
@@ -54,6 +56,7 @@ internal static class MiddleLevels
             + "but they show the ghost for what he really is.",
         Seconds = 130f,
         Hint = "The bells hang along the north alley, ahead and away to the west.",
+        Scripted = new("The alley goes dark", n.AlleyNorth + new Vector3(6.5f, 0f, 0f), 10f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[13].Node.Position)]),
         // The goggles' press shows the man where his ghost stands, so the ghost must be there.
         Rules = new() { WhenAllCollected = CollectedAll.Win, WhenOpenPressed = OpenPress.Unmask, Villain = VillainForm.Ghost },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 26f), 0f),
@@ -76,6 +79,7 @@ internal static class MiddleLevels
             + "Collect every one; when you have them all, take them to the police car that pulls up at the crossroad.",
         Seconds = 170f,
         Hint = "The cones are on the doorsteps west of you, on both sides of the street.",
+        Scripted = new("A door slams where a cone was left", n.HouseDoorsteps[6] + new Vector3(0f, 0f, -4f), 4f, [new(0.3f, AmbientEvent.DoorSlam, n.HouseDoorsteps[6])]),
         Rules = new() { WhenAllCollected = CollectedAll.ShowHidden, FinishWins = true },
         Start = new(n.PlayerHome + new Vector3(0f, 0f, 4.5f), 270f),
         VillainPath = [n.Crossroad + new Vector3(-65.5f, 0f, 0f), n.Crossroad + new Vector3(-33.5f, 0f, 0f)],
@@ -97,6 +101,7 @@ internal static class MiddleLevels
             + "one in your own back yard and one at the far end of the park: find either, then break into the store for the proof.",
         Seconds = 140f,
         Hint = "One key is in your back yard, round the side of your house. The store is east, by the shops.",
+        Scripted = new("The lamp by the store dies", n.JewelleryStoreInside, 9f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[4].Node.Position), new(2.5f, AmbientEvent.StepsBehind, n.JewelleryStoreInside + new Vector3(0f, 0f, -8f))]),
         Rules = new() { PickupIsKey = true, WhenOpenPressed = OpenPress.OpenAndWin },
         Start = EarlyLevels.HomeGate(n),
         VillainPath = [n.Crossroad + new Vector3(6.5f, 0f, 0f), n.Crossroad + new Vector3(46.5f, 0f, 0f)],
@@ -123,6 +128,7 @@ internal static class MiddleLevels
             + "Mind the barbed wire he has strung across the park: it tears at you and at the torch battery.",
         Seconds = 150f,
         Hint = "Leo hides at the far east end of the park, beyond the wire.",
+        Scripted = new("A dog warns of him", n.ParkCentre + new Vector3(14f, 0f, -6f), 4f, [new(0.5f, AmbientEvent.DogWhimper, n.HouseYards[0])]),
         Rules = new() { FinishWins = true, FinishNeedsCompanion = true },
         // On the park's path, looking along it to where Leo hides.
         Start = new(n.ParkCentre + new Vector3(-16f, 0f, 0f), 100f),
