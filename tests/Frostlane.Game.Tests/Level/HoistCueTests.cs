@@ -12,7 +12,7 @@ public sealed class HoistCueTests
     public void A_player_waiting_at_the_hoist_hears_it_run_and_is_told_when_it_starts_down()
     {
         var script = InputScript.Parse("0.3 key Enter down\n0.4 key Enter up\n0.6 click OK\n");
-        var run = new TestRun("GamePlay", prepare: _ => GameLaunch.StartingLevel = 11, script: script);
+        var run = new TestRun("GamePlay", prepare: w => GameLaunch.Of(w).StartingLevel = 11, script: script);
         run.RunFor(1f);
         var cue = run.Find<HoistCue>();
         var foot = cue.lift.Node.Position with { Y = cue.lift.min };
