@@ -25,7 +25,7 @@ public sealed class Localised : Behaviour
     /// <summary>Shows <paramref name="button"/>'s label as the string keyed <paramref name="key"/>.</summary>
     public static Button On(Button button, string key)
     {
-        On(button.Owner.GetComponentInChildren<Text>()!, key);
+        On(button.Owner.GetComponentInChildren<Text>(includeInactive: true)!, key);
         return button;
     }
 

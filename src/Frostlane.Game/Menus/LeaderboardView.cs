@@ -4,6 +4,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Platform;
 using Frostlane.Game.State;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Menus;
 
@@ -27,10 +28,11 @@ public sealed class LeaderboardView : Behaviour
         var levels = new StringBuilder();
         var scores = new StringBuilder();
         var names = new StringBuilder();
-        if (entries.Count == 0) levels.Append("No nights won yet.");
+        var strings = Strings.Of(World);
+        if (entries.Count == 0) levels.Append(strings["leaderboard.empty"]);
         foreach (var entry in entries)
         {
-            levels.Append("Level ").Append(entry.Level.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            levels.Append(strings.Format("leaderboard.level", entry.Level)).Append('\n');
             scores.Append(entry.Score.ToString(CultureInfo.InvariantCulture)).Append('\n');
             names.Append(entry.Name).Append('\n');
         }

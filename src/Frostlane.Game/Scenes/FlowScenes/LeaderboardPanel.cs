@@ -3,6 +3,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.LevelDesigns;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -16,14 +17,14 @@ internal static class LeaderboardPanel
     /// <summary>Returns the panel (the framed table); its parent, the holder over the menu, is what the leaderboard button shows.</summary>
     public static SceneObject Build(SceneObject canvas, MainMenuHandler menu)
     {
-        var (_, panel) = MenuKit.Panel(canvas, "Leaderboard", FrameSize, "Best nights", frameShrunk: false);
+        var (_, panel) = MenuKit.Panel(canvas, "Leaderboard", FrameSize, "Best nights", "leaderboard.heading", frameShrunk: false);
         var view = menu.Owner.AddComponent<LeaderboardView>();
         view.Menu = menu;
         view.LastLevel = LevelPlans.Count;
         view.Levels = Column(panel, "Levels", -340f, HorizontalAlignment.Left);
         view.Scores = Column(panel, "Scores", 0f, HorizontalAlignment.Right);
         view.Names = Column(panel, "Names", 340f, HorizontalAlignment.Left);
-        UiFactory.Button(panel, "Leaderboard close", "Close", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, menu.LeaderBoardCloseClick);
+        Localised.On(UiFactory.Button(panel, "Leaderboard close", "Close", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, menu.LeaderBoardCloseClick), "common.close");
         return panel;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -14,20 +15,25 @@ internal static class MenuKit
     private static readonly Vector2 IconSize = new(120f, 120f);
 
     /// <summary>A cover over the whole screen (hidden) whose first child is a framed box of <paramref name="size"/>.</summary>
-    public static (SceneObject Panel, SceneObject Frame) Panel(SceneObject parent, string name, Vector2 size, string heading, bool frameShrunk = true)
+    public static (SceneObject Panel, SceneObject Frame) Panel(SceneObject parent, string name, Vector2 size, string heading, string headingKey, bool frameShrunk = true)
     {
         var panel = UiBuilder.CreateImage(parent, name, Dim).Stretched().Owner;
         var edge = UiBuilder.CreateImage(panel, "Frame", FrameEdge).Placed(UiAnchors.Centre, Vector2.Zero, size);
         UiBuilder.CreateImage(edge.Owner, "Face", FlowLook.Panel with { A = 0.97f }).Stretched(FrameBorder);
-        UiFactory.Text(edge.Owner, "Heading", heading, FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 30f), new(size.X - 40f, 100f));
+        Localised.On(UiFactory.Text(edge.Owner, "Heading", heading, FlowLook.HeadingSize, FlowLook.Ice, UiAnchors.Top, new(0f, 30f), new(size.X - 40f, 100f)), headingKey);
         if (frameShrunk) Shrunk(edge.Owner);
         panel.SetActive(false);
         return (panel, edge.Owner);
     }
 
     /// <summary>A button that starts at nothing, for a panel to pop in.</summary>
-    public static SceneObject PopButton(SceneObject parent, string name, string label, Vector2 offset, Action onClick) =>
-        Shrunk(UiFactory.Button(parent, name, label, UiAnchors.Centre, offset, FlowLook.SmallButtonSize, onClick).Owner);
+    /// <param name="key">Its label's key in the string tables; null for a name that is the same in every language.</param>
+    public static SceneObject PopButton(SceneObject parent, string name, string label, string? key, Vector2 offset, Action onClick)
+    {
+        var button = UiFactory.Button(parent, name, label, UiAnchors.Centre, offset, FlowLook.SmallButtonSize, onClick);
+        if (key is not null) Localised.On(button, key);
+        return Shrunk(button.Owner);
+    }
 
     /// <summary>A square button showing a picture, starting at nothing.</summary>
     public static Button IconButton(SceneObject parent, string name, Texture picture, Vector2 offset, Action onClick)

@@ -3,6 +3,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Screens;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -18,7 +19,7 @@ internal static class MenuPanels
     /// <summary>Music and sound toggles, the info button, "More settings" and back.</summary>
     public static SceneObject Settings(SceneObject canvas, MainMenuHandler menu, SceneObject logo)
     {
-        var (panel, frame) = MenuKit.Panel(canvas, "Settings panel", SettingsSize, "Settings");
+        var (panel, frame) = MenuKit.Panel(canvas, "Settings panel", SettingsSize, "Settings", "menu.settings");
         var handler = panel.AddComponent<SettingPannelHandler>();
         menu.MusicButton = MenuKit.IconButton(frame, "Music", AudioIcons.MusicOn, new(-110f, -110f), menu.MusicEnable);
         menu.EffectsButton = MenuKit.IconButton(frame, "Sound", AudioIcons.SoundOn, new(110f, -110f), menu.EffectsEnable);
@@ -28,9 +29,9 @@ internal static class MenuPanels
         menu.EffectButtonDisable = AudioIcons.SoundOff;
         handler.music = menu.MusicButton.Owner;
         handler.sound = menu.EffectsButton.Owner;
-        handler.info = MenuKit.PopButton(frame, "Info", "Info", new(-170f, 60f), menu.InfoButtonClick);
-        UiFactory.Button(frame, "More settings", "More settings", UiAnchors.Centre, new(170f, 60f), FlowLook.SmallButtonSize, menu.MoreSettingsButtonClick);
-        handler.back = MenuKit.PopButton(frame, "Settings back", "Back", new(0f, 210f), handler.OnSettingPannelClose);
+        handler.info = MenuKit.PopButton(frame, "Info", "Info", "panel.info", new(-170f, 60f), menu.InfoButtonClick);
+        Localised.On(UiFactory.Button(frame, "More settings", "More settings", UiAnchors.Centre, new(170f, 60f), FlowLook.SmallButtonSize, menu.MoreSettingsButtonClick), "panel.more_settings");
+        handler.back = MenuKit.PopButton(frame, "Settings back", "Back", "menu.back", new(0f, 210f), handler.OnSettingPannelClose);
         handler.Logo = logo;
         handler.SettingPanel = panel;
         return panel;
@@ -39,13 +40,13 @@ internal static class MenuPanels
     /// <summary>A few words about the game and its three social links.</summary>
     public static SceneObject Info(SceneObject canvas, Image logo, SceneObject settingPanel, Sharing.CompanyInfo company)
     {
-        var (panel, frame) = MenuKit.Panel(canvas, "Info panel", InfoSize, "About Frostlane");
+        var (panel, frame) = MenuKit.Panel(canvas, "Info panel", InfoSize, "About Frostlane", "panel.about");
         var handler = panel.AddComponent<InfoPannelHandler>();
-        MenuKit.Paragraph(frame, "About", "A night-time horror game in fifteen levels.\nMade by one small team, every picture and sound in code.", new(0f, -130f), new(820f, 140f));
-        handler.fb = MenuKit.PopButton(frame, "Facebook", "Facebook", new(-170f, 40f), company.LikeUsFaceBook);
-        handler.twitter = MenuKit.PopButton(frame, "Twitter", "Twitter", new(170f, 40f), company.LikeUsTwitter);
-        handler.youtube = MenuKit.PopButton(frame, "YouTube", "YouTube", new(-170f, 170f), company.LikeUsYoutube);
-        handler.back = MenuKit.PopButton(frame, "Info back", "Back", new(170f, 170f), handler.OnInfoPannelClose);
+        Localised.On(MenuKit.Paragraph(frame, "About", "A night-time horror game in fifteen levels.\nMade by one small team, every picture and sound in code.", new(0f, -130f), new(820f, 140f)), "panel.about_text");
+        handler.fb = MenuKit.PopButton(frame, "Facebook", "Facebook", null, new(-170f, 40f), company.LikeUsFaceBook);
+        handler.twitter = MenuKit.PopButton(frame, "Twitter", "Twitter", null, new(170f, 40f), company.LikeUsTwitter);
+        handler.youtube = MenuKit.PopButton(frame, "YouTube", "YouTube", null, new(-170f, 170f), company.LikeUsYoutube);
+        handler.back = MenuKit.PopButton(frame, "Info back", "Back", "menu.back", new(170f, 170f), handler.OnInfoPannelClose);
         handler.Logo = logo;
         handler.InfoPannel = panel;
         handler.SettingPanel = settingPanel;
@@ -54,16 +55,16 @@ internal static class MenuPanels
 
     public static SceneObject ExitDialog(SceneObject canvas, MainMenuHandler menu)
     {
-        var (panel, frame) = MenuKit.Panel(canvas, "Exit dialog", DialogSize, "Leave Frostlane?", frameShrunk: false);
-        UiFactory.Button(frame, "Yes", "Yes", UiAnchors.Centre, new(-180f, 70f), FlowLook.SmallButtonSize, menu.Yes);
-        UiFactory.Button(frame, "No", "No", UiAnchors.Centre, new(180f, 70f), FlowLook.SmallButtonSize, menu.No);
+        var (panel, frame) = MenuKit.Panel(canvas, "Exit dialog", DialogSize, "Leave Frostlane?", "panel.leave", frameShrunk: false);
+        Localised.On(UiFactory.Button(frame, "Yes", "Yes", UiAnchors.Centre, new(-180f, 70f), FlowLook.SmallButtonSize, menu.Yes), "common.yes");
+        Localised.On(UiFactory.Button(frame, "No", "No", UiAnchors.Centre, new(180f, 70f), FlowLook.SmallButtonSize, menu.No), "common.no");
         return panel;
     }
 
     /// <summary>A typed name with OK and Cancel; Enter and Escape do the same from the keyboard.</summary>
     public static SceneObject ChangeName(SceneObject canvas, MainMenuHandler menu)
     {
-        var (panel, frame) = MenuKit.Panel(canvas, "Change name panel", NameSize, "Your name", frameShrunk: false);
+        var (panel, frame) = MenuKit.Panel(canvas, "Change name panel", NameSize, "Your name", "panel.your_name", frameShrunk: false);
         var box = UiBuilder.CreateImage(frame, "Name field", FlowLook.BarFrame).Placed(UiAnchors.Centre, new(0f, -20f), FieldSize);
         var shown = UiFactory.Text(box.Owner, "Typed name", "", FlowLook.ButtonTextSize, FlowLook.Ice, UiAnchors.Centre, Vector2.Zero, FieldSize - new Vector2(30f, 0f));
         shown.WordWrap = false;
@@ -74,8 +75,8 @@ internal static class MenuPanels
         var entry = panel.AddComponent<NameEntry>();
         entry.Field = field;
         entry.Menu = menu;
-        UiFactory.Button(frame, "Name OK", "OK", UiAnchors.Centre, new(-180f, 130f), FlowLook.SmallButtonSize, entry.Confirm);
-        UiFactory.Button(frame, "Name cancel", "Cancel", UiAnchors.Centre, new(180f, 130f), FlowLook.SmallButtonSize, entry.Cancel);
+        Localised.On(UiFactory.Button(frame, "Name OK", "OK", UiAnchors.Centre, new(-180f, 130f), FlowLook.SmallButtonSize, entry.Confirm), "common.ok");
+        Localised.On(UiFactory.Button(frame, "Name cancel", "Cancel", UiAnchors.Centre, new(180f, 130f), FlowLook.SmallButtonSize, entry.Cancel), "common.cancel");
         return panel;
     }
 }

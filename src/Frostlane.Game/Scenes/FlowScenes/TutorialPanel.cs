@@ -3,6 +3,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Screens;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -12,7 +13,8 @@ internal static class TutorialPanel
     private static readonly Vector2 FrameSize = new(1300f, 860f);
     private static readonly Vector2 PictureSize = new(640f, 400f);
     private static readonly Vector2 ArrowSize = new(90f, 90f);
-    private static readonly Vector2 NextSize = new(200f, 90f);
+    // Wide enough for the longest language's "Next".
+    private static readonly Vector2 NextSize = new(240f, 90f);
 
     private static readonly (string Heading, string Body)[] Screens =
     [
@@ -25,22 +27,26 @@ internal static class TutorialPanel
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var (panel, frame) = MenuKit.Panel(canvas, "Tutorial panel", FrameSize, "How to play", frameShrunk: false);
+        var (panel, frame) = MenuKit.Panel(canvas, "Tutorial panel", FrameSize, "How to play", "tutorial.heading", frameShrunk: false);
         var screens = UiBuilder.CreatePanel(frame, "Tutorial screens").Stretched().Owner;
         for (int i = 0; i < Screens.Length; i++)
         {
             var screen = UiBuilder.CreatePanel(screens, "Tutorial screen " + (i + 1)).Stretched().Owner;
             UiBuilder.CreateImage(screen, "Picture", Engine.Maths.Color.White, MenuPictures.Tutorial(i)).Placed(UiAnchors.Centre, new(0f, -90f), PictureSize);
-            UiFactory.Text(screen, "Screen heading", Screens[i].Heading, FlowLook.LabelSize * 1.2f, FlowLook.Ice, UiAnchors.Centre, new(0f, 160f), new(1100f, 60f));
-            MenuKit.Paragraph(screen, "Screen text", Screens[i].Body, new(0f, 250f), new(1100f, 120f));
+            Localised.On(UiFactory.Text(screen, "Screen heading", Screens[i].Heading, FlowLook.LabelSize * 1.2f, FlowLook.Ice, UiAnchors.Centre, new(0f, 160f), new(1100f, 60f)), $"tutorial.{i + 1}.heading");
+            Localised.On(MenuKit.Paragraph(screen, "Screen text", Screens[i].Body, new(0f, 250f), new(1100f, 120f)), $"tutorial.{i + 1}.body");
             screen.SetActive(i == 0);
         }
         var handler = panel.AddComponent<TutorialPannelHandler>();
         handler.TutorialPannel = panel;
         handler.TutorialScreens = screens;
-        // Both buttons step forward; the left one reads "Next" so it does not promise a step back.
-        UiFactory.Button(frame, "Tutorial left", "Next", UiAnchors.Left, new(30f, 0f), NextSize, handler.TutorialScreenLeftBtnClick);
-        UiFactory.Button(frame, "Tutorial right", ">", UiAnchors.Right, new(-30f, 0f), ArrowSize, handler.TutorialScreenRightBtnClick);
+        // Both buttons step forward round the ring, so both say so; the count says where in it the player is.
+        Localised.On(UiFactory.Button(frame, "Tutorial left", "Next", UiAnchors.Left, new(30f, 0f), NextSize, handler.TutorialScreenLeftBtnClick), "tutorial.next");
+        Localised.On(UiFactory.Button(frame, "Tutorial right", "Next", UiAnchors.Right, new(-30f, 0f), NextSize, handler.TutorialScreenRightBtnClick), "tutorial.next");
+        var count = panel.AddComponent<TutorialPageCount>();
+        count.Tutorial = handler;
+        count.Pages = Screens.Length;
+        count.Shown = UiFactory.Text(frame, "Page count", "", FlowLook.LabelSize, FlowLook.PaleIce, UiAnchors.Bottom, new(0f, -40f), new(300f, 60f));
         UiFactory.Button(frame, "Tutorial close", "X", UiAnchors.TopRight, new(-20f, 20f), ArrowSize, handler.TutorialCloseBtnClick);
         panel.AddComponent<GrowOnShow>().Frame = frame;
         return panel;
