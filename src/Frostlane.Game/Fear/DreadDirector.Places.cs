@@ -41,7 +41,7 @@ public sealed partial class DreadDirector
                 at = from + Vector3.Normalize(toHim) * distance;
                 return true;
             case AmbientEvent.StepsBehind:
-                if (Tension < StepsFromTension) return false;
+                if (Tension < StepsFromTension || hideout?.HiddenIn is not null) return false;
                 var back = -Flat(eye.Forward);
                 if (back.LengthSquared() < 1e-6f) return false;
                 at = from + Vector3.Normalize(back) * distance;

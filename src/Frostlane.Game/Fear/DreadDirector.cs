@@ -5,6 +5,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Captions;
+using Frostlane.Game.Hiding;
 using Frostlane.Game.Level;
 using Frostlane.Game.Villain;
 
@@ -78,6 +79,9 @@ public sealed partial class DreadDirector : Behaviour
 
     /// <summary>Back yards, where dogs are kept.</summary>
     public IReadOnlyList<Vector3> yards = [];
+
+    /// <summary>Where the player hides: no steps come up behind a player with a wall at their back.</summary>
+    public Hideout? hideout;
 
     /// <summary>The player's handler: once the level is won the night has nothing more to say.</summary>
     public PlayerManager? player;

@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Fear;
+using Frostlane.Game.Hiding;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.Neighbourhood;
@@ -25,6 +26,7 @@ internal static class PlayDread
         director.yards = places.HouseYards;
         director.lamps = lamps;
         director.player = rig.Player.GetComponent<PlayerManager>();
+        director.hideout = rig.Player.GetComponent<Hideout>();
         var sounds = SceneKit.Sounds;
         director.clips = [.. AmbientEvents.Kinds.Select(kind => sounds.Get(AmbientEvents.Of(kind).Clip))];
         return director;
