@@ -68,10 +68,10 @@ internal sealed class PlayerData : IDisposable
             return null;
         }
 
-        var log = new Log { ConsoleName = Program.CommandName };
+        var log = new Log { ConsoleName = Program.CommandName, StandardError = Console.Error };
         if (log.WriteToFile(Path.Combine(folder, LogFileName)) is { } logProblem)
             log.WriteToStandardError($"cannot write the log in '{folder}' ({logProblem}); going on without it.");
-        if (logToStandardOutput) log.WriteToStandardOutput();
+        if (logToStandardOutput) log.WriteToStandardOutput(Console.Out);
         // First, so every run's lines start by saying which build wrote them.
         log.Info($"{GameVersion.Title} on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}");
         MoveEarlierFolders(folders, log);

@@ -48,6 +48,9 @@ public sealed class Log : IDisposable
     /// <summary>The program's name, put before each line for standard error so a terminal shows who spoke; none when null.</summary>
     public string? ConsoleName { get; init; }
 
+    /// <summary>Where lines for whoever started the program go (the executable gives its standard error); nowhere when null.</summary>
+    public TextWriter? StandardError { get; init; }
+
     /// <summary>Where the time at the start of each file line comes from.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -68,7 +71,8 @@ public sealed class Log : IDisposable
         }
     }
 
-    public void WriteToStandardOutput() => _console = Console.Out;
+    /// <summary>Also writes every line, without its time, to <paramref name="standardOutput"/> from now on.</summary>
+    public void WriteToStandardOutput(TextWriter standardOutput) => _console = standardOutput;
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -104,7 +108,7 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>A line for whoever started the program, on standard error and not in the log.</summary>
-    public void WriteToStandardError(string message) => Console.Error.WriteLine(ConsoleName is null ? message : $"{ConsoleName}: {message}");
+    public void WriteToStandardError(string message) => StandardError?.WriteLine(ConsoleName is null ? message : $"{ConsoleName}: {message}");
 
     public bool Contains(string text)
     {

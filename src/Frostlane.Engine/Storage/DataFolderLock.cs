@@ -32,7 +32,10 @@ public sealed class DataFolderLock : IDisposable
         {
             if (TryAcquireOnce(path) is { } acquired) return acquired;
             if (tried == BusyTries) return null;
+            // Only at launch, before the first frame: the other copy may be letting the folder go this moment.
+#pragma warning disable RS0030
             Thread.Sleep(BusyRetryWait);
+#pragma warning restore RS0030
         }
     }
 

@@ -12,7 +12,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     private const string Tag = "[Singleton] ";
 
-    private static readonly Lock _lock = new();
+    private static readonly Lock Gate = new();
     // Reused by every search (under the lock) so a lookup allocates nothing once it has grown.
     private static readonly List<T> Found = new();
 
@@ -29,7 +29,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 world.Log.Warning(Tag + "Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
-            lock (_lock)
+            lock (Gate)
             {
                 if (state.Held is { Owner.IsAlive: true } held) return held;
                 return state.Held = FindOrCreate(world);

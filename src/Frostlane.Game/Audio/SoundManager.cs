@@ -18,8 +18,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     private bool _soundEnabled = true;
     private bool _effectEnabled = true;
     private bool _musicEnabled = true;
-    private AudioChannel _BGChannel = null!;
-    private AudioChannel _FGChannel = null!;
+    private AudioChannel _bgChannel = null!;
+    private AudioChannel _fgChannel = null!;
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? DefaultBGClip
@@ -35,8 +35,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         set
         {
             _soundEnabled = value;
-            _BGChannel.Enabled = value;
-            _FGChannel.Enabled = value;
+            _bgChannel.Enabled = value;
+            _fgChannel.Enabled = value;
             Mixer.Muted = !value;
         }
     }
@@ -47,7 +47,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         set
         {
             _musicEnabled = value;
-            _BGChannel.Enabled = value;
+            _bgChannel.Enabled = value;
             Mixer.MusicMuted = !value;
         }
     }
@@ -58,7 +58,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         set
         {
             _effectEnabled = value;
-            _FGChannel.Enabled = value;
+            _fgChannel.Enabled = value;
             Mixer.EffectsMuted = !value;
         }
     }
@@ -66,38 +66,38 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Volume of the effects channel, held to 0..1.</summary>
     public float EffectsVolume
     {
-        set => _FGChannel.Volume = ToVolume(value);
+        set => _fgChannel.Volume = ToVolume(value);
     }
 
     /// <summary>Volume of the music channel, held to 0..1.</summary>
     public float MusicVolume
     {
-        set => _BGChannel.Volume = ToVolume(value);
+        set => _bgChannel.Volume = ToVolume(value);
     }
 
     /// <summary>Loops <paramref name="clip"/> on the music channel from its start, even if it was already playing.</summary>
     public void PlayBackgroundMusic(AudioClip? clip)
     {
         if (!_soundEnabled || clip is null) return;
-        _BGChannel.Clip = clip;
-        _BGChannel.Loop = true;
-        _BGChannel.Play();
+        _bgChannel.Clip = clip;
+        _bgChannel.Loop = true;
+        _bgChannel.Play();
     }
 
     /// <summary>Mixes <paramref name="clip"/> once over whatever the effects channel is playing.</summary>
     public void PlayEffect(AudioClip? clip)
     {
         if (!_soundEnabled || clip is null) return;
-        _FGChannel.PlayOneShot(clip);
+        _fgChannel.PlayOneShot(clip);
     }
 
     /// <summary>Replaces what the effects channel plays with <paramref name="clip"/>, keeping its loop flag.</summary>
     public void PlayVocal(AudioClip? clip)
     {
         if (!_soundEnabled || clip is null) return;
-        _FGChannel.Stop();
-        _FGChannel.Clip = clip;
-        _FGChannel.Play();
+        _fgChannel.Stop();
+        _fgChannel.Clip = clip;
+        _fgChannel.Play();
     }
 
     public void Play()
@@ -111,9 +111,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>Stops the effects channel, whichever clip is named.</summary>
-    public void StopEffect(AudioClip? clip) => _FGChannel.Stop();
+    public void StopEffect(AudioClip? clip) => _fgChannel.Stop();
 
-    public bool IsEffectsPlaying() => _FGChannel.IsPlaying;
+    public bool IsEffectsPlaying() => _fgChannel.IsPlaying;
 
     public void Pause() => EnableSounds = false;
 
@@ -121,9 +121,9 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void OnCreate()
     {
-        _FGChannel = Owner.AddComponent<AudioChannel>();
-        _BGChannel = Owner.AddComponent<AudioChannel>();
-        _BGChannel.IsMusic = true;
+        _fgChannel = Owner.AddComponent<AudioChannel>();
+        _bgChannel = Owner.AddComponent<AudioChannel>();
+        _bgChannel.IsMusic = true;
         // Read once; nothing in the game writes it back.
         string stored = World.Preferences.GetString(PreferenceKeys.SoundsSettings, _soundEnabled.ToString());
         if (bool.TryParse(stored, out bool on)) _soundEnabled = on;

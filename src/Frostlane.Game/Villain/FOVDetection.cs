@@ -29,16 +29,16 @@ public sealed class FOVDetection : Behaviour
     private static readonly Color ForwardColour = Color.Black;
 
     // One look at a time on a thread, so the probes share their buffers; worlds on other threads have their own.
-    [ThreadStatic] private static Collider[]? t_nearby;
-    [ThreadStatic] private static List<RaycastHit>? t_sightHits;
-    [ThreadStatic] private static List<Collider>? t_targetColliders;
+    [ThreadStatic] private static Collider[]? _nearby;
+    [ThreadStatic] private static List<RaycastHit>? _sightHits;
+    [ThreadStatic] private static List<Collider>? _targetColliders;
     // Room for the hits along a sight line and for the colliders of a target.
     private const int SightHitsAhead = 16, TargetCollidersAhead = 8;
 
     // Made with a probe, not at its first look, so the first sighting mid-level allocates nothing.
-    private static Collider[] Nearby => t_nearby ??= new Collider[MaxExamined];
-    private static List<RaycastHit> SightHits => t_sightHits ??= new List<RaycastHit>(SightHitsAhead);
-    private static List<Collider> TargetColliders => t_targetColliders ??= new List<Collider>(TargetCollidersAhead);
+    private static Collider[] Nearby => _nearby ??= new Collider[MaxExamined];
+    private static List<RaycastHit> SightHits => _sightHits ??= new List<RaycastHit>(SightHitsAhead);
+    private static List<Collider> TargetColliders => _targetColliders ??= new List<Collider>(TargetCollidersAhead);
 
     private DebugLines _lines = null!;
 

@@ -16,21 +16,12 @@ public sealed class LogTests : IDisposable
     public void FullDiskDropsTheFileWithOneLineAndNeverThrows()
     {
         if (!File.Exists("/dev/full")) return;
-        using var log = new Log(capture: true);
-        Assert.Null(log.WriteToFile("/dev/full"));
         var errors = new StringWriter();
-        var standardError = Console.Error;
-        Console.SetError(errors);
-        try
-        {
-            // The writer's buffer hides the first refusals; enough lines to pass it are written.
-            for (int i = 0; i < 1000; i++) log.Info("line " + i);
-            log.Dispose();
-        }
-        finally
-        {
-            Console.SetError(standardError);
-        }
+        using var log = new Log(capture: true) { StandardError = errors };
+        Assert.Null(log.WriteToFile("/dev/full"));
+        // The writer's buffer hides the first refusals; enough lines to pass it are written.
+        for (int i = 0; i < 1000; i++) log.Info("line " + i);
+        log.Dispose();
 
         Assert.Equal(1000, log.Captured.Count);
         string[] told = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
