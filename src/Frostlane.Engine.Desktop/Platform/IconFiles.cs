@@ -10,7 +10,7 @@ namespace Frostlane.Engine.Desktop.Platform;
 public static class IconFiles
 {
     /// <summary>What Explorer shows, from the smallest list view to the largest tile.</summary>
-    public static readonly int[] WindowsSizes = [16, 24, 32, 48, 64, 128, 256];
+    private static readonly int[] WindowsSizes = [16, 24, 32, 48, 64, 128, 256];
 
     // Each size of a .icns under the type Finder reads it by; 1024 is the 512 of a high-resolution screen.
     private static readonly (string Type, int Size)[] MacOSEntries =

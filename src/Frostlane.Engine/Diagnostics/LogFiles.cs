@@ -4,7 +4,7 @@ using Frostlane.Engine.Storage;
 namespace Frostlane.Engine.Diagnostics;
 
 /// <summary>The numbered log files of earlier runs beside the current one: frostlane.log, frostlane.1.log, ...</summary>
-public static class LogFiles
+internal static class LogFiles
 {
     // Numbers taken by something else that are looked past before the oldest files are let go.
     private const int MostPassedOver = 5;

@@ -31,18 +31,6 @@ public readonly record struct TextLimit(int MaxLength, int MaxUnits)
         return true;
     }
 
-    /// <summary><paramref name="text"/> cut to the limit, rune by rune.</summary>
-    public string Apply(string text)
-    {
-        var kept = new StringBuilder(Math.Min(text.Length, MaxUnits));
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (kept.Length >= MaxUnits) break;
-            TryAppend(kept, rune);
-        }
-        return kept.ToString();
-    }
-
     private static int TrailingMarks(ReadOnlySpan<char> text)
     {
         int marks = 0;
