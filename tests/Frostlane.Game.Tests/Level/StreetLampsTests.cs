@@ -2,6 +2,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Level;
+using Frostlane.Game.Settings;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Tests.Level;
@@ -51,7 +52,7 @@ public sealed class StreetLampsTests
             Assert.Equal(works, lights[i].Enabled);
             Assert.Equal(works, glass[i].Material.Emissive != Color.Black);
         }
-        Assert.All(lights, l => Assert.Equal(fullLight * NightByLevel.LampBrightness(12), l.Intensity, 3));
+        Assert.All(lights.Where(l => l.Enabled), l => Assert.Equal(fullLight * NightByLevel.LampBrightness(12), l.Intensity, 3));
         Assert.Equal(NightByLevel.Fog(12).End, run.Find<Atmosphere>().FogEnd);
 
         int dying = lights.FindIndex(l => l.Enabled);
@@ -60,5 +61,19 @@ public sealed class StreetLampsTests
         Assert.False(lights[dying].Enabled);
         Assert.Equal(Color.Black, glass[dying].Material.Emissive);
         Assert.Equal(StreetLampCount - 8, lights.Count(l => l.Enabled));
+
+        // With flashing reduced the next one sinks without ever coming back up.
+        GameSettings.Of(run.World).Set(SettingsList.ReduceFlashing, 1);
+        int sinking = lights.FindIndex(l => l.Enabled);
+        lamps.GoOutAt(lamps.PositionOf(sinking));
+        float last = lights[sinking].Intensity;
+        for (int i = 0; i < 2.5f / TestRun.Frame; i++)
+        {
+            run.Step();
+            float now = lights[sinking].Enabled ? lights[sinking].Intensity : 0f;
+            Assert.True(now <= last, $"the lamp came back up from {last} to {now}");
+            last = now;
+        }
+        Assert.False(lights[sinking].Enabled);
     }
 }
