@@ -66,7 +66,10 @@ internal sealed class DeviceReader : IDisposable
             _taps = X11ButtonTaps.Open();
         }
         _taps?.Poll();
-        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        // Raw events are the whole display's: only those while the pointer is over our focused window are ours.
+        // Its place is asked rather than whether it entered, since a window opened under it never sees it enter.
+        var at = Raylib.GetMousePosition();
+        bool ours = Raylib.IsWindowFocused() && at.X >= 0f && at.Y >= 0f && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         Raylib_cs.MouseButton[] buttons = KeyCodes.MouseButtons;
         for (int i = 0; i < buttons.Length; i++)
         {

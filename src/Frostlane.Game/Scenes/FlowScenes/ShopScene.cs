@@ -59,12 +59,12 @@ internal static class ShopScene
         AddRewardedVideoHolder(scene);
     }
 
+    // A framed panel on a dimmed shop, so it reads as the one thing to answer and the shop behind waits.
     private static SceneObject NoCoinsNotice(SceneObject canvas, WeaponSelectionHandler shop)
     {
-        var notice = UiBuilder.CreateImage(canvas, "Not enough coins", FlowLook.Panel).Placed(UiAnchors.Centre, Vector2.Zero, NoticeSize).Owner;
-        Localised.On(MenuKit.Paragraph(notice, "Notice text", "Not enough coins yet.\nWin more nights to earn them.", new(0f, -50f), new(760f, 140f), FlowLook.LabelSize), "shop.no_coins");
-        Localised.On(UiFactory.Button(notice, "Ok", "OK", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, shop.Ok), "common.ok");
-        notice.SetActive(false);
+        var (notice, frame) = MenuKit.Panel(canvas, "Not enough coins", NoticeSize, "Not enough coins", "shop.no_coins", frameShrunk: false);
+        Localised.On(MenuKit.Paragraph(frame, "Notice text", "Win more nights to earn them.", new(0f, 10f), new(760f, 80f), FlowLook.LabelSize), "shop.no_coins_body");
+        Localised.On(UiFactory.Button(frame, "Ok", "OK", UiAnchors.Bottom, new(0f, -30f), FlowLook.SmallButtonSize, shop.Ok), "common.ok");
         return notice;
     }
 
