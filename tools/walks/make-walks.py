@@ -17,6 +17,8 @@ PX_PER_DEGREE = 5
 # How far short of a floating pickup the player stops to take it: well inside the hands' reach.
 PICK_SHORT = 1.2
 TURN_SETTLE = 0.2
+# The building site's hoist: one round up, rest, down, rest, from the level's first moment.
+HOIST_CYCLE, HOIST_REST, HOIST_TRAVEL = 17.5, 4.0, 4.75
 STOP_SETTLE = 0.25
 
 def walk_speed():
@@ -72,6 +74,11 @@ class Walk:
     def wait(self, s, why=""):
         if why: self.lines.append(f"# {why}")
         self.t += s
+
+    def hoist(self, phase, why=""):
+        """Waits until the hoist is at this point of its round (0 resting at the bottom, HOIST_REST + HOIST_TRAVEL at the top)."""
+        cycles = math.ceil((self.t - phase) / HOIST_CYCLE)
+        self.until(phase + max(cycles, 0) * HOIST_CYCLE, why)
 
     def until(self, t, why=""):
         """Waits for a moment on the level's clock (his round, the hoist), if it has not come yet."""
@@ -304,6 +311,57 @@ def routes(pace):
     r.pick(-5.5, -40.0, "north up the south street to a page")
     r.go(-4.0, -74.0, "back down")
     r.go(-43.0, -75.0, "west behind the warehouse to the police car")
+    r.wait(3)
+
+    r = level(15, "Level 15 on foot: the west tags first while both of them are east, the north alley, a back yard, the roof by the hoist, then south through the park to the last tag.", (-16.1, -6.05), 90)
+    r.go(-16.1, -5.6)
+    r.go(-61.1, -5.6, "west along the south pavement")
+    r.go(-61.1, -9.5, "in at the last gate")
+    r.go(-65.2, -10.5)
+    r.go(-65.2, -25.75, "down the side of the house")
+    r.pick(-59.5, -25.75, "the tag in the back yard")
+    r.go(-59.5, -30.0)
+    r.go(-59.5, -33.0, "out at the back gate")
+    r.pick(-65.5, -34.0, "the tag at the end of the south alley")
+    r.go(-73.15, -34.0)
+    r.go(-73.15, 34.0, "north past the west end of the houses, between the trees")
+    r.pick(-65.5, 34.0, "the tag at the end of the north alley")
+    r.go(-53.0, 34.0)
+    r.go(-50.0, 36.5, "round the wire")
+    r.go(-47.0, 34.0)
+    r.go(45.3, 34.0, "east along the north alley, while both are down the cross street")
+    r.pick(46.5, 34.0, "the tag at the alley's far end")
+    r.go(66.5, 33.5)
+    r.pick(66.5, 25.75, "in at the back gate to the tag in the yard")
+    r.go(66.5, 33.5)
+    r.go(40.0, 39.0)
+    r.go(40.0, 44.0, "in at the site gate")
+    r.go(42.4, 45.5)
+    r.go(42.4, 53.7, "past the stacked clutter to the foot of the hoist")
+    r.hoist(0.3, "wait for the hoist at the bottom")
+    r.go(42.4, 56.7, "onto the hoist")
+    r.hoist(HOIST_REST + HOIST_TRAVEL + 0.3, "ride up")
+    r.go(52.0, 56.7, "across the top floor")
+    r.pick(55.0, 57.0, "the tag on the roof")
+    r.go(45.0, 56.7)
+    r.hoist(HOIST_REST + HOIST_TRAVEL + 0.3, "wait for the hoist at the top")
+    r.go(42.4, 56.7, "onto the hoist")
+    r.hoist(0.3, "ride down")
+    r.go(42.4, 53.7, "off at the bottom")
+    r.go(42.4, 45.5)
+    r.go(40.0, 44.0)
+    r.go(40.0, 39.0, "out at the gate")
+    r.go(76.0, 36.0, "east to the far end of the alley")
+    r.go(76.0, 0.0, "down the east edge, across the street beyond his round")
+    r.go(47.5, -32.0, "past the parked cars to the park's south side")
+    r.go(28.5, -32.0, "west outside the park fence")
+    r.go(28.0, -29.0, "in at the south gap")
+    r.go(40.5, -29.0, "along the south fence")
+    r.pick(42.0, -27.0, "the tag in the park's far corner, beside the hedge")
+    r.go(40.5, -29.0)
+    r.go(28.0, -29.0)
+    r.go(28.0, -32.0, "out at the south gap")
+    r.pick(5.5, -62.5, "the last tag, far to the south")
     r.wait(3)
 
     return w

@@ -23,7 +23,8 @@ public sealed class GamePlayManagerLevelContentTests(NeighbourhoodFixture fixtur
         Assert.All(Plans, p =>
         {
             Assert.False(string.IsNullOrWhiteSpace(p.Objective));
-            Assert.InRange(p.Seconds, 60f, 300f);
+            // The last night sends the player round the whole neighbourhood and up on the roof.
+            Assert.InRange(p.Seconds, 60f, 400f);
             Assert.True(p.VillainPath.Length >= 2, $"level {p.Number}: a round needs two points at least");
         });
     }

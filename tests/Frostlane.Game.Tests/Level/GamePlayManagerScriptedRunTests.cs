@@ -74,6 +74,7 @@ public sealed class GamePlayManagerScriptedRunTests
     [InlineData(12)]
     [InlineData(13)]
     [InlineData(14)]
+    [InlineData(15)]
     public void The_level_is_won_on_foot_by_a_script_that_only_walks_turns_and_presses(int level)
     {
         var run = Walked($"walk{level:00}.txt", level);

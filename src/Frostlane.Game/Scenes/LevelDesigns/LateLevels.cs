@@ -122,7 +122,7 @@ internal static class LateLevels
             Number = 15,
             Objective = "Tonight it ends. He keeps the name tags of the eight children he took as trophies, hung all over the neighbourhood, "
                 + "one of them on the roof of the building site. Take every one back while his ghost and he himself hunt you.",
-            Seconds = 170f,
+            Seconds = 370f,
             Hint = "Eight tags: follow the arrows over them. One hangs high on the building site's roof.",
             Scripted = new("The lamps die below the roof", n.BuildingSiteTop + new Vector3(3f, 0f, 0f), 6f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[18].Node.Position), new(1.5f, AmbientEvent.LampBuzzOut, n.Lamps[9].Node.Position), new(1.5f, AmbientEvent.LampBuzzOut, n.Lamps[6].Node.Position)]),
             Rules = new() { WhenAllCollected = CollectedAll.Win, Villain = VillainForm.GhostThenMan },
