@@ -16,9 +16,9 @@ namespace Frostlane.Game.Fear;
 /// watches how tense things are (how near he is, whether he can see the player, how long since the
 /// last chase) and, the tenser, the sooner it lets the next thing be heard. Never two within
 /// <see cref="MinSpacing"/> seconds, never while he chases, once he has the player or once the level
-/// is won. Each event is
-/// heard from its place, captioned with its direction and logged in one line. Its choices come from
-/// a random source of its own, seeded from the world's, so a seeded run hears the same night.
+/// is won. Each event is heard from its place, captioned with its direction and logged in one line.
+/// Its choices come from a random source of its own, seeded from the world's, so a seeded run hears
+/// the same night.
 /// Levels fire an event at a place of their choosing with <see cref="Fire"/>.
 /// </summary>
 public sealed partial class DreadDirector : Behaviour
@@ -28,11 +28,11 @@ public sealed partial class DreadDirector : Behaviour
 
     // The first sound comes once the player has had a moment to look round.
     private const float FirstMin = 12f, FirstMax = 20f;
-    // Playing level 12, the engine and the jingle came round twice in five; three kinds are kept out.
+    // On the walk through level 12 the engine and the jingle came round twice in five; three kinds are kept out.
     private const int RecentKept = 3;
     // Seconds of calm between events, drawn anew each time; tension runs the clock down faster,
-    // up to this many times as fast. Playing level 4 with 30–48 s and a hurry of 1.6, five events in
-    // two minutes made the night busy rather than watchful.
+    // up to this many times as fast. Standing two minutes in level 4 with 30–48 s and a hurry of 1.6,
+    // five events made the night busy rather than watchful.
     private const float GapMin = 32f, GapMax = 50f, TensionHurry = 1.4f;
     // After a chase the player gets their breath back before the night speaks again.
     private const float AfterChaseQuiet = 12f;
