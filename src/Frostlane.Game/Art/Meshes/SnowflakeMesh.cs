@@ -6,7 +6,7 @@ namespace Frostlane.Game.Art.Meshes;
 
 /// <summary>
 /// A block of air full of falling snow: flakes scattered through a box from the ground up, each a
-/// tiny four-sided speck so it shows from every side. Blocks laid side by side and one above
+/// tiny triangle turned any which way, with a face on each side so it shows from both. Blocks laid side by side and one above
 /// another fill the air round the player; the flakes fall by moving the blocks.
 /// </summary>
 public static class SnowflakeMesh
@@ -23,12 +23,13 @@ public static class SnowflakeMesh
         {
             var at = new Vector3(random.Range(0f, size), random.Range(0f, height), random.Range(0f, size));
             float s = FlakeSize * random.Range(0.6f, 1.3f);
-            Vector3 a = at + new Vector3(0f, s, 0f), b = at + new Vector3(-s, -s * 0.5f, -s * 0.6f);
-            Vector3 c = at + new Vector3(s, -s * 0.5f, -s * 0.6f), d = at + new Vector3(0f, -s * 0.5f, s);
-            Parts.Triangle(builder, a, b, c, -Vector3.UnitZ, Color.White);
-            Parts.Triangle(builder, a, c, d, new Vector3(1f, 0.3f, 0.5f), Color.White);
-            Parts.Triangle(builder, a, d, b, new Vector3(-1f, 0.3f, 0.5f), Color.White);
-            Parts.Triangle(builder, b, d, c, -Vector3.UnitY, Color.White);
+            Quaternion turn = Quaternion.CreateFromYawPitchRoll(random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), 0f);
+            Vector3 a = at + Vector3.Transform(new Vector3(0f, s, 0f), turn);
+            Vector3 b = at + Vector3.Transform(new Vector3(-s, -s * 0.6f, 0f), turn);
+            Vector3 c = at + Vector3.Transform(new Vector3(s, -s * 0.6f, 0f), turn);
+            Vector3 face = Vector3.Transform(Vector3.UnitZ, turn);
+            Parts.Triangle(builder, a, b, c, face, Color.White);
+            Parts.Triangle(builder, a, b, c, -face, Color.White);
         }
         return builder.Build($"Snowflakes {flakes}");
     }

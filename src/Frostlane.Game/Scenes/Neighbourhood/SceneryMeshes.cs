@@ -22,8 +22,9 @@ internal sealed class SceneryMeshes
     /// <summary>Metres of hedge the hedge model is made at; a yard's hedge is stretched from it to fit.</summary>
     public const float HedgeLength = 4f;
     private const int TreeShapes = 4;
-    // Flakes in a block of falling snow, light to heavy: the heaviest still leaves a lamp 30 m off in view.
-    private static readonly int[] SnowfallFlakes = [300, 700, 1300];
+    // Flakes in a block of falling snow, light to heavy: the heaviest still leaves a lamp 30 m off
+    // in view; at 1300 the last nights' frame in a software renderer was a fifth slower.
+    private static readonly int[] SnowfallFlakes = [250, 550, 1000];
     private static readonly Color FencePaint = Color.FromHex("#d8d4c8");
     private static readonly Color RailingPaint = Color.FromHex("#1f3326");
     private static readonly Color GarageWalls = Color.FromHex("#8d8a84");

@@ -109,12 +109,13 @@ internal sealed class StreetFurniture(ScenePlacer placer, SceneryKit kit)
         return lamp;
     }
 
-    // A faint cone of mist under the lamp, lit from within, glowing on its own so it needs no light of its own.
+    // A faint cone of mist under the lamp in the lamp's colour. Drawn unlit: lit, every pixel of
+    // the cone paid for every lamp near it, and the street's frame was visibly slower.
     private void AddHaze(SceneObject lamp, SceneObject bulb)
     {
         Vector3 under = LampPostMesh.LightPosition - new Vector3(0f, BulbDrop + HazeHeight * 0.5f, 0f);
         SceneObject haze = placer.Moving("Haze", under, 0f, lamp);
-        var material = new Material { BaseColor = Color.Black.WithAlpha(0f), Emissive = LampColor, Texture = kit.Meshes.HazeImage };
+        var material = new Material { BaseColor = LampColor.WithAlpha(0f), Texture = kit.Meshes.HazeImage, Unlit = true };
         ScenePlacer.Draw(haze, kit.Meshes.LampHaze, material);
         var glow = bulb.AddComponent<LampHaze>();
         glow.haze = haze;
