@@ -6,6 +6,7 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Npc;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes.Rigs;
 using Frostlane.Engine.UI;
 using Frostlane.Framework.Paths;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Fear;
 using Frostlane.Game.Hiding;
 using Frostlane.Game.Level;
 

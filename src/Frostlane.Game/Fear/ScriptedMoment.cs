@@ -2,9 +2,9 @@ using System.Numerics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.Sequences;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Fear;
+using Frostlane.Game.Level;
 
-namespace Frostlane.Game.Level;
+namespace Frostlane.Game.Fear;
 
 /// <summary>
 /// A level's own moment: the first time the player comes within <see cref="within"/> metres of

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
-using Frostlane.Game.Fear;
 
-namespace Frostlane.Game.Level;
+namespace Frostlane.Game.Fear;
 
 /// <summary>
 /// The player's prints in the snow: each step on snow leaves a print, left and right of the way
