@@ -5,9 +5,9 @@ using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Framework.Player;
-using Frostlane.Game.Villain;
+using Frostlane.Game.Hiding;
 
-namespace Frostlane.Game.Hiding;
+namespace Frostlane.Game.Villain;
 
 /// <summary>
 /// The player getting into a hiding place and out again with the use key. Inside, the body is
