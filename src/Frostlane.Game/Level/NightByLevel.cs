@@ -7,7 +7,8 @@ namespace Frostlane.Game.Level;
 /// </summary>
 public static class NightByLevel
 {
-    public const int LastLevel = 15;
+    // The night the darkening reaches its depth: the last of the game's fifteen; any later night is as dark.
+    public const int DarkestNight = 15;
     // Up to the night he pulls the fuses himself every lamp works.
     private const int DarkeningFrom = 6;
     // By the last night a little under half the lamps work, at half their light: on level 15 the main
@@ -33,10 +34,10 @@ public static class NightByLevel
     /// <summary>Where the fog begins and where nothing is seen through it on night <paramref name="level"/>, in metres.</summary>
     public static (float Start, float End) Fog(int level)
     {
-        float t = Math.Clamp((level - 1f) / (LastLevel - 1f), 0f, 1f);
+        float t = Math.Clamp((level - 1f) / (DarkestNight - 1f), 0f, 1f);
         return (FirstFogStart + (LastFogStart - FirstFogStart) * t, FirstFogEnd + (LastFogEnd - FirstFogEnd) * t);
     }
 
     // 0 until the lamps start failing, 1 on the last night.
-    private static float Darkening(int level) => Math.Clamp((level - (DarkeningFrom - 1f)) / (LastLevel - (DarkeningFrom - 1f)), 0f, 1f);
+    private static float Darkening(int level) => Math.Clamp((level - (DarkeningFrom - 1f)) / (DarkestNight - (DarkeningFrom - 1f)), 0f, 1f);
 }

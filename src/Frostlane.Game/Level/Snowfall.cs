@@ -47,7 +47,7 @@ public sealed class Snowfall : Behaviour
     protected override void OnStart()
     {
         if (strengths.Length == 0) return;
-        float night = Math.Clamp((GameManager.Instance.SelectedLevel - 1f) / (NightByLevel.LastLevel - 1f), 0f, 1f);
+        float night = Math.Clamp((GameManager.Instance.SelectedLevel - 1f) / (NightByLevel.DarkestNight - 1f), 0f, 1f);
         Mesh mesh = strengths[Math.Min((int)(night * strengths.Length), strengths.Length - 1)];
         foreach (var block in _blocks)
         {

@@ -21,7 +21,7 @@ public sealed class StreetLampsTests
             Assert.Equal(StreetLampCount, LitLamps(level));
             Assert.Equal(1f, NightByLevel.LampBrightness(level));
         }
-        for (int level = 2; level <= NightByLevel.LastLevel; level++)
+        for (int level = 2; level <= NightByLevel.DarkestNight; level++)
         {
             Assert.True(LitLamps(level) <= LitLamps(level - 1), $"level {level} has more lamps than the one before");
             Assert.True(NightByLevel.LampBrightness(level) <= NightByLevel.LampBrightness(level - 1));
@@ -30,7 +30,7 @@ public sealed class StreetLampsTests
             for (int i = 0; i < StreetLampCount; i++)
                 Assert.False(NightByLevel.LampWorks(level, i, StreetLampCount) && !NightByLevel.LampWorks(level - 1, i, StreetLampCount));
         }
-        Assert.InRange(LitLamps(NightByLevel.LastLevel), 8, 10);
+        Assert.InRange(LitLamps(NightByLevel.DarkestNight), 8, 10);
     }
 
     [Fact]
