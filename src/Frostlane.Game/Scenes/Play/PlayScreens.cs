@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Level;
 using Frostlane.Game.Scenes.Settings;
 using Frostlane.Game.Screens;
@@ -44,12 +45,12 @@ internal static class PlayScreens
 
     public static PauseScreen Pause(SceneObject parent, UiManager ui)
     {
-        var (screen, _) = Screen(parent, "Pause screen", PausedTitle, PlayLook.Ice);
+        var (screen, _) = Screen(parent, "Pause screen", PausedTitle, "play.paused", PlayLook.Ice);
         var panel = HudKit.Panel(screen, "Pause panel", UiAnchors.Centre, PausePanelAt, PausePanelSize);
-        var resume = PauseButton(panel, 0, "Pause resume", "Resume", ui.OnResumeButtonClick);
-        var mainMenu = PauseButton(panel, 1, "Pause main menu", "Main menu", ui.OnMainMenuClick);
-        var restart = PauseButton(panel, 2, "Pause restart", "Restart", ui.OnLevelRestart);
-        var settings = PauseButton(panel, 3, "Pause settings", "Settings", () => SettingsScreen.Open(ui.World, screen), popsIn: false);
+        var resume = PauseButton(panel, 0, "Pause resume", "Resume", "play.resume", ui.OnResumeButtonClick);
+        var mainMenu = PauseButton(panel, 1, "Pause main menu", "Main menu", "play.main_menu", ui.OnMainMenuClick);
+        var restart = PauseButton(panel, 2, "Pause restart", "Restart", "play.restart", ui.OnLevelRestart);
+        var settings = PauseButton(panel, 3, "Pause settings", "Settings", "menu.settings", () => SettingsScreen.Open(ui.World, screen), popsIn: false);
         var handler = panel.AddComponent<PausePannelHandler>();
         handler.Resume = resume.Owner;
         handler.MainMenu = mainMenu.Owner;
@@ -62,7 +63,7 @@ internal static class PlayScreens
 
     public static ResultScreen LevelComplete(SceneObject parent, UiManager ui)
     {
-        var result = Result(parent, "Level complete screen", CompleteTitle, PlayLook.Ice, ui, withNext: true);
+        var result = Result(parent, "Level complete screen", CompleteTitle, "play.complete", PlayLook.Ice, ui, withNext: true);
         var news = HudKit.Text(result.Screen, "News", "", PlayLook.HeadingText, PlayLook.Pale, UiAnchors.Centre, ReasonAt, ReasonSize, HorizontalAlignment.Center);
         var tally = result.Screen.AddComponent<LevelCompleteHandler>();
         Fill(tally, result);
@@ -76,7 +77,7 @@ internal static class PlayScreens
 
     public static ResultScreen LevelFailed(SceneObject parent, UiManager ui)
     {
-        var result = Result(parent, "Level failed screen", FailedTitle, PlayLook.Blood, ui, withNext: false);
+        var result = Result(parent, "Level failed screen", FailedTitle, "play.failed", PlayLook.Blood, ui, withNext: false);
         var reason = HudKit.Text(result.Screen, "Reason", "", PlayLook.HeadingText, PlayLook.Pale, UiAnchors.Centre, ReasonAt, ReasonSize, HorizontalAlignment.Center);
         reason.Owner.AddComponent<LossReasonLine>().line = reason;
         var tally = result.Screen.AddComponent<levelFailedHandler>();
@@ -87,21 +88,22 @@ internal static class PlayScreens
         return result with { Tally = tally, OpenPanel = panel.OnGOverPannelOpen, ClosePanel = panel.OnGOverPannelClose };
     }
 
-    private static ResultScreen Result(SceneObject parent, string name, string title, Color titleColor, UiManager ui, bool withNext)
+    private static ResultScreen Result(SceneObject parent, string name, string title, string titleKey, Color titleColor, UiManager ui, bool withNext)
     {
-        var (screen, titleText) = Screen(parent, name, title, titleColor);
+        var (screen, titleText) = Screen(parent, name, title, titleKey, titleColor);
         var stats = HudKit.Panel(screen, "Stats panel", UiAnchors.Centre, StatsAt, StatsSize, PlayLook.FrostEdge);
         Hidden(stats);
-        var (scoreRow, scoreText) = Row(stats, 0, "Score", "SCORE");
-        var (cashRow, cashText) = Row(stats, 1, "Cash", "CASH");
+        var (scoreRow, scoreText) = Row(stats, 0, "Score", "SCORE", "play.score");
+        // Coins, as the shop and the menu call the money.
+        var (cashRow, cashText) = Row(stats, 1, "Cash", "COINS", "play.coins");
 
         // Main menu, restart and next, left to right, centred as a row.
         int count = withNext ? 3 : 2;
         float x = -(count - 1) * (ButtonSize.X + ButtonGap) * 0.5f;
         string prefix = withNext ? "Complete " : "Failed ";
-        var mainMenu = ResultButton(screen, ref x, prefix + "main menu", "Main menu", ui.OnMainMenuClick);
-        var restart = ResultButton(screen, ref x, prefix + "restart", "Restart", ui.OnLevelRestart);
-        var next = withNext ? ResultButton(screen, ref x, prefix + "next", "Next", ui.OnlevelupNext) : null;
+        var mainMenu = ResultButton(screen, ref x, prefix + "main menu", "Main menu", "play.main_menu", ui.OnMainMenuClick);
+        var restart = ResultButton(screen, ref x, prefix + "restart", "Restart", "play.restart", ui.OnLevelRestart);
+        var next = withNext ? ResultButton(screen, ref x, prefix + "next", "Next", "play.next", ui.OnlevelupNext) : null;
 
         return new ResultScreen
         {
@@ -123,20 +125,20 @@ internal static class PlayScreens
     }
 
     // A whole-window screen, hidden, dimming the play under it, with its title.
-    private static (SceneObject Screen, Text Title) Screen(SceneObject parent, string name, string title, Color titleColor)
+    private static (SceneObject Screen, Text Title) Screen(SceneObject parent, string name, string title, string titleKey, Color titleColor)
     {
         var screen = UiBuilder.CreateImage(parent, name, PlayLook.Backdrop).Stretched().Owner;
-        var text = HudKit.Text(screen, "Title", title, PlayLook.TitleText, titleColor, UiAnchors.Centre, TitleAt, TitleSize, HorizontalAlignment.Center);
+        var text = Localised.On(HudKit.Text(screen, "Title", title, PlayLook.TitleText, titleColor, UiAnchors.Centre, TitleAt, TitleSize, HorizontalAlignment.Center), titleKey);
         screen.SetActive(false);
         return (screen, text);
     }
 
     // A frosted band: the label on the left, the number the tally counts on the right; both start hidden.
-    private static (SceneObject Row, Text Value) Row(SceneObject stats, int index, string name, string label)
+    private static (SceneObject Row, Text Value) Row(SceneObject stats, int index, string name, string label, string labelKey)
     {
         var row = UiBuilder.CreateImage(stats, name, PlayLook.RowBand).Placed(UiAnchors.Top, new Vector2(0f, FirstRow + index * RowStep), RowSize).Owner;
         var textSize = new Vector2(RowSize.X * 0.5f - RowPadding, RowSize.Y);
-        HudKit.Text(row, "Label", label, PlayLook.HeadingText, PlayLook.Dim, UiAnchors.Left, new Vector2(RowPadding, 0f), textSize);
+        Localised.On(HudKit.Text(row, "Label", label, PlayLook.HeadingText, PlayLook.Dim, UiAnchors.Left, new Vector2(RowPadding, 0f), textSize), labelKey);
         var value = HudKit.Text(row, name + " value", "0", ValueText, PlayLook.Ice, UiAnchors.Right, new Vector2(-RowPadding, 0f), textSize, HorizontalAlignment.Right);
         Hidden(value.Owner);
         value.Owner.SetActive(false);
@@ -146,18 +148,20 @@ internal static class PlayScreens
     }
 
     // The panel's handler pops in the first three; the settings button is simply there.
-    private static Button PauseButton(SceneObject panel, int index, string name, string label, Action onClick, bool popsIn = true)
+    private static Button PauseButton(SceneObject panel, int index, string name, string label, string key, Action onClick, bool popsIn = true)
     {
-        var button = HudKit.Button(panel, name, label, UiAnchors.Top, new Vector2(0f, PauseFirstButton + index * PauseButtonStep), PauseButtonSize, onClick);
+        var button = Localised.On(HudKit.Button(panel, name, label, UiAnchors.Top, new Vector2(0f, PauseFirstButton + index * PauseButtonStep), PauseButtonSize, onClick), key);
         if (popsIn) Hidden(button.Owner);
         return button;
     }
 
     // Popped in and filled in by the screen's panel and tally.
-    private static Button ResultButton(SceneObject screen, ref float x, string name, string label, Action onClick)
+    private static Button ResultButton(SceneObject screen, ref float x, string name, string label, string key, Action onClick)
     {
-        var button = HudKit.Button(screen, name, label, UiAnchors.Centre, new Vector2(x, ButtonRow), ButtonSize, onClick);
+        var button = Localised.On(HudKit.Button(screen, name, label, UiAnchors.Centre, new Vector2(x, ButtonRow), ButtonSize, onClick), key);
         Face(button).FillAmount = 0f;
+        // The label comes in with its plate, never bare before it.
+        button.Owner.AddComponent<LabelFollowsFill>().Face = Face(button);
         Hidden(button.Owner);
         x += ButtonSize.X + ButtonGap;
         return button;
