@@ -46,6 +46,9 @@ internal sealed class LevelBuilder
     private const float BeaconIntensity = 5f, BeaconRange = 22f, BeaconCone = 40f, BeaconDip = 6f;
     private static readonly Color BeaconRed = new(1f, 0.15f, 0.12f);
     private static readonly Color BeaconBlue = new(0.2f, 0.4f, 1f);
+    // A porch light's warmth over each place to reach: enough to pick out a door or a car at 20 m without lighting the street.
+    private const float TargetLampHeight = 2.8f, TargetLampIntensity = 1.8f, TargetLampRange = 7f;
+    private static readonly Color TargetLampColour = new(1f, 0.86f, 0.62f);
     // Over a place to reach, higher than a pickup's arrow, so it shows over a car or a fence from the street.
     private const float PlaceArrowHeight = 3.2f;
     // A level asking for one thing needs no counter.
@@ -143,7 +146,9 @@ internal sealed class LevelBuilder
         var record = new LevelSetting { LevelTime = plan.Seconds, Rules = plan.Rules, OpenButton = _openButton, wayPoint = Path(plan.VillainPath, group) };
         foreach (var pickup in plan.Pickups) record.Objects.Add(Pickup(pickup, group));
         foreach (var zone in plan.Finishes) record.EnvironemtnObjects.Add(Escorted(Finish(zone, group), plan));
-        foreach (var at in plan.Arrows.Length > 0 ? plan.Arrows : PlacesToReach(plan)) record.HelpingArrows.Add(Arrow(at, group));
+        var places = PlacesToReach(plan);
+        foreach (var at in plan.Arrows.Length > 0 ? plan.Arrows : [.. places.Select(p => p + new Vector3(0f, PlaceArrowHeight, 0f))]) record.HelpingArrows.Add(Arrow(at, group));
+        foreach (var at in places) record.EnvironemtnObjects.Add(TargetLamp(at, group));
         if (Opening(plan, group) is { } opening) record.EnvironemtnObjects.Add(opening);
         if (plan.Goggles is { } goggles) record.EnvironemtnObjects.Add(Goggles(goggles, group));
         if (plan.LampsGoingOut.Length > 0) record.EnvironemtnObjects.Add(LampsGoingOut(plan.LampsGoingOut, group));
@@ -164,7 +169,7 @@ internal sealed class LevelBuilder
         return record;
     }
 
-    /// <summary>Where a level without arrows of its own sends the player: its finishes and what it opens, an arrow high over each.</summary>
+    /// <summary>Where the level sends the player, on the floor: its finishes and what it opens.</summary>
     private Vector3[] PlacesToReach(LevelPlan plan)
     {
         var places = plan.Finishes.Select(f => f.At).ToList();
@@ -175,7 +180,18 @@ internal sealed class LevelBuilder
                 LevelPlan.Opening.Cage or LevelPlan.Opening.Van => plan.OpensAt.At,
                 _ => (Vector3?)null,
             } is { } opening) places.Add(opening);
-        return [.. places.Select(p => p + new Vector3(0f, PlaceArrowHeight, 0f))];
+        return [.. places];
+    }
+
+    /// <summary>A warm lamp over a place to reach, so it reads as somewhere from down the street.</summary>
+    private SceneObject TargetLamp(Vector3 floor, SceneObject group)
+    {
+        var lamp = Hidden("Target lamp", group, floor + new Vector3(0f, TargetLampHeight, 0f));
+        var light = lamp.AddComponent<Light>();
+        light.Color = TargetLampColour;
+        light.Intensity = TargetLampIntensity;
+        light.Range = TargetLampRange;
+        return lamp;
     }
 
     private SceneObject? Opening(LevelPlan plan, SceneObject group) => plan.Opens switch

@@ -33,7 +33,7 @@ internal sealed class Openings(Scene scene, PropMeshes props, AudioClip? doorSou
     private static readonly Vector3 VanVolumeSize = new(3f, 2f, 2.4f);
     private const string GarageDoorJoint = "Garage door";
     // A brass knob a little proud of the door's own, faintly lit so the torch's glint has something to lift.
-    private const float KnobGlow = 0.3f, KnobSize = 0.085f, KnobProud = 0.06f;
+    private const float KnobGlow = 0.3f, KnobSize = 0.045f, KnobProud = 0.05f;
     private static readonly Color KnobBrass = Color.FromHex("#d8b44a");
 
     /// <summary>What marks each openable object for the torch to catch: a door's handle, the cage's padlock.</summary>

@@ -48,7 +48,8 @@ internal static class HudWidgets
 
     private static readonly Vector2 SmallButton = new(200f, 110f);
     private static readonly Vector2 BigButton = new(240f, 120f);
-    private static readonly Vector2 OpenAt = new(0f, 220f);
+    // Low in the view, so the door or lock it opens stays in sight above it.
+    private static readonly Vector2 OpenAt = new(0f, 330f);
     private const float ButtonGap = 30f;
 
     // At the foot of the view, clear of the open button above it and the run and jump column beside it.
