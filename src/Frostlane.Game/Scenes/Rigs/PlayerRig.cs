@@ -20,6 +20,10 @@ namespace Frostlane.Game.Scenes.Rigs;
 /// </summary>
 public sealed class PlayerRig
 {
+    // The beam fades from a bright middle to its rim; at 60° and 4 its useful light ended a few
+    // metres down the road, so it is a little wider and stronger to reach a figure at 10 m.
+    private const float TorchIntensity = 4.5f, TorchSpread = 72f;
+
     // Where the items sit in front of the eyes, and the shoulder of the orbit view.
     private static readonly Vector3 ItemAt = new(0.22f, -0.24f, 0.45f);
     private static readonly Vector2 Shoulder = new(-0.45f, 0.25f);
@@ -111,9 +115,9 @@ public sealed class PlayerRig
         var beam = torchLight.AddComponent<Light>();
         beam.Kind = LightKind.Spot;
         beam.Color = TorchBeam;
-        beam.Intensity = 4f;
+        beam.Intensity = TorchIntensity;
         beam.Range = 25f;
-        beam.SpotAngle = 60f;
+        beam.SpotAngle = TorchSpread;
         beam.CastsShadows = true;
         torch.torchLight = torchLight;
         torch.switchClip = torchClick;
