@@ -222,7 +222,9 @@ public sealed class CaptionBoard : Behaviour
             (_, true) => strings["caption.far"],
             _ => null,
         };
-        return mark is null ? caption : $"{caption}  [{mark}]";
+        // Captions are kept by their English words; the player reads them in their own language.
+        string said = strings.Find(SoundCaptions.TextKeyOf(caption)) ?? caption;
+        return mark is null ? said : $"{said}  [{mark}]";
     }
 
     private sealed class Line

@@ -36,7 +36,7 @@ public static class SoundCaptions
     public const string LampBuzzOut = "A street lamp buzzes and dies";
 
     // What the characters say, by the name of the line's sound.
-    private static readonly Dictionary<string, string> Voices = new()
+    internal static readonly Dictionary<string, string> Voices = new()
     {
         [GameSounds.NeighbourStay1] = "Neighbour: \"Okay, I'll wait.\"",
         [GameSounds.NeighbourStay2] = "Neighbour: \"I'll stay here.\"",
@@ -54,6 +54,9 @@ public static class SoundCaptions
 
     /// <summary>Captions <paramref name="text"/>, a sound with no place of its own.</summary>
     public static void Say(World world, string text) => CaptionBoard.Of(world)?.Keep(text, null, 0f);
+
+    /// <summary>The key of a caption's words in the string tables: "sound: " and its English words.</summary>
+    public static string TextKeyOf(string caption) => "sound: " + caption;
 
     /// <summary>The caption for a character's spoken line, or null for a sound that is no line of theirs.</summary>
     public static string? ForVoice(AudioClip line) => Voices.GetValueOrDefault(line.Name);

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Captions;
 using Frostlane.Game.Flow;
 using Frostlane.Game.Languages;
 using Frostlane.Game.Menus;
@@ -30,7 +31,7 @@ public sealed partial class StringTableTests
     }
 
     [Fact]
-    public void Every_setting_action_and_named_choice_has_its_text()
+    public void Every_setting_action_named_choice_and_caption_has_its_text()
     {
         var english = StringTable.English;
         string[] keys =
@@ -40,6 +41,8 @@ public sealed partial class StringTableTests
             .. SettingsList.All.Where(s => !ReferenceEquals(s, SettingsList.Language) && s.Choices is not null)
                 .SelectMany(s => s.Choices!).Where(c => !int.TryParse(c, out _)).Select(c => "choice." + c.ToLowerInvariant()),
             .. Enum.GetNames<SettingGroup>().Select(g => "settings.tab." + g.ToLowerInvariant()),
+            .. typeof(SoundCaptions).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string))
+                .Select(f => (string)f.GetRawConstantValue()!).Concat(SoundCaptions.Voices.Values).Select(SoundCaptions.TextKeyOf),
         ];
         Assert.Equal([], keys.Where(k => !english.Has(k)).Distinct().ToArray());
     }

@@ -5,6 +5,7 @@ using Frostlane.Engine.UI;
 using Frostlane.Game.Level;
 using Frostlane.Game.Platform;
 using Frostlane.Game.Scenes.FlowScenes;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.Play;
 
@@ -78,8 +79,8 @@ internal static class HudWidgets
         fill.FillOrigin = FillOrigin.Left;
 
         float labelHeight = PlayLook.SmallText * Text.LineHeightFactor;
-        var label = HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
-            new Vector2(-GaugeRight, GaugeTop + GaugeSize.Y + 4f), new Vector2(GaugeSize.X, labelHeight), HorizontalAlignment.Right);
+        var label = Localised.On(HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
+            new Vector2(-GaugeRight, GaugeTop + GaugeSize.Y + 4f), new Vector2(GaugeSize.X, labelHeight), HorizontalAlignment.Right), "play.battery");
         var readout = label.Owner.AddComponent<BatteryReadout>();
         readout.gauge = fill;
         readout.label = label;
@@ -97,13 +98,13 @@ internal static class HudWidgets
         var panel = HudKit.Panel(hud, "Objective panel", UiAnchors.Top, ObjectiveAt, ObjectiveSize);
         var inset = new Vector2(PlayLook.PanelPadding, PlayLook.PanelPadding);
         float headingHeight = PlayLook.HeadingText * Text.LineHeightFactor;
-        HudKit.Text(panel, "Heading", "OBJECTIVE", PlayLook.HeadingText, PlayLook.Ice, UiAnchors.TopLeft, inset, new Vector2(600f, headingHeight));
+        Localised.On(HudKit.Text(panel, "Heading", "OBJECTIVE", PlayLook.HeadingText, PlayLook.Ice, UiAnchors.TopLeft, inset, new Vector2(600f, headingHeight)), "play.objective");
         var text = HudKit.Text(panel, "Objective text", "", PlayLook.BodyText, PlayLook.Pale, UiAnchors.TopLeft,
             inset + new Vector2(0f, headingHeight + 8f), ObjectiveTextSize);
         text.VerticalAlignment = VerticalAlignment.Top;
-        HudKit.Text(panel, "Skip hint", SkipHint, PlayLook.SmallText, PlayLook.Dim, UiAnchors.BottomLeft, new Vector2(inset.X, -inset.Y),
-            new Vector2(800f, PlayLook.SmallText * Text.LineHeightFactor));
-        var ok = HudKit.Button(panel, "OK button", "OK", UiAnchors.BottomRight, new Vector2(-inset.X, -inset.Y), OkSize);
+        Localised.On(HudKit.Text(panel, "Skip hint", SkipHint, PlayLook.SmallText, PlayLook.Dim, UiAnchors.BottomLeft, new Vector2(inset.X, -inset.Y),
+            new Vector2(800f, PlayLook.SmallText * Text.LineHeightFactor)), "play.skip_hint");
+        var ok = Localised.On(HudKit.Button(panel, "OK button", "OK", UiAnchors.BottomRight, new Vector2(-inset.X, -inset.Y), OkSize), "common.ok");
         ok.Owner.SetActive(false);
         return (panel, text, ok);
     }
@@ -113,7 +114,7 @@ internal static class HudWidgets
         HudKit.Text(hud, "Hint line", "", PlayLook.BodyText, PlayLook.Ice, UiAnchors.Top, HintAt, HintSize, HorizontalAlignment.Center);
 
     /// <summary>The prompt shown while the aim is on something that can be picked up; hidden.</summary>
-    public static SceneObject GrabPrompt(SceneObject hud) => Prompt(hud, "Grab prompt", GrabPromptText).Owner.Parent!;
+    public static SceneObject GrabPrompt(SceneObject hud) => Localised.On(Prompt(hud, "Grab prompt", GrabPromptText), "play.pick_up").Owner.Parent!;
 
     /// <summary>The prompt shown while a hiding place is in reach, or the player is in one; hidden. Its text is the hideout's to write.</summary>
     public static Text HidePrompt(SceneObject hud) => Prompt(hud, "Hide prompt", "");
@@ -138,10 +139,10 @@ internal static class HudWidgets
     public static (Button Pause, Button Jump, Button Run, Button Open) Controls(SceneObject hud, SceneObject touch)
     {
         var margin = new Vector2(PlayLook.Margin, PlayLook.Margin);
-        var pause = HudKit.Button(touch, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P");
-        var jump = HudKit.Button(touch, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space");
-        var run = HudKit.Button(touch, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift");
-        var open = HudKit.Button(hud, "Open button", "Open", UiAnchors.Centre, OpenAt, BigButton, "E");
+        var pause = Localised.On(HudKit.Button(touch, "Pause button", "Pause", UiAnchors.TopLeft, margin, SmallButton, "P"), "action.pause");
+        var jump = Localised.On(HudKit.Button(touch, "Jump button", "Jump", UiAnchors.BottomRight, -margin, BigButton, "Space"), "action.jump");
+        var run = Localised.On(HudKit.Button(touch, "Run button", "Run", UiAnchors.BottomRight, new Vector2(-margin.X, -margin.Y - BigButton.Y - ButtonGap), BigButton, "Shift"), "play.run");
+        var open = Localised.On(HudKit.Button(hud, "Open button", "Open", UiAnchors.Centre, OpenAt, BigButton, "E"), "play.open");
         Shortcut(open, GameInput.Use);
         foreach (var button in (ReadOnlySpan<Button>)[pause, jump, run, open]) button.Owner.SetActive(false);
         return (pause, jump, run, open);
@@ -166,7 +167,7 @@ internal static class HudWidgets
     public static (SceneObject Panel, Text Line) KidDialogue(SceneObject hud, string line)
     {
         var panel = HudKit.Panel(hud, "Kid dialogue", UiAnchors.Bottom, DialogueAt, DialogueSize);
-        HudKit.Text(panel, "Speaker", KidSpeaker, SpeakerText, PlayLook.Ice, UiAnchors.TopLeft, new Vector2(PlayLook.PanelPadding, 18f), SpeakerSize);
+        Localised.On(HudKit.Text(panel, "Speaker", KidSpeaker, SpeakerText, PlayLook.Ice, UiAnchors.TopLeft, new Vector2(PlayLook.PanelPadding, 18f), SpeakerSize), "play.child");
         var text = HudKit.Text(panel, "Line", line, PlayLook.BodyText, PlayLook.Pale, UiAnchors.TopLeft, new Vector2(PlayLook.PanelPadding, LineTop), LineSize);
         text.VerticalAlignment = VerticalAlignment.Top;
         panel.SetActive(false);
@@ -178,8 +179,8 @@ internal static class HudWidgets
     {
         var goggles = UiBuilder.CreatePanel(canvas, "Night vision").Stretched().Owner;
         goggles.AddComponent<ScreenPass>().Material = ScreenShaders.CreateNightVision();
-        HudKit.Text(goggles, "Mark", NightVisionText, SpeakerText, PlayLook.NightVisionLabel, UiAnchors.Top, new Vector2(0f, PlayLook.Margin),
-            new Vector2(600f, SpeakerText * Text.LineHeightFactor), HorizontalAlignment.Center);
+        Localised.On(HudKit.Text(goggles, "Mark", NightVisionText, SpeakerText, PlayLook.NightVisionLabel, UiAnchors.Top, new Vector2(0f, PlayLook.Margin),
+            new Vector2(600f, SpeakerText * Text.LineHeightFactor), HorizontalAlignment.Center), "play.night_vision");
         goggles.SetActive(false);
         return goggles;
     }
