@@ -56,7 +56,7 @@ internal static class MiddleLevels
             + "but they show the ghost for what he really is.",
         Seconds = 130f,
         Hint = "The bells hang along the north alley, ahead and away to the west.",
-        Scripted = new("The alley goes dark", n.AlleyNorth + new Vector3(6.5f, 0f, 0f), 10f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[13].Node.Position)]),
+        Scripted = new("The alley goes dark", n.AlleyNorth + new Vector3(6.5f, 0f, 0f), 10f, [new(0f, AmbientEvent.LampBuzzOut, n.Lamps[14].Node.Position)]),
         // The goggles' press shows the man where his ghost stands, so the ghost must be there.
         Rules = new() { WhenAllCollected = CollectedAll.Win, WhenOpenPressed = OpenPress.Unmask, Villain = VillainForm.Ghost },
         Start = new(n.Crossroad + new Vector3(0f, 0f, 26f), 0f),
