@@ -5,14 +5,14 @@ namespace Frostlane.Bench;
 public static class Program
 {
     // `dotnet run -c Release --project bench/Frostlane.Bench -- --filter '*FrameLoop*'` picks benchmarks by name;
-    // `-- render` runs the windowed drawing measurement instead (under a display or xvfb-run);
+    // `-- render [scene] [hud] [shadows]` runs the windowed drawing measurements instead, all of them or those named (under a display or xvfb-run);
     // `-- soak [hours] [seed]` plays random input headless for that much game time and reports what went wrong;
     // `-- frames [seconds] [levels…]` reads every frame's step cost and bytes in live play, to find hitches.
     public static void Main(string[] args)
     {
-        if (args is ["render"])
+        if (args is ["render", .. var parts])
         {
-            Rendering.RenderBench.Run();
+            Rendering.RenderBench.Run(parts);
             return;
         }
         if (args is ["soak", .. var soak])

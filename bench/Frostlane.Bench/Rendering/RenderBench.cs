@@ -15,7 +15,8 @@ namespace Frostlane.Bench.Rendering;
 /// drawing, the world held still so both draw the same picture) and the bare replay of the
 /// recording alternate in rounds. Prints each side's median frame time, their ratio, the spread
 /// of the rounds' ratios, the managed bytes the renderer allocates a frame (should be 0), and
-/// how many pixels of the two pictures differ (should be 0); then <see cref="ShadowBench"/>.
+/// how many pixels of the two pictures differ (should be 0); then <see cref="HudBench"/> and
+/// <see cref="ShadowBench"/>.
 /// Windowed, so it runs on its own rather than under BenchmarkDotNet: <c>xvfb-run -a -s
 /// "-screen 0 1280x720x24" dotnet run -c Release --project bench/Frostlane.Bench -- render</c>.
 /// </summary>
@@ -29,15 +30,21 @@ public static class RenderBench
     private const int Rounds = 10;
     private const int FramesPerRound = 60;
 
-    public static void Run()
+    /// <param name="parts">Which measurements to make: "scene", "hud", "shadows"; none names all three.</param>
+    public static void Run(string[] parts)
     {
+        bool Wanted(string part) => parts.Length == 0 || parts.Contains(part);
         using var log = new Log();
         using GameWindow window = GameWindow.Open(log, "Render benchmark", out string? problem, capFrames: false)
             ?? throw new InvalidOperationException($"the render benchmark needs a window: {problem} (try xvfb-run)");
-        Console.WriteLine($"Render benchmark, {window.Width}×{window.Height}, no frame cap, {Rounds} alternating rounds of {FramesPerRound} frames a side");
-        Console.WriteLine("  level  draws  triangles  lamps   game ms   bare ms  game/bare  rounds (min–max)  renderer bytes/frame  pixels differing");
-        foreach (int level in Levels) Measure(level, window, log);
-        ShadowBench.Run(log);
+        if (Wanted("scene"))
+        {
+            Console.WriteLine($"Render benchmark, {window.Width}×{window.Height}, no frame cap, {Rounds} alternating rounds of {FramesPerRound} frames a side");
+            Console.WriteLine("  level  draws  triangles  lamps   game ms   bare ms  game/bare  rounds (min–max)  renderer bytes/frame  pixels differing");
+            foreach (int level in Levels) Measure(level, window, log);
+        }
+        if (Wanted("hud")) HudBench.Run(window, log);
+        if (Wanted("shadows")) ShadowBench.Run(log);
     }
 
     private static void Measure(int level, GameWindow window, Log log)
@@ -110,7 +117,7 @@ public static class RenderBench
     }
 
     /// <summary>Times each frame in milliseconds into <paramref name="into"/> from <paramref name="at"/>; returns the managed bytes allocated meanwhile.</summary>
-    private static long Time(int frames, Action frame, double[] into, int at)
+    internal static long Time(int frames, Action frame, double[] into, int at)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
@@ -122,7 +129,7 @@ public static class RenderBench
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static double Median(ReadOnlySpan<double> values)
+    internal static double Median(ReadOnlySpan<double> values)
     {
         double[] sorted = values.ToArray();
         Array.Sort(sorted);

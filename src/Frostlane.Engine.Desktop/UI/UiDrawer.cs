@@ -13,12 +13,6 @@ namespace Frostlane.Engine.Desktop.UI;
 /// </summary>
 public sealed class UiDrawer : IHostLayer
 {
-    // Outline copies drawn round text, as unit directions.
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
-    ];
-
     private TextureCache? _textures;
     private UiFont? _font;
     private ImageDrawer? _images;
@@ -144,7 +138,7 @@ public sealed class UiDrawer : IHostLayer
                     font.DrawLine(line, origin + reach, size, widthScale, effectColor);
                     break;
                 case TextEffect.Outline:
-                    foreach (var direction in OutlineDirections) font.DrawLine(line, origin + direction * reach, size, widthScale, effectColor);
+                    font.DrawOutline(line, origin, size, widthScale, effectColor);
                     break;
             }
             font.DrawLine(line, origin, size, widthScale, color);

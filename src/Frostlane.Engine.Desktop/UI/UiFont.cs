@@ -23,7 +23,13 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     private static readonly int[] FirstCharset = Charset.Latin;
 
-    private readonly List<Font> _pages = new();
+    // The built-in font has no room round its glyphs to grow them, so its outline is drawn in copies, this many ways.
+    private static readonly Vector2[] OutlineCopies =
+    [
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    ];
+
+    private readonly List<Page> _pages = new();
     private readonly Dictionary<int, (int Page, float Advance)> _glyphs = new();
     private readonly HashSet<int> _missing = new();
     private readonly FontFace? _face;
@@ -31,7 +37,7 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     private readonly bool _ownsFont;
     private readonly float _boxAdvance;
 
-    private UiFont(Log log, Font first, FontFace? face, bool ownsFont)
+    private UiFont(Log log, Page first, FontFace? face, bool ownsFont)
     {
         _log = log;
         _face = face;
@@ -50,15 +56,15 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         if (raster is null)
         {
             log.Warning("UI font: no TrueType font found on this machine; using Raylib's built-in font");
-            return new UiFont(log, Raylib.GetFontDefault(), face: null, ownsFont: false);
+            return new UiFont(log, new Page(Raylib.GetFontDefault(), null), face: null, ownsFont: false);
         }
-        if (raster.Readable && Upload(raster) is { } font)
+        if (raster.Readable && Upload(raster) is { } page)
         {
             log.Info($"UI font: {raster.Name}");
-            return new UiFont(log, font, shipped ?? FontFace.Read(raster.Name), ownsFont: true);
+            return new UiFont(log, page, shipped ?? FontFace.Read(raster.Name), ownsFont: true);
         }
         log.Warning($"UI font: {raster.Name} could not be read; using Raylib's built-in font");
-        return new UiFont(log, Raylib.GetFontDefault(), face: null, ownsFont: false);
+        return new UiFont(log, new Page(Raylib.GetFontDefault(), null), face: null, ownsFont: false);
     }
 
     public int Version { get; private set; }
@@ -76,20 +82,38 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     }
 
     /// <summary>Draws one line from its top-left corner; <paramref name="widthScale"/> stretches it sideways for uneven scaling.</summary>
-    public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float widthScale, Raylib_cs.Color color)
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float widthScale, Raylib_cs.Color color) =>
+        Draw(text, topLeft, fontSize, widthScale, color, outline: false);
+
+    /// <summary>
+    /// Draws the outline round the line <see cref="DrawLine"/> draws with the same values, to go under it:
+    /// each letter grown by a share of its height (<see cref="FontRaster.OutlineReach"/> of <see cref="RasterSize"/>).
+    /// </summary>
+    public void DrawOutline(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float widthScale, Raylib_cs.Color color) =>
+        Draw(text, topLeft, fontSize, widthScale, color, outline: true);
+
+    private void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float widthScale, Raylib_cs.Color color, bool outline)
     {
         float pixelsPerUnit = fontSize / RasterSize;
+        float reach = outline ? FontRaster.OutlineReach * pixelsPerUnit : 0f;
         // The glyph box is one font size tall; centre it in the taller line.
         var pen = topLeft + new Vector2(0f, fontSize * (Text.LineHeightFactor - 1f) * 0.5f);
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out Rune rune, out int used);
             var (page, advance) = Glyph(rune.Value);
-            if (page == NoPage) DrawBox(pen, fontSize, widthScale, color);
-            else if (rune.Value != ' ') Raylib.DrawTextCodepoint(_pages[page], rune.Value, pen, fontSize, color);
+            if (page == NoPage) DrawBox(pen, fontSize, widthScale, reach, color);
+            else if (rune.Value != ' ') DrawGlyph(_pages[page], rune.Value, pen, fontSize, reach, color, outline);
             pen.X += advance * pixelsPerUnit * widthScale;
             text = text[used..];
         }
+    }
+
+    private static void DrawGlyph(Page page, int codepoint, Vector2 pen, float fontSize, float reach, Raylib_cs.Color color, bool outline)
+    {
+        if (!outline) Raylib.DrawTextCodepoint(page.Font, codepoint, pen, fontSize, color);
+        else if (page.Outline is { } grown) Raylib.DrawTextCodepoint(page.Font with { Texture = grown }, codepoint, pen, fontSize, color);
+        else foreach (var way in OutlineCopies) Raylib.DrawTextCodepoint(page.Font, codepoint, pen + way * reach, fontSize, color);
     }
 
     /// <summary>
@@ -105,9 +129,9 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         foreach (var (face, codepoints) in FacesFor(wanted))
         {
             var raster = FontRaster.Make(face, RasterSize, codepoints);
-            if (raster.Readable && Upload(raster) is { } font)
+            if (raster.Readable && Upload(raster) is { } page)
             {
-                AddPage(font, codepoints);
+                AddPage(page, codepoints);
                 _log.Info($"UI font: {codepoints.Length} more characters from {face.Name}");
             }
         }
@@ -118,7 +142,10 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _pages.Count; i++)
-            if (_ownsFont || i > 0) Raylib.UnloadFont(_pages[i]);
+        {
+            if (_ownsFont || i > 0) Raylib.UnloadFont(_pages[i].Font);
+            if (_pages[i].Outline is { } outline) Raylib.UnloadTexture(outline);
+        }
         _pages.Clear();
     }
 
@@ -156,22 +183,24 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         }
     }
 
-    private void AddPage(Font font, int[] codepoints)
+    private void AddPage(Page page, int[] codepoints)
     {
-        int page = _pages.Count;
-        _pages.Add(font);
-        foreach (int codepoint in codepoints) _glyphs[codepoint] = (page, GlyphAdvance(font, codepoint));
+        int index = _pages.Count;
+        _pages.Add(page);
+        foreach (int codepoint in codepoints) _glyphs[codepoint] = (index, GlyphAdvance(page.Font, codepoint));
     }
 
-    private static Font? Upload(FontRaster raster)
+    private static Page? Upload(FontRaster raster)
     {
-        Font font = raster.Upload();
+        var (font, outline) = raster.Upload();
         if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
+            Raylib.SetTextureFilter(outline, TextureFilter.Trilinear);
+            return new Page(font, outline);
         }
         Raylib.UnloadFont(font);
+        Raylib.UnloadTexture(outline);
         return null;
     }
 
@@ -185,10 +214,14 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         return (advance > 0 ? advance : Raylib.GetGlyphAtlasRec(font, codepoint).Width + 1f) * scale;
     }
 
-    private static void DrawBox(Vector2 pen, float fontSize, float widthScale, Raylib_cs.Color color)
+    /// <summary>The box of a character no face has; with a <paramref name="reach"/>, its outline, that much wider each side.</summary>
+    private static void DrawBox(Vector2 pen, float fontSize, float widthScale, float reach, Raylib_cs.Color color)
     {
         float height = fontSize * BoxHeight, width = fontSize * BoxWidth * widthScale;
-        var box = new Rectangle(pen.X + fontSize * 0.05f, pen.Y + (fontSize - height) * 0.6f, width, height);
-        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, fontSize * BoxLine), color);
+        var box = new Rectangle(pen.X + fontSize * 0.05f - reach, pen.Y + (fontSize - height) * 0.6f - reach, width + 2f * reach, height + 2f * reach);
+        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, fontSize * BoxLine) + 2f * reach, color);
     }
+
+    /// <summary>A page of glyphs, and the same glyphs grown for outlines when the page has room round them (the built-in font has not).</summary>
+    private readonly record struct Page(Font Font, Texture2D? Outline);
 }

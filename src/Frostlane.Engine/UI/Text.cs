@@ -42,7 +42,7 @@ public sealed class Text : UiGraphic
     public TextEffect Effect { get; set; } = TextEffect.None;
     public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.8f);
 
-    /// <summary>How far the shadow or outline reaches, in reference pixels.</summary>
+    /// <summary>How far the shadow falls, in reference pixels; an outline reaches a set share of the letters' height.</summary>
     public float EffectDistance { get; set; } = 2f;
 
     /// <summary>The lines as they fit the rectangle of the last layout, measured in reference pixels.</summary>
