@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Flow;
@@ -9,5 +10,5 @@ public sealed class LevelBanner : Behaviour
 {
     public Text Label = null!;
 
-    protected override void OnStart() => Label.Value = "Level " + GameManager.Instance.SelectedLevel;
+    protected override void OnStart() => Label.Value = Strings.Of(World).Format("common.level", GameManager.Instance.SelectedLevel);
 }

@@ -1,4 +1,5 @@
 using Frostlane.Engine.Scenes;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Level;
 
@@ -21,11 +22,11 @@ public sealed class LevelLoss : Behaviour
 
     public static LevelLoss? Current => OneOfAKinds.Current<LevelLoss>();
 
-    /// <summary>The failed screen's line for a cause; none when the cause is not known.</summary>
-    public static string Line(LossCause cause) => cause switch
+    /// <summary>The failed screen's line for a cause, in the player's language; none when the cause is not known.</summary>
+    public static string Line(LossCause cause, StringTable strings) => cause switch
     {
-        LossCause.Caught => "He caught you.",
-        LossCause.TorchDied => "Your torch died.",
+        LossCause.Caught => strings["loss.caught"],
+        LossCause.TorchDied => strings["loss.torch_died"],
         _ => "",
     };
 

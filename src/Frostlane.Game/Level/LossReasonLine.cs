@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Level;
 
@@ -8,5 +9,5 @@ public sealed class LossReasonLine : Behaviour
 {
     public Text line = null!;
 
-    protected override void OnEnable() => line.Value = LevelLoss.Line(LevelLoss.Current?.Cause ?? LossCause.Unknown);
+    protected override void OnEnable() => line.Value = LevelLoss.Line(LevelLoss.Current?.Cause ?? LossCause.Unknown, Strings.Of(World));
 }

@@ -32,7 +32,7 @@ public sealed class LeaderboardView : Behaviour
         if (entries.Count == 0) levels.Append(strings["leaderboard.empty"]);
         foreach (var entry in entries)
         {
-            levels.Append(strings.Format("leaderboard.level", entry.Level)).Append('\n');
+            levels.Append(strings.Format("common.level", entry.Level)).Append('\n');
             scores.Append(entry.Score.ToString(CultureInfo.InvariantCulture)).Append('\n');
             names.Append(entry.Name).Append('\n');
         }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Screens;
 
@@ -12,8 +12,9 @@ public static class WinNews
     /// <param name="lastLevel">The last level's number; its first win opens nothing more.</param>
     /// <param name="firstWin">The level had not been won before.</param>
     /// <param name="newBest">The score beat the level's best.</param>
-    public static string Line(int level, int lastLevel, bool firstWin, bool newBest) =>
-        firstWin && level < lastLevel ? "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " is open"
-        : newBest ? NewBest
-        : Replay;
+    /// <param name="strings">The player's language; the constants here are its English words.</param>
+    public static string Line(int level, int lastLevel, bool firstWin, bool newBest, StringTable strings) =>
+        firstWin && level < lastLevel ? strings.Format("news.level_open", level + 1)
+        : newBest ? strings["news.new_best"]
+        : strings["news.replay"];
 }

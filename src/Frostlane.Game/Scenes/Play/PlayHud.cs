@@ -8,6 +8,7 @@ using Frostlane.Game.Scenes.FlowScenes;
 using Frostlane.Game.Scenes.LevelDesigns;
 using Frostlane.Game.Screens;
 using Frostlane.Game.Settings;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.Play;
 
@@ -146,7 +147,7 @@ public sealed class PlayHud
             bool best = LocalLeaderboard.Record(preferences, outcome.Level, won.Score, PlayerName.Stored(preferences) ?? LocalLeaderboard.UnnamedPlayer);
             // The play scene's own levels, which a test may have added to.
             int last = OneOfAKinds.Current<GamePlayManager>()?.MyLevelSetting.Count ?? LevelPlans.Count;
-            complete.News!.Value = WinNews.Line(outcome.Level, last, coins.FirstWin, best);
+            complete.News!.Value = WinNews.Line(outcome.Level, last, coins.FirstWin, best, Strings.Of(scene.World));
             return won;
         }, coins.Credit);
         ResultShowing.Bind(failed, ResultTargets.Failed);
