@@ -61,6 +61,13 @@ public sealed class NavAgent : Behaviour
     /// <summary>The agent stops this far (along the path) from its destination.</summary>
     public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = NonNegative(value, nameof(StoppingDistance)); }
 
+    /// <summary>
+    /// True (the default): it slows so as to come to rest at the stopping distance. False: it keeps
+    /// its speed to the last step, as one running down something that moves must, or it would
+    /// trail a walking target at its braking distance and never arrive.
+    /// </summary>
+    public bool AutoBraking { get; set; } = true;
+
     /// <summary>Room the agent takes among other agents.</summary>
     public float Radius { get => _radius; set => _radius = NonNegative(value, nameof(Radius)); }
 
@@ -196,8 +203,7 @@ public sealed class NavAgent : Behaviour
             _speed = 0f;
             return position;
         }
-        float brakingSpeed = MathF.Sqrt(2f * _acceleration * toStop);
-        float wanted = MathF.Min(_maxSpeed, brakingSpeed);
+        float wanted = AutoBraking ? MathF.Min(_maxSpeed, MathF.Sqrt(2f * _acceleration * toStop)) : _maxSpeed;
         _speed = Numeric.MoveTowards(_speed, wanted, _acceleration * dt);
         float step = _speed * dt;
         // The last step goes just inside the stopping distance (never past the path's end).

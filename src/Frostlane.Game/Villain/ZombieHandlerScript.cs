@@ -115,6 +115,7 @@ public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
         Log.Info("sdfdsdfd");
         Log.Info($"Chase ended: got away after {ChaseSeconds:0.00} s");
         agent?.Speed = WanderSpeed;
+        agent?.AutoBraking = true;
         _control?.Release(this);
     }
 
@@ -161,10 +162,16 @@ public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
     {
         if (agent is null) return;
         if (PlayerManager.instance.levelCompleteCheck) agent.Enabled = false;
-        if (check) Chase(agent);
+        // Arriving is judged on where he was sent last frame, before he is sent on: sent first to where
+        // a walking player now is, he always had a step left to go and never arrived.
         // A won level stays won: he may still run at the player, but reaching them no longer counts.
         if (check && !PlayerManager.instance.levelCompleteCheck && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)
-            && (ChaseSeconds >= LeastWarning || PlayerWalksIntoHim())) Catch(agent);
+            && (ChaseSeconds >= LeastWarning || PlayerWalksIntoHim()))
+        {
+            Log.Info($"Chase ended: caught after {ChaseSeconds:0.00} s");
+            Catch(agent);
+        }
+        if (check) Chase(agent);
         if (over) StareAtCatch();
     }
 
@@ -186,6 +193,8 @@ public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
         _animator?.SetTrigger(RunTrigger);
         _hum?.Enabled = false;
         agent?.Speed = ChaseSpeed;
+        // Running a player down, he does not ease off as he nears them; braking, he trailed a walking player for ever.
+        agent?.AutoBraking = false;
         _control?.TakeOver(this);
         cues?.ChaseStarted(Node.Position);
         var sound = Singleton<SoundManager>.Instance;
@@ -224,7 +233,6 @@ public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
     private void Catch(NavAgent chaser)
     {
         Log.Info("zombie is sttoped......");
-        Log.Info($"Chase ended: caught after {ChaseSeconds:0.00} s");
         cues?.Caught(Node.Position);
         LevelLoss.Record(LossCause.Caught);
         _animator?.SetTrigger(AttackTrigger);

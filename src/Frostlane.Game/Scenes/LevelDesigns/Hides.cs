@@ -14,7 +14,7 @@ internal static class Hides
 {
     // A front garden's hedge has grown out through its fence onto the pavement, halfway to the next house;
     // its gap faces the pavement, so he can walk up to it as the player can.
-    private const float FrontHedgeFromRoad = 6.6f, HalfPlot = 7.5f;
+    private const float FrontHedgeFromRoad = 7.6f, HalfPlot = 7.5f;
     // A shed stands at the back of its yard, to one side, its door towards the back lane.
     private static readonly Vector3 ShedInYard = new(4f, 0f, 3f);
     // A van parked at the kerb, and a dumpster at the side of a back lane.

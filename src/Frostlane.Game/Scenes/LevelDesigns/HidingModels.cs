@@ -107,6 +107,6 @@ internal sealed class HidingModels
         var b = new MeshBuilder();
         Parts.Box(b, new Vector3(0f, 0.9f, 0f), size, Leaves);
         foreach (float x in (ReadOnlySpan<float>)[-1.1f, 0f, 1.1f]) Parts.Ball(b, new Vector3(x, 1.7f, 0f), new Vector3(1.1f, 0.5f, 0.9f), Leaves.MultiplyRgb(1.15f));
-        return new Model(b.Build("Hedge"), size, new Vector3(0f, 1.1f, 0f), new Vector3(0f, 0f, 1.1f));
+        return new Model(b.Build("Hedge"), size, new Vector3(0f, 1.1f, 0f), new Vector3(0f, 0f, 1.2f));
     }
 }
