@@ -3,6 +3,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Flow;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -30,14 +31,14 @@ internal static class EndingScene
         ending.music = SceneKit.Sounds.Get(GameSounds.Ending);
         for (int i = 0; i < Lines.Length; i++)
         {
-            var line = UiFactory.Text(canvas, $"Line {i + 1}", Lines[i], LineSize, FlowLook.Ice, UiAnchors.Centre, new Vector2(0f, FirstLineY + i * LineStep), LineBox);
+            var line = Localised.On(UiFactory.Text(canvas, $"Line {i + 1}", Lines[i], LineSize, FlowLook.Ice, UiAnchors.Centre, new Vector2(0f, FirstLineY + i * LineStep), LineBox), $"ending.{i + 1}");
             line.Owner.SetActive(false);
             ending.lines.Add(line.Owner);
         }
-        var theEnd = UiFactory.Text(canvas, "The end", "THE END", FlowLook.HeadingSize, FlowLook.PaleIce, UiAnchors.Centre,
-            new Vector2(0f, FirstLineY + Lines.Length * LineStep + 40f), LineBox).Owner;
+        var theEnd = Localised.On(UiFactory.Text(canvas, "The end", "THE END", FlowLook.HeadingSize, FlowLook.PaleIce, UiAnchors.Centre,
+            new Vector2(0f, FirstLineY + Lines.Length * LineStep + 40f), LineBox), "ending.the_end").Owner;
         theEnd.SetActive(false);
         ending.lines.Add(theEnd);
-        UiFactory.Button(canvas, "Main menu button", "Main menu", UiAnchors.Bottom, new Vector2(0f, -80f), FlowLook.SmallButtonSize, ending.ToMainMenu);
+        Localised.On(UiFactory.Button(canvas, "Main menu button", "Main menu", UiAnchors.Bottom, new Vector2(0f, -80f), FlowLook.SmallButtonSize, ending.ToMainMenu), "play.main_menu");
     }
 }

@@ -17,6 +17,7 @@ using Frostlane.Game.Scenes.Neighbourhood;
 using Frostlane.Game.Scenes.Play;
 using Frostlane.Game.Villain;
 using static Frostlane.Game.Scenes.LevelDesigns.LevelPlan;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.LevelDesigns;
 
@@ -324,7 +325,7 @@ internal sealed class LevelBuilder
         var volume = goggles.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = GogglesVolume;
-        var button = HudKit.Button(_hud, "Goggles button", "Put on goggles", UiAnchors.Centre, GogglesButtonAt, GogglesButtonSize, "E");
+        var button = Localised.On(HudKit.Button(_hud, "Goggles button", "Put on goggles", UiAnchors.Centre, GogglesButtonAt, GogglesButtonSize, "E"), "play.goggles");
         button.Owner.SetActive(false);
         var wear = button.Owner.AddComponent<ObjectGrabed>();
         button.OnClick.Add(wear.ItemPressed);

@@ -154,7 +154,7 @@ internal static class HudWidgets
         float labelHeight = PlayLook.SmallText * Text.LineHeightFactor;
         var size = new Vector2(BreathSize.X, BreathSize.Y + BreathLabelGap + labelHeight);
         var bar = UiBuilder.CreatePanel(hud, "Breath").Placed(UiAnchors.BottomLeft, new Vector2(PlayLook.Margin, -PlayLook.Margin), size).Owner;
-        HudKit.Text(bar, "Label", "BREATH", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopLeft, Vector2.Zero, new Vector2(BreathSize.X, labelHeight));
+        Localised.On(HudKit.Text(bar, "Label", "BREATH", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopLeft, Vector2.Zero, new Vector2(BreathSize.X, labelHeight)), "play.breath");
         var track = UiBuilder.CreateImage(bar, "Track", PlayLook.Panel).Placed(UiAnchors.BottomLeft, Vector2.Zero, BreathSize).Owner;
         var fill = UiBuilder.CreateImage(track, "Fill", PlayLook.Ice).Stretched(2f);
         fill.FillMethod = FillMethod.Horizontal;
