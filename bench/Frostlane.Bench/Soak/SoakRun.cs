@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Frostlane.Engine.Desktop.Platform;
 using Frostlane.Engine.Diagnostics;
 using Frostlane.Engine.Hosting;
 using Frostlane.Engine.Maths;
@@ -78,6 +79,8 @@ public static class SoakRun
             DataFolder = folder,
             InputBindings = GameInput.Default(),
         });
+        // The game's headless picture writer, so a random press on share-with-picture writes one as in the game.
+        world.GetSystem<GamePlatform>().Services = new HeadlessPlatform(log, WindowIcon.SavePng);
         // Every level in turn, with a flow screen between each.
         int slot = run % (FlowStarts.Length + GameScenes.LevelCount);
         bool level = slot >= FlowStarts.Length;
