@@ -46,5 +46,16 @@ public sealed class Localised : Behaviour
         if (ReferenceEquals(changed, SettingsList.Language)) Write();
     }
 
+    /// <summary>The key of the string shown; setting it shows the new string at once.</summary>
+    public string Key
+    {
+        get => _key;
+        set
+        {
+            _key = value;
+            if (_settings is not null && _text is not null) Write();
+        }
+    }
+
     private void Write() => _text!.Value = Strings.Of(World)[_key];
 }

@@ -4,6 +4,7 @@ using Frostlane.Engine.Maths;
 using Frostlane.Engine.Rendering;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Level;
 
@@ -14,7 +15,8 @@ namespace Frostlane.Game.Level;
 /// </summary>
 public sealed class HoistCue : Behaviour
 {
-    public const string ComingDownLine = "The hoist is coming down";
+    // "The hoist is coming down", in the player's language.
+    private const string ComingDownKey = "play.hoist_coming";
 
     // Near enough to the hoist's foot to be waiting for it: the site's yard round it.
     public const float WaitingWithin = 14f;
@@ -38,7 +40,7 @@ public sealed class HoistCue : Behaviour
         }
         cageLamp.Color = moving ? Moving : Boarding;
         bool comingDown = lift.ComingDown;
-        if (comingDown && !_wasComingDown && PlayerWaitingBelow()) HudHint.Of(World)?.Show(ComingDownLine);
+        if (comingDown && !_wasComingDown && PlayerWaitingBelow()) HudHint.Of(World)?.Show(Strings.Of(World)[ComingDownKey]);
         _wasComingDown = comingDown;
     }
 

@@ -1,5 +1,5 @@
 using Frostlane.Engine.Scenes;
-using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 using Frostlane.Game.State;
 
 namespace Frostlane.Game.Level;
@@ -7,14 +7,15 @@ namespace Frostlane.Game.Level;
 /// <summary>Names on the open button what the level opens ("Open the store"), as the level starts.</summary>
 public sealed class OpenPrompt : Behaviour
 {
-    /// <summary>Each level's label, element 0 for level 1.</summary>
+    /// <summary>The key of each level's label, element 0 for level 1.</summary>
     public List<string> labels = new();
 
-    public Text label = null!;
+    /// <summary>The button's label, kept in the player's language.</summary>
+    public Localised label = null!;
 
     protected override void OnStart()
     {
         int index = GameManager.Instance.SelectedLevel - 1;
-        if (index >= 0 && index < labels.Count) label.Value = labels[index];
+        if (index >= 0 && index < labels.Count) label.Key = labels[index];
     }
 }

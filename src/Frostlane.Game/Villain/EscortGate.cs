@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Frostlane.Engine.Physics;
 using Frostlane.Engine.Scenes;
 using Frostlane.Framework.Player;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Level;
 
 namespace Frostlane.Game.Villain;
@@ -17,13 +19,15 @@ public sealed class EscortGate : Behaviour
     // Five metres is a few steps behind: close enough that she is plainly with the player.
     public const float WithinMetres = 5f;
 
-    public const string AloneLine = "Mia is not with you";
+
+    // "{0} is not with you", in the player's language.
+    private const string AloneKey = "play.not_with_you";
 
     /// <summary>The finish volume this gate keeps.</summary>
     public Collider finish = null!;
 
-    /// <summary>The line shown when the player arrives alone.</summary>
-    public string aloneLine = AloneLine;
+    /// <summary>The child's name, in the line shown when the player arrives alone.</summary>
+    public string childName = "Mia";
 
     private bool _told;
 
@@ -41,6 +45,6 @@ public sealed class EscortGate : Behaviour
         if (finish.Enabled != with) finish.Enabled = with;
         if (with || _told || player?.Owner.GetComponent<Collider>() is not { } body || !body.Bounds.Overlaps(finish.Bounds)) return;
         _told = true;
-        HudHint.Of(World)?.Show(aloneLine);
+        HudHint.Of(World)?.Show(string.Format(CultureInfo.InvariantCulture, Strings.Of(World)[AloneKey], childName));
     }
 }

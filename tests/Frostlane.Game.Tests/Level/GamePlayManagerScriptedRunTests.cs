@@ -97,7 +97,7 @@ public sealed class GamePlayManagerScriptedRunTests
         var lines = run.Log.Captured.Select(e => e.Message).ToList();
         Assert.DoesNotContain("LEVEL UP", lines);
         Assert.DoesNotContain("Level completed: " + level, lines);
-        Assert.Equal(EscortGate.AloneLine, run.Find<HudHint>().label.Value);
+        Assert.Equal("Mia is not with you", run.Find<HudHint>().label.Value);
     }
 
     private static TestRun Walked(string file, int level)

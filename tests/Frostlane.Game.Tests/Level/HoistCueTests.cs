@@ -22,13 +22,13 @@ public sealed class HoistCueTests
         // It rests at the bottom first, then rises: the motor runs, and nobody is told anything yet.
         run.RunFor(RingLift.Rest);
         Assert.True(cue.motor.IsPlaying);
-        Assert.NotEqual(HoistCue.ComingDownLine, hint.label.Value);
+        Assert.NotEqual("The hoist is coming down", hint.label.Value);
 
         // Over the top and on its way down: the waiting player is told.
         run.RunFor(RingLift.Rise / RingLift.Speed + RingLift.Rest);
         Assert.True(cue.lift.ComingDown);
         Assert.True(hint.label.Owner.ActiveSelf);
-        Assert.Equal(HoistCue.ComingDownLine, hint.label.Value);
+        Assert.Equal("The hoist is coming down", hint.label.Value);
 
         // Down and waiting to be boarded: quiet again.
         run.RunFor(RingLift.Rise / RingLift.Speed);

@@ -63,7 +63,7 @@ public sealed class EscortGateTests
         night.Run.RunFor(0.5f);
 
         Assert.Equal(won, night.Lines.Contains("LEVEL UP"));
-        Assert.Equal(!won, night.Hint.label.Owner.ActiveSelf && night.Hint.label.Value == EscortGate.AloneLine);
+        Assert.Equal(!won, night.Hint.label.Owner.ActiveSelf && night.Hint.label.Value == "Mia is not with you");
         night.Run.RunFor(3f);
         Assert.Equal(won, night.Lines.Contains("Level completed: " + level));
     }
@@ -75,8 +75,8 @@ public sealed class EscortGateTests
         var away = night.Finish + new Vector3(20f, 0f, 0f);
         night.PlayerTo(night.Finish);
         night.Run.RunFor(0.5f);
-        Assert.Equal(EscortGate.AloneLine, night.Hint.label.Value);
-        Assert.Contains(EscortGate.AloneLine, night.Run.FindAll<Frostlane.Engine.UI.Text>().Select(t => t.Value));
+        Assert.Equal("Mia is not with you", night.Hint.label.Value);
+        Assert.Contains("Mia is not with you", night.Run.FindAll<Frostlane.Engine.UI.Text>().Select(t => t.Value));
 
         // Out and back in alone: no second telling.
         night.PlayerTo(away);

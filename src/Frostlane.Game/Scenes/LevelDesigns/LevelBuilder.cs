@@ -104,14 +104,14 @@ internal sealed class LevelBuilder
         return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, OpenLabels = openLabels, OpenMarks = _openings.Marks, RevealedOnCollection = revealed, HidingPlaces = _hidingPlaces.Built, Roster = _roster };
     }
 
-    // The open button names what it opens, so a player knows the spot is the right one.
+    // The open button names what it opens, so a player knows the spot is the right one: its string's key.
     private static string OpenLabel(LevelPlan.Opening opens) => opens switch
     {
-        LevelPlan.Opening.Garage => "Open the garage",
-        LevelPlan.Opening.Cage => "Free Mia",
-        LevelPlan.Opening.JewelleryStore => "Open the store",
-        LevelPlan.Opening.Van => "Open the van",
-        _ => "Open",
+        LevelPlan.Opening.Garage => "play.open_garage",
+        LevelPlan.Opening.Cage => "play.open_cage",
+        LevelPlan.Opening.JewelleryStore => "play.open_store",
+        LevelPlan.Opening.Van => "play.open_van",
+        _ => "play.open",
     };
 
     private static string CounterNoun(PickupLook look) => look switch
@@ -285,7 +285,7 @@ internal sealed class LevelBuilder
         if (!plan.Rules.FinishNeedsCompanion) return finish;
         var gate = finish.AddComponent<EscortGate>();
         gate.finish = finish.GetComponent<BoxCollider>()!;
-        gate.aloneLine = plan.CompanionName + " is not with you";
+        gate.childName = plan.CompanionName;
         return finish;
     }
 

@@ -31,7 +31,7 @@ internal sealed record LevelContent
     /// <summary>What marks the openable objects for the torch to catch (a door's handle, a padlock).</summary>
     public required IReadOnlyList<SceneObject> OpenMarks { get; init; }
 
-    /// <summary>What each level's open button says it opens, in level order.</summary>
+    /// <summary>The key of what each level's open button says it opens, in level order.</summary>
     public required List<string> OpenLabels { get; init; }
 
     /// <summary>Every character the levels put in the scene.</summary>

@@ -10,6 +10,7 @@ using Frostlane.Game.Art.Sound;
 using Frostlane.Game.Audio;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Flow;
+using Frostlane.Game.Languages;
 using Frostlane.Game.Level;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.FlowScenes;
@@ -61,7 +62,7 @@ public static class PlaySceneBuilder
         WirePlayer(rig, hud, content);
         var openPrompt = scene.CreateObject("Open prompt").AddComponent<OpenPrompt>();
         openPrompt.labels = content.OpenLabels;
-        openPrompt.label = hud.OpenButton.Owner.FindChild("Label")!.GetComponent<Text>()!;
+        openPrompt.label = hud.OpenButton.Owner.GetComponentInChildren<Localised>(includeInactive: true)!;
         var counter = hud.Counter.Owner.AddComponent<CollectCounter>();
         counter.label = hud.Counter;
         counter.nouns = content.CounterNouns;
