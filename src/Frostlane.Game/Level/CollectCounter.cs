@@ -1,6 +1,7 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Game.State;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Level;
 
@@ -19,7 +20,8 @@ public sealed class CollectCounter : Behaviour
 
     public Text label = null!;
 
-    public static string Line(int left, int total, string noun) => left > 0 ? $"{left} of {total} {noun} left" : $"All {total} {noun} found";
+    public static string Line(int left, int total, string noun, StringTable strings) =>
+        strings.Format(left > 0 ? "counter.left" : "counter.found", left, total, noun);
 
     protected override void OnLateUpdate()
     {
@@ -29,7 +31,7 @@ public sealed class CollectCounter : Behaviour
         int left = Math.Max(player.objectstoGrab, 0);
         if (left == _shownLeft) return;
         _shownLeft = left;
-        label.Value = Line(left, _total, _noun);
+        label.Value = Line(left, _total, _noun, Strings.Of(World));
     }
 
     // The handler has its count from the level's first frame; the noun comes with the level.

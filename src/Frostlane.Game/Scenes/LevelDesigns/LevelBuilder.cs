@@ -89,6 +89,8 @@ internal sealed class LevelBuilder
         var hints = new List<string?>();
         var openLabels = new List<string>();
         SceneObject? revealed = null;
+        // The words a level shows are put in the player's language as it is built.
+        var strings = Strings.Of(_scene.World);
         foreach (var plan in plans)
         {
             var group = _scene.CreateObject("Level " + plan.Number);
@@ -98,11 +100,13 @@ internal sealed class LevelBuilder
             hints.Add(plan.Hint);
             openLabels.Add(OpenLabel(plan.Opens));
             // Where any one pickup will do, there is nothing to count down.
-            nouns.Add(plan.Pickups.Length >= CountedFrom && !plan.Rules.PickupIsKey ? CounterNoun(plan.Pickups[0].Look) : null);
+            nouns.Add(plan.Pickups.Length >= CountedFrom && !plan.Rules.PickupIsKey ? Noun(strings, CounterNoun(plan.Pickups[0].Look)) : null);
             if (plan.RevealedFinish is { } finish) revealed = Revealed(finish, group);
         }
         return new LevelContent { Settings = settings, StartPoints = starts, Objectives = objectives, CounterNouns = nouns, Hints = hints, OpenLabels = openLabels, OpenMarks = _openings.Marks, RevealedOnCollection = revealed, HidingPlaces = _hidingPlaces.Built, Roster = _roster };
     }
+
+    private static string Noun(StringTable strings, string english) => strings.Find("noun: " + english) ?? english;
 
     // The open button names what it opens, so a player knows the spot is the right one: its string's key.
     private static string OpenLabel(LevelPlan.Opening opens) => opens switch
