@@ -16,7 +16,7 @@ namespace Frostlane.Bench.Soak;
 /// <summary>
 /// Plays random input headless for a span of game time, run after run, starting in turn at the splash, the
 /// menus and every level, all on one data folder; then reports the runs, scene loads, error and warning
-/// lines, exceptions, and the memory at start and end.
+/// lines, exceptions, the chases and how soon after its start each catch came, and the memory at start and end.
 /// <c>dotnet run -c Release --project bench/Frostlane.Bench -- soak [hours] [seed]</c> (default 1 h, seed 1).
 /// </summary>
 public static class SoakRun
@@ -39,6 +39,7 @@ public static class SoakRun
         var random = new Random(seed);
         string folder = Directory.CreateTempSubdirectory("frostlane-soak-").FullName;
         var tally = new Tally();
+        var chases = new ChaseTally();
         var clock = Stopwatch.StartNew();
         double target = hours * 3600, played = 0;
         (double Managed, double WorkingSet)? start = null;
@@ -47,7 +48,7 @@ public static class SoakRun
             for (int run = 0; played < target; run++)
             {
                 double span = Math.Min(target - played, ShortestRun + random.NextDouble() * (LongestRun - ShortestRun));
-                played += PlayOne(run, span, folder, random, tally);
+                played += PlayOne(run, span, folder, random, tally, chases);
                 // Measured after the first run, once the game's lasting caches (sounds, meshes) exist.
                 start ??= Memory();
                 tally.Runs++;
@@ -63,12 +64,13 @@ public static class SoakRun
         Console.WriteLine($"  runs: {tally.Runs}, scene loads: {tally.SceneLoads}");
         Console.WriteLine($"  error lines: {tally.Errors}, warning lines: {tally.Warnings}, exceptions: {tally.Exceptions}");
         foreach (string line in tally.Distinct.Take(LinesShown)) Console.WriteLine("    " + line);
+        chases.Report();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  managed memory: {start?.Managed:0.0} MB at start, {end.Managed:0.0} MB at end; working set {start?.WorkingSet:0} MB at start, {end.WorkingSet:0} MB at end"));
     }
 
     /// <summary>One run from its starting point; returns the game seconds it played.</summary>
-    private static double PlayOne(int run, double span, string folder, Random random, Tally tally)
+    private static double PlayOne(int run, double span, string folder, Random random, Tally tally, ChaseTally chases)
     {
         using var log = new Log(capture: true);
         var world = new World(GameScenes.Catalogue(), new WorldServices
@@ -103,6 +105,7 @@ public static class SoakRun
             tally.Note($"exception in run {run}: {e.GetType().Name}: {e.Message}");
         }
         tally.Count(log.Captured);
+        chases.Count(log.Captured);
         return Math.Max(world.Time.UnscaledTimePrecise, HeadlessHost.DefaultFrameDelta);
     }
 

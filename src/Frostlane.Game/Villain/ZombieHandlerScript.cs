@@ -168,7 +168,7 @@ public sealed class ZombieHandlerScript : VillainHandle, ITriggerReceiver
         if (check && !PlayerManager.instance.levelCompleteCheck && agent.IsActiveAndEnabled && HasArrived(agent.RemainingDistance, agent.StoppingDistance)
             && (ChaseSeconds >= LeastWarning || PlayerWalksIntoHim()))
         {
-            Log.Info($"Chase ended: caught after {ChaseSeconds:0.00} s");
+            Log.Info(ChaseSeconds >= LeastWarning ? $"Chase ended: caught after {ChaseSeconds:0.00} s" : $"Chase ended: caught after {ChaseSeconds:0.00} s, walked into him");
             Catch(agent);
         }
         if (check) Chase(agent);

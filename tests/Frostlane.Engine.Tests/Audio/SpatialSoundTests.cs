@@ -65,6 +65,24 @@ public sealed class SpatialSoundTests
         Assert.Equal(0.5f, Right(block, 0), Tolerance);
     }
 
+    [Fact]
+    public void A_muffled_listener_hears_positional_sound_duller_and_quieter_and_plain_sound_as_it_is()
+    {
+        var listener = _scene.Listener(Vector3.Zero);
+        var positional = Positional(new Vector3(0f, 0f, 0.5f), blend: 1f);
+        listener.Muffle = 1f;
+
+        // The wall's low-pass rises slowly towards a lower level instead of arriving at once.
+        var block = _scene.Mix(4000);
+        Assert.True(Left(block, 0) < 0.05f, $"the first sample came through at {Left(block, 0)}");
+        Assert.InRange(Left(block, 3999), 0.2f, 0.3f);
+
+        positional.Stop();
+        Positional(Vector3.Zero, blend: 0f);
+        // Once the wall's ring has died away, only the plain sound is heard (the limiter still letting go of the earlier peak).
+        Assert.InRange(Left(_scene.Mix(4000), 3999), 0.45f, 0.5f + Tolerance);
+    }
+
     private Frostlane.Engine.Audio.AudioChannel Positional(Vector3 position, float blend)
     {
         var channel = _scene.Channel(Constant(0.5f, 10_000), loop: true, position: position);

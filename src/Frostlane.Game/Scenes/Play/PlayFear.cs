@@ -56,6 +56,7 @@ internal static class PlayFear
         var frost = rig.Camera.Owner.AddComponent<ChaseFrost>();
         frost.threats.AddRange(villains);
         rig.Camera.Owner.AddComponent<ChaseGlance>().cues = cues;
+        rig.Camera.Owner.AddComponent<CatchShake>().threats.AddRange(villains);
 
         // His boots: a heavy thud on pavement, the player's own ground sounds (pitched down) elsewhere.
         AudioClip[] boots = [sounds.Get(GameSounds.HeavyFootstep), steps.steps[1], steps.steps[2], steps.steps[3]];
