@@ -1,5 +1,6 @@
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Level;
 
@@ -9,12 +10,18 @@ namespace Frostlane.Game.Level;
 /// </summary>
 public sealed class BatteryReadout : Behaviour
 {
-    private static readonly string[] Lines = Enumerable.Range(0, 101).Select(p => $"BATTERY {p}%").ToArray();
-
+    // Every line it can show, made once in the player's language, so play makes no garbage.
+    private string[] _lines = [];
     private int _shown = -1;
 
     public Image gauge = null!;
     public Text label = null!;
+
+    protected override void OnCreate()
+    {
+        var strings = Strings.Of(World);
+        _lines = Enumerable.Range(0, 101).Select(p => strings.Format("play.battery_percent", p)).ToArray();
+    }
 
     protected override void OnLateUpdate()
     {
@@ -22,6 +29,6 @@ public sealed class BatteryReadout : Behaviour
         int percent = Math.Clamp((int)MathF.Ceiling(gauge.FillAmount * 100f - 0.01f), 0, 100);
         if (percent == _shown) return;
         _shown = percent;
-        label.Value = Lines[percent];
+        label.Value = _lines[percent];
     }
 }

@@ -96,8 +96,9 @@ internal sealed class LevelBuilder
             var group = _scene.CreateObject("Level " + plan.Number);
             settings.Add(Record(plan, group));
             starts.Add(Marker("Start", group, plan.Start with { At = plan.Start.At + new Vector3(0f, EyeHeight, 0f) }).Node);
-            objectives.Add(plan.Objective);
-            hints.Add(plan.Hint);
+            // Found by their English words, so an objective reworded in English shows in English until translated.
+            objectives.Add(strings.Find("objective: " + plan.Objective) ?? plan.Objective);
+            hints.Add(plan.Hint is { } hint ? strings.Find("hint: " + hint) ?? hint : null);
             openLabels.Add(OpenLabel(plan.Opens));
             // Where any one pickup will do, there is nothing to count down.
             nouns.Add(plan.Pickups.Length >= CountedFrom && !plan.Rules.PickupIsKey ? Noun(strings, CounterNoun(plan.Pickups[0].Look)) : null);

@@ -79,8 +79,8 @@ internal static class HudWidgets
         fill.FillOrigin = FillOrigin.Left;
 
         float labelHeight = PlayLook.SmallText * Text.LineHeightFactor;
-        var label = Localised.On(HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
-            new Vector2(-GaugeRight, GaugeTop + GaugeSize.Y + 4f), new Vector2(GaugeSize.X, labelHeight), HorizontalAlignment.Right), "play.battery");
+        var label = HudKit.Text(panel, "Battery label", "BATTERY", PlayLook.SmallText, PlayLook.Dim, UiAnchors.TopRight,
+            new Vector2(-GaugeRight, GaugeTop + GaugeSize.Y + 4f), new Vector2(GaugeSize.X, labelHeight), HorizontalAlignment.Right);
         var readout = label.Owner.AddComponent<BatteryReadout>();
         readout.gauge = fill;
         readout.label = label;
