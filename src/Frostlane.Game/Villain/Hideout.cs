@@ -6,6 +6,7 @@ using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
 using Frostlane.Framework.Player;
 using Frostlane.Game.Hiding;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Villain;
 
@@ -25,6 +26,7 @@ public sealed class Hideout : Behaviour
     private const float InsideMuffle = 0.85f, MuffleRate = 4f;
 
     private AudioListener? _ears;
+    private string _hideText = "", _leaveText = "";
 
     public PlayerMotor motor = null!;
     public InputState input = null!;
@@ -43,7 +45,14 @@ public sealed class Hideout : Behaviour
     /// <summary>He had the player in sight as they got in.</summary>
     public bool SeenGoingIn { get; private set; }
 
-    protected override void OnStart() => _ears = Engine.Rendering.Camera.GetMain(World)?.Owner.GetComponentInChildren<AudioListener>();
+    protected override void OnStart()
+    {
+        _ears = Engine.Rendering.Camera.GetMain(World)?.Owner.GetComponentInChildren<AudioListener>();
+        // Worded once in the player's language; the prompt is compared by value every frame.
+        var strings = Strings.Of(World);
+        _leaveText = strings["play.hide_leave"];
+        _hideText = strings["play.hide"];
+    }
 
     protected override void OnUpdate()
     {
@@ -53,7 +62,7 @@ public sealed class Hideout : Behaviour
             if (HiddenIn is not null) Leave();
             else if (near is not null) Enter(near);
         }
-        ShowPrompt(HiddenIn is not null ? "E   Leave" : near is not null ? "E   Hide" : null);
+        ShowPrompt(HiddenIn is not null ? _leaveText : near is not null ? _hideText : null);
         if (_ears is not null)
             _ears.Muffle = Numeric.MoveTowards(_ears.Muffle, HiddenIn is null ? 0f : InsideMuffle, MuffleRate * Time.DeltaTime);
     }
