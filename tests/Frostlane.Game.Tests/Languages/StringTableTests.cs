@@ -41,6 +41,7 @@ public sealed partial class StringTableTests
             .. SettingsList.All.Where(s => !ReferenceEquals(s, SettingsList.Language) && s.Choices is not null)
                 .SelectMany(s => s.Choices!).Where(c => !int.TryParse(c, out _)).Select(c => "choice." + c.ToLowerInvariant()),
             .. Enum.GetNames<SettingGroup>().Select(g => "settings.tab." + g.ToLowerInvariant()),
+            .. Enumerable.Range(1, Game.Scenes.LevelDesigns.LevelPlans.Count).Select(n => $"level.title.{n}"),
             .. typeof(SoundCaptions).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string))
                 .Select(f => (string)f.GetRawConstantValue()!).Concat(SoundCaptions.Voices.Values).Select(SoundCaptions.TextKeyOf),
         ];

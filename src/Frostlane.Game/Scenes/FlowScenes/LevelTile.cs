@@ -6,6 +6,7 @@ using Frostlane.Engine.UI;
 using Frostlane.Game.Art.Textures;
 using Frostlane.Game.Menus;
 using Frostlane.Game.Scenes.LevelDesigns;
+using Frostlane.Game.Languages;
 
 namespace Frostlane.Game.Scenes.FlowScenes;
 
@@ -34,7 +35,7 @@ internal static class LevelTile
         button.OnClick.Add(play);
         float width = FlowLook.LevelButtonSize.X - 2f * Inset;
         UiFactory.Text(face.Owner, "Number", number, NumberSize, FlowLook.Ice, UiAnchors.Top, new(0f, Inset), new(width, NumberSize * Text.LineHeightFactor));
-        UiFactory.Text(face.Owner, "Title", LevelPlans.Title(level), TitleSize, FlowLook.Ice, UiAnchors.Centre, new(0f, 14f), new(width, 2f * TitleSize * Text.LineHeightFactor));
+        Localised.On(UiFactory.Text(face.Owner, "Title", LevelPlans.Title(level), TitleSize, FlowLook.Ice, UiAnchors.Centre, new(0f, 14f), new(width, 2f * TitleSize * Text.LineHeightFactor)), "level.title." + number);
         var best = UiFactory.Text(face.Owner, "Best", "", BestSize, FlowLook.PaleIce, UiAnchors.Bottom, new(0f, -Inset), new(width, BestSize * Text.LineHeightFactor));
 
         var cover = UiBuilder.CreateImage(face.Owner, "Locked level " + number, Color.Clear).Stretched();
