@@ -127,7 +127,26 @@ public sealed class BindingSettings
         return changed.Count == 0 ? "none" : string.Join(", ", changed);
     }
 
-    public static string Describe(GamepadButton? button) => button?.ToString() ?? "—";
+    /// <summary>The gamepad button as it is printed on the common pads: "A", "RB", "D-pad ↑".</summary>
+    public static string Describe(GamepadButton? button) => button switch
+    {
+        null => "—",
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftBumper => "LB",
+        GamepadButton.RightBumper => "RB",
+        GamepadButton.Back => "View",
+        GamepadButton.Start => "Menu",
+        GamepadButton.LeftStick => "L-stick",
+        GamepadButton.RightStick => "R-stick",
+        GamepadButton.DPadUp => "D-pad ↑",
+        GamepadButton.DPadDown => "D-pad ↓",
+        GamepadButton.DPadLeft => "D-pad ←",
+        GamepadButton.DPadRight => "D-pad →",
+        _ => button.Value.ToString(),
+    };
 
     private void Load(RebindableAction action, Log log)
     {

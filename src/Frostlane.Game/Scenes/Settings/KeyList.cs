@@ -110,11 +110,11 @@ internal sealed class KeyList : Behaviour
         if (_bindings.UserOf(button, action) is { } other && _pendingPad != button)
         {
             _pendingPad = button;
-            _screen.Hint.Value = Strings.Of(World).Format("keys.taken", button, NameOf(other));
+            _screen.Hint.Value = Strings.Of(World).Format("keys.taken", BindingSettings.Describe(button), NameOf(other));
             return;
         }
         _bindings.BindPad(action, button);
-        StopWaiting(Strings.Of(World).Format("keys.set", NameOf(action), button));
+        StopWaiting(Strings.Of(World).Format("keys.set", NameOf(action), BindingSettings.Describe(button)));
     }
 
     private string NameOf(RebindableAction action) => Strings.Of(World)[action.TextKey];
