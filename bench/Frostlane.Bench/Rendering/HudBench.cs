@@ -18,8 +18,8 @@ namespace Frostlane.Bench.Rendering;
 public static class HudBench
 {
     private static readonly int[] Levels = [8, 14];
-    private const float Frame = 1f / 60f;
-    // The objective panel has typed out and been dismissed by then, so this is the HUD of play.
+    private const float Frame = LiveLevel.Frame;
+    // The walk skips the objective at 8 s and sets off; by 12 s this is the HUD of play.
     private const int SettleFrames = 600;
     private const int Rounds = 10;
     private const int FramesPerRound = 60;
@@ -33,20 +33,22 @@ public static class HudBench
 
     private static void Measure(int level, GameWindow window, Log log)
     {
-        var world = LiveLevel.StartPlay(level, log);
+        var host = LiveLevel.Start(level, SettleFrames);
+        World world = host.World;
         using var renderer = new SceneRenderer(log);
         using var hud = new UiDrawer(new FontFace(GameFont.Name, GameFont.Read()));
         hud.Start(world);
         for (int i = 0; i < SettleFrames; i++)
         {
             world.Screen.Resize(window.Width, window.Height);
-            world.Step(Frame);
+            host.Step(Frame);
             world.Screen.Shadows = false;
             Raylib.BeginDrawing();
             renderer.Draw(world);
             hud.Draw(world);
             Raylib.EndDrawing();
         }
+        LiveLevel.CheckStillPlaying(level);
         var with = new double[Rounds * FramesPerRound];
         var without = new double[Rounds * FramesPerRound];
         var roundCosts = new double[Rounds];
