@@ -127,6 +127,21 @@ internal sealed class GpuMesh : IDisposable
             for (int i = 0; i < colors.Length; i++) c[i] = RaylibColors.From(colors[i]);
         }
         Raylib.UploadMesh(ref mesh, false);
+        DropVertexCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees the CPU copies of what the card now holds. Drawing reads only the card's buffers, and the
+    /// indices' pointer only to choose an indexed draw, so they stay; unloading skips the nulls.
+    /// </summary>
+    private static unsafe void DropVertexCopies(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = mesh.Normals = mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }
