@@ -18,7 +18,8 @@ public static class LampPostMesh
 
     private static readonly Color Iron = Color.FromHex("#24272b");
 
-    public static Mesh Build()
+    /// <summary>The post; a broken one's head hangs turned <paramref name="headTiltDegrees"/> round the arm, off a loose bolt.</summary>
+    public static Mesh Build(float headTiltDegrees = 0f)
     {
         var builder = new MeshBuilder();
         Parts.Rod(builder, Vector3.Zero, new Vector3(0f, 0.5f, 0f), 0.16f, Iron);
@@ -27,15 +28,24 @@ public static class LampPostMesh
         Parts.Ball(builder, new Vector3(0f, PoleHeight + 0.05f, 0f), new Vector3(0.16f), Iron);
         Parts.Rod(builder, new Vector3(0f, PoleHeight - 0.15f, 0f), new Vector3(0f, PoleHeight, ArmReach), 0.04f, Iron);
         Parts.Rod(builder, new Vector3(0f, PoleHeight - 0.6f, 0f), new Vector3(0f, PoleHeight - 0.1f, ArmReach * 0.6f), 0.025f, Iron);
-        builder.Add(Primitives.Cone(0.3f, 0.25f, 16), Matrix4x4.CreateTranslation(0f, PoleHeight - 0.02f, ArmReach), Iron);
+        builder.Add(Primitives.Cone(0.3f, 0.25f, 16), Matrix4x4.CreateTranslation(0f, PoleHeight - 0.02f, ArmReach) * HeadTilt(headTiltDegrees), Iron);
         return builder.Build("Lamp post");
     }
 
-    /// <summary>The glass under the shade, in the same place as in <see cref="Build"/>.</summary>
-    public static Mesh BuildLamp()
+    /// <summary>The glass under the shade, in the same place as in <see cref="Build"/> with the same tilt.</summary>
+    public static Mesh BuildLamp(float headTiltDegrees = 0f)
     {
+        var ball = new MeshBuilder();
+        Parts.Ball(ball, LightPosition, new Vector3(0.34f, 0.24f, 0.34f), Color.White);
         var builder = new MeshBuilder();
-        Parts.Ball(builder, LightPosition, new Vector3(0.34f, 0.24f, 0.34f), Color.White);
+        builder.Add(ball.Build("Glass"), HeadTilt(headTiltDegrees), Color.White);
         return builder.Build("Lamp");
+    }
+
+    // The head turns round the arm's end, where it is bolted on.
+    private static Matrix4x4 HeadTilt(float degrees)
+    {
+        var armEnd = new Vector3(0f, PoleHeight, ArmReach);
+        return Matrix4x4.CreateTranslation(-armEnd) * Matrix4x4.CreateRotationZ(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(armEnd);
     }
 }

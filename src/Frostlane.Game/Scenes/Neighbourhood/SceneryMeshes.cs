@@ -24,6 +24,8 @@ internal sealed class SceneryMeshes
     private const int TreeShapes = 4;
     // Flakes in a block of falling snow, light to heavy: the heaviest still leaves a lamp 30 m off
     // in view; at 1300 the last nights' frame in a software renderer was a fifth slower.
+    // Far enough off true to read as broken from down the street, short of the head touching the pole.
+    private const float BrokenHeadTilt = 28f;
     private static readonly int[] SnowfallFlakes = [250, 550, 1000];
     private static readonly Color FencePaint = Color.FromHex("#d8d4c8");
     private static readonly Color RailingPaint = Color.FromHex("#1f3326");
@@ -79,6 +81,8 @@ internal sealed class SceneryMeshes
         ParkRailings = FenceMesh.Build(RailingPaint);
         LampPost = LampPostMesh.Build();
         LampGlass = LampPostMesh.BuildLamp();
+        HangingLampPost = LampPostMesh.Build(BrokenHeadTilt);
+        HangingLampGlass = LampPostMesh.BuildLamp(BrokenHeadTilt);
         LampHaze = Primitives.Cone(StreetFurniture.HazeRadius, StreetFurniture.HazeHeight, 16);
         Cars = Array.ConvertAll(CarPaints, paint => CarMesh.Build(Color.FromHex(paint)));
         Bins = Array.ConvertAll(BinColours, body => BinMesh.Build(Color.FromHex(body)));
@@ -138,6 +142,9 @@ internal sealed class SceneryMeshes
     public Mesh ParkRailings { get; }
     public Mesh LampPost { get; }
     public Mesh LampGlass { get; }
+    /// <summary>A broken lamp's post with its head hanging askew, and its glass.</summary>
+    public Mesh HangingLampPost { get; }
+    public Mesh HangingLampGlass { get; }
     /// <summary>The mist under a lamp: a cone, tip up at the lamp.</summary>
     public Mesh LampHaze { get; }
     public Mesh[] Cars { get; }

@@ -94,6 +94,10 @@ public static class PlaySceneBuilder
         var lamps = scene.CreateObject("Street lamps").AddComponent<StreetLamps>();
         lamps.lamps = places.Lamps;
         lamps.atmosphere = places.Air;
+        var broken = lamps.Owner.AddComponent<BrokenLamps>();
+        broken.lamps = places.Lamps;
+        broken.hangingPost = SceneryMeshes.Shared.HangingLampPost;
+        broken.hangingGlass = SceneryMeshes.Shared.HangingLampGlass;
         PlayDread.Build(scene, rig, [man, ghost], places, lamps);
         PlayWinter.Build(scene, rig);
         var bindings = scene.CreateObject("Level bindings").AddComponent<LevelBindings>();
