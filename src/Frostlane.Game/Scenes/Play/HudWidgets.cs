@@ -34,8 +34,9 @@ internal static class HudWidgets
 
     // Near the top, where the eye goes as the level opens, but below the count so both read.
     private static readonly Vector2 ObjectiveAt = new(0f, CounterTop + CounterHeight + 16f);
-    private static readonly Vector2 ObjectiveSize = new(1200f, 340f);
-    private static readonly Vector2 ObjectiveTextSize = new(1144f, 180f);
+    // Five lines of text above the hint and OK row: the longest night, in the longest language (German), takes four.
+    private static readonly Vector2 ObjectiveSize = new(1200f, 420f);
+    private static readonly Vector2 ObjectiveTextSize = new(1144f, 260f);
     private static readonly Vector2 OkSize = new(180f, 80f);
 
     // Across the upper view, below the objective's place and well above the crosshair, so it reads without hiding the way ahead.
