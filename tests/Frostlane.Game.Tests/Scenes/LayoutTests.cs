@@ -12,7 +12,7 @@ namespace Frostlane.Game.Tests.Scenes;
 
 /// <summary>
 /// Every screen, laid out at every window size the game is played at and in every language: no
-/// button leaves the window or lies on another, and every button's label fits on it.
+/// button leaves the window or lies on another, every button's label fits on it and no wrapped text runs out of its box.
 /// </summary>
 public sealed class LayoutTests
 {
@@ -83,6 +83,8 @@ public sealed class LayoutTests
         var ui = world.GetSystem<UiSystem>();
         ui.UpdateLayouts(world);
         var window = new ScreenRect(0f, 0f, world.Screen.Width, world.Screen.Height);
+        foreach (var text in ui.Canvases.SelectMany(c => c.Graphics).OfType<Text>())
+            if (text.Value.Length > 0 && text.WordWrap && TooTall(text, ui.TextMeasurer)) yield return $"text '{text.Owner.Name}' (\"{text.Value[..Math.Min(30, text.Value.Length)]}…\") runs out of its box";
         var shown = ui.Canvases.SelectMany(c => c.Buttons).Where(b => b.ScreenRect.Width > 0f && !ui.IsCovered(b, b.ScreenRect.Center)).ToList();
         for (int i = 0; i < shown.Count; i++)
         {
@@ -99,6 +101,10 @@ public sealed class LayoutTests
     }
 
     private static string Name(Button b) => $"'{b.Owner.Name}'";
+
+    // Wrapped onto more lines than its box holds, measured in reference pixels.
+    private static bool TooTall(Text text, ITextMeasurer measurer) =>
+        text.GetLines(measurer).Count * text.FontSize * Text.LineHeightFactor > text.LocalSize.Y + 1f;
 
     // Measured in reference pixels, in the label's own box: wider than it, or wrapped onto more lines than it holds.
     private static string? Overflows(Button button, ITextMeasurer measurer)
