@@ -21,7 +21,6 @@ internal sealed class SceneryMaterials
     private const float LampGlowStrength = 1.6f;
     private static readonly Color IceCreamGlow = new(0.75f, 0.45f, 0.6f);
     private static readonly Color JewelleryGlow = new(0.8f, 0.66f, 0.35f);
-    private static readonly Color RoadPaintColour = Color.White;
     /// <summary>Every third house stands dark; the rest have someone home.</summary>
     private const int DarkHouseEvery = 3;
 
@@ -39,7 +38,7 @@ internal sealed class SceneryMaterials
         Sky = new Material { Texture = meshes.SkyImage, Unlit = true };
         IceCreamSign = new Material { Texture = meshes.IceCreamSign, Unlit = true };
         JewellerySign = new Material { Texture = meshes.JewellerySign, Unlit = true };
-        RoadPaint = new Material { BaseColor = RoadPaintColour };
+        RoadPaint = Textured(meshes.RoadPaintImage);
     }
 
     // Vertex-coloured models, one plain material per kind: the renderer merges static models by

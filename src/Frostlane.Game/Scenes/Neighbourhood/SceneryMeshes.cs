@@ -26,6 +26,8 @@ internal sealed class SceneryMeshes
     // in view; at 1300 the last nights' frame in a software renderer was a fifth slower.
     // Far enough off true to read as broken from down the street, short of the head touching the pole.
     private const float BrokenHeadTilt = 28f;
+    // Over the road's 5 m tile, about 100 px a metre: a crack and a patch's seam stay sharp at 3 m.
+    private const int AsphaltPixels = 512;
     private static readonly int[] SnowfallFlakes = [250, 550, 1000];
     private static readonly Color FencePaint = Color.FromHex("#d8d4c8");
     private static readonly Color RailingPaint = Color.FromHex("#1f3326");
@@ -37,7 +39,8 @@ internal sealed class SceneryMeshes
         // Painting the textures takes most of the build's time and each needs nothing from the
         // others, so they are painted side by side while the meshes are put together.
         Task<Texture> snow = Task.Run(() => SnowTexture.Create(seed: 3));
-        Task<Texture> asphalt = Task.Run(() => AsphaltTexture.Create(seed: 4));
+        Task<Texture> asphalt = Task.Run(() => AsphaltTexture.Create(seed: 4, AsphaltPixels));
+        Task<Texture> roadPaint = Task.Run(() => WornPaintTexture.Create(seed: 14));
         Task<Texture> pavement = Task.Run(() => PavementTexture.Create(seed: 5));
         Task<Texture> brick = Task.Run(() => BrickTexture.Create(seed: 6));
         Task<Texture> siding = Task.Run(() => SidingTexture.Create(seed: 8));
@@ -103,6 +106,7 @@ internal sealed class SceneryMeshes
 
         SnowImage = snow.Result;
         AsphaltImage = asphalt.Result;
+        RoadPaintImage = roadPaint.Result;
         PavementImage = pavement.Result;
         BrickImage = brick.Result;
         SidingImage = siding.Result;
@@ -166,6 +170,7 @@ internal sealed class SceneryMeshes
 
     public Texture SnowImage { get; }
     public Texture AsphaltImage { get; }
+    public Texture RoadPaintImage { get; }
     public Texture PavementImage { get; }
     public Texture BrickImage { get; }
     public Texture SidingImage { get; }

@@ -10,7 +10,8 @@ internal static class StreetMeshes
 {
     // Metres of ground one texture repeat covers, so slabs, stones and bricks come out life-sized.
     private const float SnowTile = 4f;
-    private const float AsphaltTile = 4f;
+    private const float PaintTile = 4f;     // wider than a zebra stripe and its gap, so no two stripes wear alike
+    private const float AsphaltTile = 5f;   // long enough that the patching and oil stains do not repeat in step with the lamps
     private const float PavementTile = 2.4f;
     private const float BrickTile = 1f;
     private const float PaintLift = RoadLift + 0.006f;
@@ -106,5 +107,5 @@ internal static class StreetMeshes
     ];
 
     private static void Paint(MeshBuilder builder, Area area) =>
-        SurfaceMesh.AddFlat(builder, area, PaintLift, 1f, PaintColour);
+        SurfaceMesh.AddFlat(builder, area, PaintLift, PaintTile, PaintColour);
 }

@@ -11,6 +11,7 @@ public class TextureTests
         { "noise", seed => NoiseTexture.Create(seed), true },
         { "brick", seed => BrickTexture.Create(seed), true },
         { "asphalt", seed => AsphaltTexture.Create(seed), true },
+        { "worn paint", seed => WornPaintTexture.Create(seed), true },
         { "wood", seed => WoodTexture.Create(seed), true },
         { "grass", seed => GrassTexture.Create(seed), true },
         { "pavement", seed => PavementTexture.Create(seed), true },
