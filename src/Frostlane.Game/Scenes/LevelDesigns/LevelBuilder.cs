@@ -1,4 +1,6 @@
 using System.Numerics;
+using Frostlane.Game.Art.Models;
+using Frostlane.Engine.Animation;
 using Frostlane.Engine.Audio;
 using Frostlane.Game.Art.Meshes;
 using Frostlane.Engine.Maths;
@@ -217,7 +219,23 @@ internal sealed class LevelBuilder
         scripted.near = moment.Near;
         scripted.within = moment.Within;
         scripted.beats.AddRange(moment.Beats);
+        if (moment.Figure is { } staged) scripted.figure = Staged(staged, holder);
         return holder;
+    }
+
+    // Only a figure and its motions: nothing to bump into and nothing that notices the player.
+    private StagedFigure Staged(Staged staged, SceneObject holder)
+    {
+        var root = Hidden("Staged figure", holder, staged.Walk.From);
+        var figure = HumanFigure.Build(_scene, "Figure", staged.Look);
+        figure.SetParent(root, keepWorldPose: false);
+        var animator = figure.AddComponent<AnimationController>();
+        animator.Graph = StagedFigure.Motions;
+        var shown = root.AddComponent<StagedFigure>();
+        shown.walk = staged.Walk;
+        shown.animator = animator;
+        shown.body = figure.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.Material;
+        return shown;
     }
 
     private SceneObject Arming(string name, Collider volume, SceneObject group)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Game.Art.Models;
 using Frostlane.Engine.Scenes;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Hiding;
@@ -36,7 +37,10 @@ internal sealed record LevelPlan
     public readonly record struct Character(string Name, int Faction, Spot Post, Vector3[]? Route = null, float? Health = null, float? Spread = null);
 
     /// <summary>The level's own moment: when the player first comes within <paramref name="Within"/> m of <paramref name="Near"/>, the night plays its beats.</summary>
-    public readonly record struct Moment(string Name, Vector3 Near, float Within, ScriptedMoment.Beat[] Beats);
+    public readonly record struct Moment(string Name, Vector3 Near, float Within, ScriptedMoment.Beat[] Beats, Staged? Figure = null);
+
+    /// <summary>A figure seen in a moment: how it looks and the walk it takes.</summary>
+    public sealed record Staged(FigureLook Look, StagedFigure.Walk Walk);
 
     public enum PickupLook
     {

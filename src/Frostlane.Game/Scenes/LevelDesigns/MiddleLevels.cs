@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlane.Game.Level;
 using Frostlane.Game.Art.Meshes;
+using Frostlane.Game.Art.Models;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes.Neighbourhood;
 using static Frostlane.Game.Level.LevelRules;
@@ -22,7 +23,9 @@ internal static class MiddleLevels
             + "pinned up round the park: collect them all. Be ready when you take the last one; it will bring him back in the flesh.",
         Seconds = 150f,
         Hint = "The park is just south-east. Its gaps are on its west, north and south sides.",
-        Scripted = new("Something walks behind you in the park", n.ParkCentre + new Vector3(-16f, 0f, 0f), 3f, [new(1f, AmbientEvent.StepsBehind, n.ParkCentre + new Vector3(-22f, 0f, 0f)), new(5f, AmbientEvent.DogWhimper, n.HouseYards[0])]),
+        // As you come in at the west gap his ghost crosses the far side, north between the trees, and thins away.
+        Scripted = new("His ghost crosses the park", n.ParkCentre + new Vector3(-16f, 0f, 0f), 3f, [new(5f, AmbientEvent.DogWhimper, n.HouseYards[0])],
+            new(FigureLook.VillainGhost, new(n.ParkCentre + new Vector3(10.5f, 0f, -8f), n.ParkCentre + new Vector3(10.5f, 0f, 7f), FadesOut: true))),
         Rules = new() { WhenAllCollected = CollectedAll.UnmaskAndWin, CollectedWinDelay = PlayerManager.GhostCompletionDelay, Villain = VillainForm.Ghost },
         Start = new(n.Crossroad + new Vector3(5.5f, 0f, -5.5f), 180f),
         VillainPath =
