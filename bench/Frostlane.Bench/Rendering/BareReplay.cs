@@ -13,6 +13,8 @@ public sealed class BareReplay : IDisposable
     private readonly DrawRecording _frame;
     // One material a recorded shader, with its uniforms' places and what the replay last gave it.
     private readonly Dictionary<uint, Target> _targets = new();
+    // Raylib's plain shader and white texture, one state for every draw: the floor the lit frame is set against.
+    private Material _flat = Raylib.LoadMaterialDefault();
 
     public BareReplay(DrawRecording frame)
     {
@@ -53,9 +55,22 @@ public sealed class BareReplay : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>The recorded triangles, each with the same plain material: no lighting, no state changes.</summary>
+    public void FlatFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_frame.Clear);
+        Rlgl.SetClipPlanes(_frame.ClipPlanes.X, _frame.ClipPlanes.Y);
+        Raylib.BeginMode3D(_frame.Camera);
+        foreach (var draw in _frame.Draws) Raylib.DrawMesh(draw.Mesh, _flat, draw.Model);
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
     public void Dispose()
     {
         foreach (Target target in _targets.Values) target.Dispose();
+        Raylib.UnloadMaterial(_flat);
     }
 
     private sealed class Target

@@ -15,7 +15,8 @@ namespace Frostlane.Bench.Rendering;
 /// drawing, the world held still so both draw the same picture) and the bare replay of the
 /// recording alternate in rounds. Prints each side's median frame time, their ratio, the spread
 /// of the rounds' ratios, the managed bytes the renderer allocates a frame (should be 0), and
-/// how many pixels of the two pictures differ (should be 0); then <see cref="HudBench"/> and
+/// how many pixels of the two pictures differ (should be 0), and the lit replay against the same
+/// triangles drawn flat with one plain material (what the lighting costs); then <see cref="HudBench"/> and
 /// <see cref="ShadowBench"/>.
 /// Windowed, so it runs on its own rather than under BenchmarkDotNet: <c>xvfb-run -a -s
 /// "-screen 0 1280x720x24" dotnet run -c Release --project bench/Frostlane.Bench -- render</c>.
@@ -40,7 +41,7 @@ public static class RenderBench
         if (Wanted("scene"))
         {
             Console.WriteLine($"Render benchmark, {window.Width}×{window.Height}, no frame cap, {Rounds} alternating rounds of {FramesPerRound} frames a side");
-            Console.WriteLine("  level  draws  triangles  lamps   game ms   bare ms  game/bare  rounds (min–max)  renderer bytes/frame  pixels differing");
+            Console.WriteLine("  level  draws  triangles  lamps   game ms   bare ms  game/bare  rounds (min–max)  renderer bytes/frame  pixels differing   flat ms  bare/flat");
             foreach (int level in Levels) Measure(level, window, log);
         }
         if (Wanted("hud")) HudBench.Run(window, log);
@@ -68,22 +69,25 @@ public static class RenderBench
 
         var game = new double[Rounds * FramesPerRound];
         var replay = new double[Rounds * FramesPerRound];
+        var flat = new double[Rounds * FramesPerRound];
         var roundRatios = new double[Rounds];
         long bytes = 0;
         Time(WarmUpFrames, () => GameFrame(renderer, world), new double[WarmUpFrames], 0);
         Time(WarmUpFrames, bare.Frame, new double[WarmUpFrames], 0);
+        Time(WarmUpFrames, bare.FlatFrame, new double[WarmUpFrames], 0);
         for (int round = 0; round < Rounds; round++)
         {
             int at = round * FramesPerRound;
             // Alternate which side goes first, so neither always follows the other's leftovers.
             if (round % 2 == 0) bytes += Time(FramesPerRound, () => GameFrame(renderer, world), game, at);
             Time(FramesPerRound, bare.Frame, replay, at);
+            Time(FramesPerRound, bare.FlatFrame, flat, at);
             if (round % 2 != 0) bytes += Time(FramesPerRound, () => GameFrame(renderer, world), game, at);
             roundRatios[round] = Median(game.AsSpan(at, FramesPerRound)) / Median(replay.AsSpan(at, FramesPerRound));
         }
-        double gameMs = Median(game), bareMs = Median(replay);
+        double gameMs = Median(game), bareMs = Median(replay), flatMs = Median(flat);
         Console.WriteLine($"  {level,5}  {recording.Draws.Count,5}  {recording.Triangles,9}  {renderer.Lamps,5}  {gameMs,8:0.00}  {bareMs,8:0.00}  {gameMs / bareMs,8:0.00}×" +
-                          $"  {roundRatios.Min(),7:0.00}–{roundRatios.Max():0.00}  {bytes / (double)game.Length,12:0.#}  {differing,16}");
+                          $"  {roundRatios.Min(),7:0.00}–{roundRatios.Max():0.00}  {bytes / (double)game.Length,12:0.#}  {differing,16}  {flatMs,8:0.00}  {bareMs / flatMs,8:0.00}×");
     }
 
     private static void GameFrame(SceneRenderer renderer, World world)
