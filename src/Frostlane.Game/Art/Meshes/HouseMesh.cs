@@ -61,18 +61,20 @@ public static class HouseMesh
         var walls = new MeshBuilder();
         var roof = new MeshBuilder();
         var trim = new MeshBuilder();
+        var concrete = new MeshBuilder();
         Parts.Box(walls, new Vector3(0f, WallHeight * 0.5f, 0f), new Vector3(Width, WallHeight, Depth), look.Walls);
-        Parts.Box(trim, new Vector3(0f, 0.175f, 0f), new Vector3(Width + 0.1f, 0.35f, Depth + 0.1f), look.Foundation);
+        Parts.Box(concrete, new Vector3(0f, 0.175f, 0f), new Vector3(Width + 0.1f, 0.35f, Depth + 0.1f), look.Foundation);
         HouseRoof.Add(walls, roof, trim, look);
-        if (look.BayWindow) AddBay(walls, roof, trim, look);
+        if (look.BayWindow) AddBay(walls, roof, trim, concrete, look);
         foreach (Window window in WindowsOf(look)) AddWindowFrame(trim, window, look.Trim);
-        AddFrontDoor(roof, trim, look);
+        AddFrontDoor(roof, trim, concrete, look);
         float wallTile = look.Cladding == Cladding.Brick ? BrickTileMetres : SidingTexture.TileMetres;
         return new HouseModel(
             PlanarUv.Apply(walls.Build("House walls"), wallTile),
             PlanarUv.Apply(roof.Build("House roof"), HouseRoof.ShingleTileMetres),
             trim.Build("House trim"),
-            BuildGlass(look));
+            BuildGlass(look),
+            PlanarUv.Apply(concrete.Build("House foundations"), ConcreteTexture.TileMetres));
     }
 
     // Each pane shows one of the lit picture's rooms, picked by the house's seed.
@@ -109,12 +111,12 @@ public static class HouseMesh
     private static IEnumerable<Window> WindowsOf(HouseLook look) =>
         (look.BayWindow ? BayPane : FrontGround).Concat(Others);
 
-    private static void AddBay(MeshBuilder walls, MeshBuilder roof, MeshBuilder trim, HouseLook look)
+    private static void AddBay(MeshBuilder walls, MeshBuilder roof, MeshBuilder trim, MeshBuilder concrete, HouseLook look)
     {
         float front = Depth * 0.5f;
         var centre = new Vector3(BayX, (BayBottom + BayTop) * 0.5f, front + BayOut * 0.5f);
         Parts.Box(walls, centre, new Vector3(BayWidth, BayTop - BayBottom, BayOut), look.Walls);
-        Parts.Box(trim, new Vector3(BayX, BayBottom * 0.5f, front + BayOut * 0.5f), new Vector3(BayWidth + 0.05f, BayBottom, BayOut + 0.05f), look.Foundation);
+        Parts.Box(concrete, new Vector3(BayX, BayBottom * 0.5f, front + BayOut * 0.5f), new Vector3(BayWidth + 0.05f, BayBottom, BayOut + 0.05f), look.Foundation);
         // A lean-to roof over the bay, snow on it.
         Quaternion tilt = Quaternion.CreateFromYawPitchRoll(0f, 0.3f, 0f);
         var lid = new Vector3(BayX, BayTop + 0.12f, front + BayOut * 0.5f + 0.05f);
@@ -134,7 +136,7 @@ public static class HouseMesh
         Parts.Box(builder, sill + new Vector3(0f, 0.05f, 0f), new Vector3(window.Width + 0.2f, 0.04f, 0.12f), facing, SnowLying.Colour);
     }
 
-    private static void AddFrontDoor(MeshBuilder roof, MeshBuilder builder, HouseLook look)
+    private static void AddFrontDoor(MeshBuilder roof, MeshBuilder builder, MeshBuilder concrete, HouseLook look)
     {
         float front = Depth * 0.5f;
         var hinge = new Vector3(DoorX - DoorMesh.Width * 0.5f, FloorHeight, front + 0.03f);
@@ -144,8 +146,8 @@ public static class HouseMesh
         if (look.Wreath) AddWreath(builder, doorCentre + new Vector3(0f, DoorMesh.Height * 0.22f, 0.08f));
 
         float porchFront = front + PorchDepth;
-        Parts.Box(builder, new Vector3(DoorX, FloorHeight * 0.5f, front + PorchDepth * 0.5f), new Vector3(PorchWidth, FloorHeight, PorchDepth), look.Foundation);
-        Parts.Box(builder, new Vector3(DoorX, 0.075f, porchFront + 0.175f), new Vector3(1.2f, 0.15f, 0.35f), look.Foundation);
+        Parts.Box(concrete, new Vector3(DoorX, FloorHeight * 0.5f, front + PorchDepth * 0.5f), new Vector3(PorchWidth, FloorHeight, PorchDepth), look.Foundation);
+        Parts.Box(concrete, new Vector3(DoorX, 0.075f, porchFront + 0.175f), new Vector3(1.2f, 0.15f, 0.35f), look.Foundation);
         if (look.Porch == PorchStyle.Open)
         {
             // A rail each side of the stoop, at hand height.

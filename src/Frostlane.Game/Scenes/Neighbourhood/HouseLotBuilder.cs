@@ -57,6 +57,7 @@ internal sealed class HouseLotBuilder(ScenePlacer placer, SceneryKit kit)
         placer.Prop("Roof", model.Roof, kit.Materials.Shingles, Vector3.Zero, 0f, house);
         placer.Prop("Trim", model.Trim, kit.Materials.Buildings, Vector3.Zero, 0f, house);
         placer.Prop("Windows", model.Glass, kit.Materials.HouseWindow(index), Vector3.Zero, 0f, house);
+        placer.Prop("Foundations", model.Concrete, kit.Materials.Concrete, Vector3.Zero, 0f, house);
         float front = HouseMesh.Depth * 0.5f;
         ScenePlacer.SolidOnGround(house, new Vector3(HouseMesh.Width, HouseMesh.WallHeight, HouseMesh.Depth));
         ScenePlacer.Solid(house, new Vector3(HouseMesh.DoorX, HouseMesh.FloorHeight * 0.5f, front + PorchDepth * 0.5f),

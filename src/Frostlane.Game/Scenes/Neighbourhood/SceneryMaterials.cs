@@ -31,6 +31,7 @@ internal sealed class SceneryMaterials
         Pavement = Textured(meshes.PavementImage);
         Brick = Textured(meshes.BrickImage);
         Siding = Textured(meshes.SidingImage);
+        Concrete = Textured(meshes.ConcreteImage);
         Shingles = Textured(meshes.ShingleImage);
         LitWindow = new Material { Texture = meshes.LitWindowImage, BaseColor = LitPane, Emissive = LitGlow };
         // The dark pane is one picture; the glass's coordinates pick a quarter of the lit one, so it repeats four times across.
@@ -55,6 +56,8 @@ internal sealed class SceneryMaterials
     public Material Pavement { get; }
     public Material Brick { get; }
     public Material Siding { get; }
+    /// <summary>Houses' foundations, porch decks and steps.</summary>
+    public Material Concrete { get; }
     public Material Shingles { get; }
     public Material RoadPaint { get; }
     public Material Sky { get; }

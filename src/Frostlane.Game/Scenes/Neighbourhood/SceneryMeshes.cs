@@ -44,6 +44,7 @@ internal sealed class SceneryMeshes
         Task<Texture> pavement = Task.Run(() => PavementTexture.Create(seed: 5));
         Task<Texture> brick = Task.Run(() => BrickTexture.Create(seed: 6));
         Task<Texture> siding = Task.Run(() => SidingTexture.Create(seed: 8));
+        Task<Texture> concrete = Task.Run(() => ConcreteTexture.Create(seed: 15));
         Task<Texture> shingles = Task.Run(() => ShingleTexture.Create(seed: 9));
         Task<Texture> litWindows = Task.Run(() => WindowTexture.CreateLit(seed: 10));
         Task<Texture> darkWindow = Task.Run(() => WindowTexture.CreateDark(seed: 12));
@@ -110,6 +111,7 @@ internal sealed class SceneryMeshes
         PavementImage = pavement.Result;
         BrickImage = brick.Result;
         SidingImage = siding.Result;
+        ConcreteImage = concrete.Result;
         ShingleImage = shingles.Result;
         LitWindowImage = litWindows.Result;
         DarkWindowImage = darkWindow.Result;
@@ -170,6 +172,7 @@ internal sealed class SceneryMeshes
 
     public Texture SnowImage { get; }
     public Texture AsphaltImage { get; }
+    public Texture ConcreteImage { get; }
     public Texture RoadPaintImage { get; }
     public Texture PavementImage { get; }
     public Texture BrickImage { get; }

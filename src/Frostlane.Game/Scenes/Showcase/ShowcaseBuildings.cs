@@ -67,6 +67,7 @@ internal static class ShowcaseBuildings
         Place(scene, "House roof", model.Roof, walls, Vector3.Zero, parent: house);
         Place(scene, "House trim", model.Trim, walls, Vector3.Zero, parent: house);
         Place(scene, "House windows", model.Glass, windows, Vector3.Zero, parent: house);
+        Place(scene, "House foundations", model.Concrete, walls, Vector3.Zero, parent: house);
     }
 
     /// <summary>A lamp post on the pavement, its arm over the road, pouring warm light down in a wide cone.</summary>

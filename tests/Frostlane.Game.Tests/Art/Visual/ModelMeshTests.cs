@@ -17,7 +17,7 @@ public class ModelMeshTests
     private static Mesh Whole(HouseModel house)
     {
         var builder = new MeshBuilder();
-        foreach (Mesh part in (Mesh[])[house.Walls, house.Roof, house.Trim]) builder.Add(part, Matrix4x4.Identity, Color.White);
+        foreach (Mesh part in (Mesh[])[house.Walls, house.Roof, house.Trim, house.Concrete]) builder.Add(part, Matrix4x4.Identity, Color.White);
         return builder.Build("Whole house");
     }
 
