@@ -12,7 +12,7 @@ public class TextureTests
         { "brick", seed => BrickTexture.Create(seed), true },
         { "asphalt", seed => AsphaltTexture.Create(seed), true },
         { "worn paint", seed => WornPaintTexture.Create(seed), true },
-        { "concrete", seed => ConcreteTexture.Create(seed, 64), true },
+        { "concrete", seed => ConcreteTexture.Create(seed, 128), true },
         { "wood", seed => WoodTexture.Create(seed), true },
         { "grass", seed => GrassTexture.Create(seed), true },
         { "pavement", seed => PavementTexture.Create(seed), true },
