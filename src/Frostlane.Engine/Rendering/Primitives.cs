@@ -107,8 +107,11 @@ public static class Primitives
         return builder.BuildUncoloured("Capsule");
     }
 
-    /// <summary>A cone with its base at -height/2 and its tip at +height/2.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = DefaultSegments)
+    /// <summary>
+    /// A cone with its base at -height/2 and its tip at +height/2; without <paramref name="capped"/>
+    /// its base is left open, for a cone whose base always sits against something.
+    /// </summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = DefaultSegments, bool capped = true)
     {
         CheckRound(segments, 1);
         CheckSize(radius, nameof(radius));
@@ -131,7 +134,7 @@ public static class Primitives
         }
         for (int i = 0; i < segments; i++)
             builder.AddTriangle(baseRing + i, first + i, baseRing + i + 1);
-        AddCap(builder, -half, radius, segments, facingUp: false);
+        if (capped) AddCap(builder, -half, radius, segments, facingUp: false);
         return builder.BuildUncoloured("Cone");
     }
 

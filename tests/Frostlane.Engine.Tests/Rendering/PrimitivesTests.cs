@@ -55,6 +55,19 @@ public class PrimitivesTests
     }
 
     [Fact]
+    public void An_open_cone_is_the_capped_one_without_its_base()
+    {
+        Mesh capped = Primitives.Cone(0.5f, 1f, 6), open = Primitives.Cone(0.5f, 1f, 6, capped: false);
+
+        MeshChecks.AssertValidIndices(open);
+        Assert.Equal(6, open.Indices.Length / 3);
+        Assert.Equal(capped.Indices.Length / 3 - 6, open.Indices.Length / 3);
+        for (int t = 0; t < open.Indices.Length / 3; t++)
+            Assert.True(MeshChecks.FrontOf(open, t, out _).Y > 0f, "an open cone still has a face turned to the ground");
+        AssertClose(capped.Bounds.Size, open.Bounds.Size);
+    }
+
+    [Fact]
     public void Shapes_reject_too_few_sides_and_sizes_that_are_not_positive()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Primitives.Box(new Vector3(1f, 0f, 1f)));

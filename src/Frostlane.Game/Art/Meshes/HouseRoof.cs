@@ -27,7 +27,8 @@ internal static class HouseRoof
     // Icicles hang from the gutters every so far, none longer than a forearm.
     private const float IcicleSpacing = 0.35f, LongestIcicle = 0.45f, IcicleRadius = 0.025f;
     private static readonly Color Ice = Color.FromHex("#c8d8e8");
-    private static readonly Mesh Icicle = Primitives.Cone(IcicleRadius, 1f, 5);
+    // Open at its root: that end is always up against the gutter, where nothing could see it.
+    private static readonly Mesh Icicle = Primitives.Cone(IcicleRadius, 1f, 5, capped: false);
 
     private static float Ridge => HouseMesh.WallHeight + HouseMesh.RoofRise;
 

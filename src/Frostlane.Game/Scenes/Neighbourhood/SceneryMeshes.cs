@@ -87,7 +87,7 @@ internal sealed class SceneryMeshes
         LampGlass = LampPostMesh.BuildLamp();
         HangingLampPost = LampPostMesh.Build(BrokenHeadTilt);
         HangingLampGlass = LampPostMesh.BuildLamp(BrokenHeadTilt);
-        LampHaze = Primitives.Cone(StreetFurniture.HazeRadius, StreetFurniture.HazeHeight, 16);
+        LampHaze = Primitives.Cone(StreetFurniture.HazeRadius, StreetFurniture.HazeHeight, 16, capped: false);
         Cars = Array.ConvertAll(CarPaints, paint => CarMesh.Build(Color.FromHex(paint)));
         Bins = Array.ConvertAll(BinColours, body => BinMesh.Build(Color.FromHex(body)));
         Bench = BenchMesh.Build();
