@@ -6,7 +6,8 @@ using Frostlane.Game.Art.Textures;
 namespace Frostlane.Game.Art.Meshes;
 
 /// <summary>
-/// A street tree: a trunk forking into a crown of lumpy blobs dusted with frost on top.
+/// A street tree: a trunk forking into a crown of lumpy blobs, snow lying along the top of its
+/// boughs and on the crown.
 /// The seed varies the shape, so a row of trees is not a row of copies; the origin is the trunk's foot.
 /// </summary>
 public static class TreeMesh
@@ -16,7 +17,12 @@ public static class TreeMesh
     private const float CrownCentre = 3.7f;
     private const float CrownSpread = 0.85f;    // how far blob centres stray from the crown's middle
     private const float Lumpiness = 0.18f;      // of a blob's radius
-    private const float FrostFrom = 0.55f;      // upward-facing surfaces past this turn white
+    // Upward-facing surfaces past this turn white: at 0.55 and a light dusting the crowns read as
+    // dark balls in the night; snow lying thick on their tops reads as a winter tree.
+    private const float FrostFrom = 0.35f;
+    private const float FrostShare = 0.95f;
+    private const int BoughSides = 16;
+    private const float BoughSnowFrom = 0.4f;   // a bough's upper side, facing up more than this, holds snow
     private static readonly Color Bark = Color.FromHex("#3b2c22");
     private static readonly Color Leaves = Color.FromHex("#2c4030");
     private static readonly Color Frost = Color.FromHex("#dfe8ee");
@@ -31,7 +37,8 @@ public static class TreeMesh
         {
             float angle = MathF.Tau * (i + random.Value * 0.5f) / 3f;
             var tip = top + new Vector3(MathF.Cos(angle) * 0.7f, random.Range(0.6f, 1.1f), MathF.Sin(angle) * 0.7f);
-            Parts.Rod(builder, top - new Vector3(0f, 0.2f, 0f), tip, 0.08f, Bark);
+            Vector3 fork = top - new Vector3(0f, 0.2f, 0f);
+            builder.Add(Snowed(Primitives.Cylinder(0.08f, Vector3.Distance(fork, tip), BoughSides), MeshPlacement.Along(fork, tip)), Matrix4x4.Identity, Color.White);
         }
         for (int i = 0; i < Blobs; i++)
         {
@@ -44,6 +51,21 @@ public static class TreeMesh
             builder.Add(Blob(random, shade), MeshPlacement.Trs(centre, Quaternion.Identity, new Vector3(radius)), Color.White);
         }
         return builder.Build($"Tree {seed}");
+    }
+
+    /// <summary>A bough placed in the tree, bark below and snow along whatever faces the sky.</summary>
+    private static Mesh Snowed(Mesh bough, Matrix4x4 placement)
+    {
+        var positions = new Vector3[bough.Positions.Length];
+        var normals = new Vector3[positions.Length];
+        var colors = new Vector4[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            positions[i] = Vector3.Transform(bough.Positions[i], placement);
+            normals[i] = Vector3.Normalize(Vector3.TransformNormal(bough.Normals[i], placement));
+            colors[i] = (normals[i].Y > BoughSnowFrom ? Frost : Bark).ToVector4();
+        }
+        return new Mesh("Bough", positions, normals, bough.Uvs, bough.Indices, colors);
     }
 
     /// <summary>A unit sphere pushed in and out by a few random waves, coloured and frosted per vertex.</summary>
@@ -59,7 +81,7 @@ public static class TreeMesh
             float bump = MathF.Sin(n.X * 3f + phase.X) * MathF.Sin(n.Y * 3f + phase.Y) * MathF.Sin(n.Z * 3f + phase.Z);
             positions[i] = n * (1f + Lumpiness * bump);
             float frost = Numeric.SmoothStep(FrostFrom, 1f, n.Y);
-            colors[i] = Color.Lerp(shade, Frost, frost * 0.8f).ToVector4();
+            colors[i] = Color.Lerp(shade, Frost, frost * FrostShare).ToVector4();
         }
         return new Mesh("Blob", positions, sphere.Normals, sphere.Uvs, sphere.Indices, colors);
     }
