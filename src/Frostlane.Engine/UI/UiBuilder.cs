@@ -48,6 +48,26 @@ public static class UiBuilder
         return text;
     }
 
+    /// <summary>
+    /// A band along the whole foot of <paramref name="canvas"/>, <paramref name="height"/> tall, holding one
+    /// line of text centred on it; the band starts hidden.
+    /// </summary>
+    public static (SceneObject Band, Text Line) CreateHiddenFootBand(Canvas canvas, float height, Color band, float fontSize, Color writing)
+    {
+        var strip = CreateImage(canvas.Owner, "Strip", band);
+        strip.Rect().AnchorMin = new Vector2(0f, 1f);
+        strip.Rect().AnchorMax = Vector2.One;
+        strip.Rect().Pivot = new Vector2(0.5f, 1f);
+        strip.Rect().SizeDelta = new Vector2(0f, height);
+        var text = CreateText(strip.Owner, "Line", "", fontSize);
+        text.Rect().Stretch();
+        text.Color = writing;
+        text.HorizontalAlignment = HorizontalAlignment.Center;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        strip.Owner.SetActive(false);
+        return (strip.Owner, text);
+    }
+
     /// <summary>A text set in the middle of its box's height, outlined in <paramref name="edge"/> so it reads over any picture.</summary>
     public static Text CreateOutlinedText(SceneObject parent, string name, string value, float fontSize, Color color, Color edge, HorizontalAlignment alignment)
     {

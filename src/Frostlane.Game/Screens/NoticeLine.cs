@@ -1,4 +1,3 @@
-using System.Numerics;
 using Frostlane.Engine.Audio;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
@@ -34,20 +33,8 @@ public sealed class NoticeLine : Behaviour
     public static NoticeLine AddTo(Scene scene)
     {
         var canvas = UiBuilder.CreateCanvas(scene, "Notice line", SortOrder);
-        var strip = UiBuilder.CreateImage(canvas.Owner, "Strip", Strip);
-        strip.Rect().AnchorMin = new Vector2(0f, 1f);
-        strip.Rect().AnchorMax = Vector2.One;
-        strip.Rect().Pivot = new Vector2(0.5f, 1f);
-        strip.Rect().SizeDelta = new Vector2(0f, Height);
-        var text = UiBuilder.CreateText(strip.Owner, "Line", "", TextSize);
-        text.Rect().Stretch();
-        text.Color = Writing;
-        text.HorizontalAlignment = HorizontalAlignment.Center;
-        text.VerticalAlignment = VerticalAlignment.Middle;
         var line = canvas.Owner.AddComponent<NoticeLine>();
-        line._strip = strip.Owner;
-        line._text = text;
-        strip.Owner.SetActive(false);
+        (line._strip, line._text) = UiBuilder.CreateHiddenFootBand(canvas, Height, Strip, TextSize, Writing);
         return line;
     }
 

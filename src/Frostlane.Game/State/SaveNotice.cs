@@ -1,4 +1,3 @@
-using System.Numerics;
 using Frostlane.Engine.Maths;
 using Frostlane.Engine.Scenes;
 using Frostlane.Engine.UI;
@@ -32,20 +31,8 @@ public sealed class SaveNotice : Behaviour
     public static SaveNotice AddTo(Scene scene)
     {
         var canvas = UiBuilder.CreateCanvas(scene, "Save notice", SortOrder);
-        var strip = UiBuilder.CreateImage(canvas.Owner, "Strip", Strip);
-        strip.Rect().AnchorMin = new Vector2(0f, 1f);
-        strip.Rect().AnchorMax = Vector2.One;
-        strip.Rect().Pivot = new Vector2(0.5f, 1f);
-        strip.Rect().SizeDelta = new Vector2(0f, Height);
-        var text = UiBuilder.CreateText(strip.Owner, "Line", "", TextSize);
-        text.Rect().Stretch();
-        text.Color = Writing;
-        text.HorizontalAlignment = HorizontalAlignment.Center;
-        text.VerticalAlignment = VerticalAlignment.Middle;
         var notice = canvas.Owner.AddComponent<SaveNotice>();
-        notice._strip = strip.Owner;
-        notice._text = text;
-        strip.Owner.SetActive(false);
+        (notice._strip, notice._text) = UiBuilder.CreateHiddenFootBand(canvas, Height, Strip, TextSize, Writing);
         return notice;
     }
 
