@@ -34,6 +34,7 @@ public static class SoundCaptions
     public const string DogWhimper = "A dog barks, then whimpers";
     public const string VanEngine = "An engine starts, far off";
     public const string LampBuzzOut = "A street lamp buzzes and dies";
+    public const string VanDoorSlides = "A van door slides open";
 
     // What the characters say, by the name of the line's sound.
     internal static readonly Dictionary<string, string> Voices = new()

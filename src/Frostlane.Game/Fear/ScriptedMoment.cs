@@ -9,7 +9,7 @@ namespace Frostlane.Game.Fear;
 /// <summary>
 /// A level's own moment: the first time the player comes within <see cref="within"/> metres of
 /// <see cref="near"/>, the night plays its beats one after another, each a sound of the night
-/// heard from its place (a lamp buzzing out there darkens it), and a staged figure may be seen. Once a level, logged as it starts.
+/// heard from its place (a lamp buzzing out there darkens it), and what it stages is seen. Once a level, logged as it starts.
 /// </summary>
 public sealed class ScriptedMoment : Behaviour
 {
@@ -20,8 +20,8 @@ public sealed class ScriptedMoment : Behaviour
     public Vector3 near;
     public float within;
     public List<Beat> beats = new();
-    /// <summary>A figure the moment puts in view, or none.</summary>
-    public StagedFigure? figure;
+    /// <summary>What the moment sets going in view: a figure walking, a door rolling open.</summary>
+    public List<IStaged> staged = new();
 
     private bool _played;
 
@@ -32,7 +32,7 @@ public sealed class ScriptedMoment : Behaviour
         if (Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(near.X, near.Z)) > within) return;
         _played = true;
         Log.Info("Scripted moment: " + momentName);
-        figure?.Play();
+        foreach (var part in staged) part.Play();
         StartSequence(Play());
     }
 

@@ -12,7 +12,7 @@ namespace Frostlane.Game.Fear;
 /// mind, so it never chases, never catches and never stands in anyone's way. Built hidden; its
 /// moment shows it.
 /// </summary>
-public sealed class StagedFigure : Behaviour
+public sealed class StagedFigure : Behaviour, IStaged
 {
     /// <summary>Where it stands and for how long, where it walks to, and whether it fades as it goes.</summary>
     public readonly record struct Walk(Vector3 From, Vector3 To, float StandFor = 0f, bool FadesOut = false);

@@ -68,6 +68,7 @@ public sealed class GameSounds
     public const string DogWhimper = "DogWhimper";
     public const string VanEngine = "VanEngine";
     public const string LampBuzzOut = "LampBuzzOut";
+    public const string VanDoorSlide = "VanDoorSlide";
     public const string HoistMotor = "HoistMotor";
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Renderers = new(StringComparer.Ordinal)
@@ -130,6 +131,7 @@ public sealed class GameSounds
         [DogWhimper] = NightEvents.DogWhimper,
         [VanEngine] = NightEvents.VanEngine,
         [LampBuzzOut] = NightEvents.LampBuzzOut,
+        [VanDoorSlide] = NightEvents.VanDoorSlide,
         [HoistMotor] = WorldSounds.HoistMotor,
     };
 

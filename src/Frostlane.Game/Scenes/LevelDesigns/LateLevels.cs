@@ -85,7 +85,9 @@ internal static class LateLevels
             + "run for the car: either way the police will have enough.",
         Seconds = 200f,
         Hint = "The police car waits behind the warehouse, far away to the south-west.",
-        Scripted = new("A door bangs at the warehouse", n.Crossroad + new Vector3(-46f, 0f, -76.5f), 22f, [new(0f, AmbientEvent.DoorSlam, n.Crossroad + new Vector3(-46f, 0f, -66f)), new(3f, AmbientEvent.VanEngine, n.Crossroad + new Vector3(-70f, 0f, -45f))]),
+        // His van stands empty by the far south edge; as you come along it, its side door rolls open by itself.
+        Scripted = new("His van's door slides open", n.Crossroad + new Vector3(46f, 0f, -76f), 4f, [],
+            SlidingVan: new(n.Crossroad + new Vector3(40f, 0f, -72.5f), 90f)),
         Rules = new() { WhenAllCollected = CollectedAll.Win, FinishWins = true, Villain = VillainForm.GhostThenMan },
         // The far north-east corner, behind the building site: the car is a long walk away whichever way the player goes.
         Start = new(n.Crossroad + new Vector3(75f, 0f, 76f), 225f),

@@ -219,7 +219,8 @@ internal sealed class LevelBuilder
         scripted.near = moment.Near;
         scripted.within = moment.Within;
         scripted.beats.AddRange(moment.Beats);
-        if (moment.Figure is { } staged) scripted.figure = Staged(staged, holder);
+        if (moment.Figure is { } staged) scripted.staged.Add(Staged(staged, holder));
+        if (moment.SlidingVan is { } van) scripted.staged.Add(StagedVan.Build(_scene, _props, holder, van));
         return holder;
     }
 

@@ -37,9 +37,9 @@ internal sealed record LevelPlan
     public readonly record struct Character(string Name, int Faction, Spot Post, Vector3[]? Route = null, float? Health = null, float? Spread = null);
 
     /// <summary>The level's own moment: when the player first comes within <paramref name="Within"/> m of <paramref name="Near"/>, the night plays its beats.</summary>
-    public readonly record struct Moment(string Name, Vector3 Near, float Within, ScriptedMoment.Beat[] Beats, Staged? Figure = null);
+    public readonly record struct Moment(string Name, Vector3 Near, float Within, ScriptedMoment.Beat[] Beats, Staged? Figure = null, Spot? SlidingVan = null);
 
-    /// <summary>A figure seen in a moment: how it looks and the walk it takes.</summary>
+    /// <summary>A figure seen in a moment: how it looks and the walk it takes. A sliding van is his van, parked, whose side door rolls open.</summary>
     public sealed record Staged(FigureLook Look, StagedFigure.Walk Walk);
 
     public enum PickupLook

@@ -34,6 +34,9 @@ internal sealed class PropMeshes
     public const float CageSize = 1.3f;
     public const float CageHeight = 1.5f;
     public const float VanLength = 5f, VanWidth = 2.1f, VanHeight = 2.3f;
+    /// <summary>The side door on the van's +X flank, behind the serving hatch: its middle, and its size.</summary>
+    public static readonly Vector3 VanSideDoorAt = new(VanWidth * 0.5f + 0.035f, 1.3f, -1.1f);
+    public static readonly Vector3 VanSideDoorSize = new(0.04f, 1.8f, 1f);
     public const float FinishRingRadius = 1.2f;
 
     public Mesh Pickup(PickupLook look) => _pickups[(int)look];
@@ -45,6 +48,8 @@ internal sealed class PropMeshes
     public Mesh CageDoor { get; } = BuildCageDoor();
     public Mesh Padlock { get; } = BuildPadlock();
     public Mesh Van { get; } = BuildVan();
+    public Mesh VanSideDoor { get; } = BuildVanSideDoor();
+    public Mesh VanDoorway { get; } = BuildVanDoorway();
     public Mesh Goggles { get; } = BuildGoggles();
     public Mesh PoliceCar { get; } = CarMesh.Build(PoliceBlue);
     public Mesh LightBar { get; } = BuildLightBar();
@@ -220,6 +225,23 @@ internal sealed class PropMeshes
         foreach (float z in (ReadOnlySpan<float>)[-VanLength * 0.35f, VanLength * 0.32f])
             Parts.Rod(b, new Vector3(x - 0.12f, 0.35f, z), new Vector3(x + 0.12f, 0.35f, z), 0.35f, Tyre);
         return b.Build("Ice-cream van");
+    }
+
+    /// <summary>The van's side door, white with the stripe across it; origin at its middle.</summary>
+    private static Mesh BuildVanSideDoor()
+    {
+        var b = new MeshBuilder();
+        Parts.Box(b, Vector3.Zero, VanSideDoorSize, VanWhite);
+        Parts.Box(b, new Vector3(0.01f, 1.2f - VanSideDoorAt.Y, 0f), VanSideDoorSize with { Y = 0.25f }, VanStripe);
+        return b.Build("Van side door");
+    }
+
+    /// <summary>The dark inside the van where its side door was, in the van's own space.</summary>
+    private static Mesh BuildVanDoorway()
+    {
+        var b = new MeshBuilder();
+        Parts.Box(b, VanSideDoorAt with { X = VanWidth * 0.5f + 0.013f }, VanSideDoorSize with { X = 0.004f }, Tyre);
+        return b.Build("Van doorway");
     }
 
     private static Mesh BuildKnob()

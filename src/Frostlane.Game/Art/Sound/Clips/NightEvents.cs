@@ -16,6 +16,10 @@ internal static class NightEvents
 
     // A front door thrown shut: the slab hitting its frame, the letterbox and the glass rattling after.
     private const double SlamRattleSeconds = 0.6;
+    /// <summary>How long a van's side door takes to roll open; the door's movement keeps to it.</summary>
+    public const double DoorSlideSeconds = 0.7;
+    // The runners' ticks across that roll, close enough to blur into a rumble.
+    private const int DoorRollerTicks = 28;
 
     // Three barks, a breath, then a whine that climbs and falls away like a dog backing off.
     private static readonly double[] BarkTimes = [0, 0.3, 0.62];
@@ -64,6 +68,24 @@ internal static class NightEvents
         // The slam comes back off the houses across the road.
         new Reverb(decaySeconds: 1.6, damping: 0.6f).Apply(mix, wet: 0.55f);
         return mix.FinishOneShot(name, 0.92f);
+    }
+
+    /// <summary>A van's side door rolling back on its runners, then the clunk of it stopping open.</summary>
+    public static AudioClip VanDoorSlide(string name)
+    {
+        var mix = new SoundBuffer(1.6, 1);
+        var rollers = new NoiseSource(Seed + 40);
+        for (int k = 0; k < DoorRollerTicks; k++)
+        {
+            double at = 0.02 + DoorSlideSeconds * k / DoorRollerTicks + rollers.Range(0, 0.006f);
+            Percussion.NoiseHit(mix, at, attack: 0.002, decay: 0.03, lowHz: 90, highHz: 900, gain: 0.35f, Seed + 41 + (uint)k);
+        }
+        double stop = 0.02 + DoorSlideSeconds;
+        Percussion.Thump(mix, stop, fromHz: 140, toHz: 70, sweep: 0.02, decay: 0.08, gain: 0.9f);
+        Percussion.Ping(mix, stop, hz: 1700, decay: 0.05, gain: 0.18f);
+        NightSounds.Muffle(mix, 3000);
+        new Reverb(decaySeconds: 0.9, damping: 0.6f).Apply(mix, wet: 0.3f);
+        return mix.FinishOneShot(name, 0.85f);
     }
 
     /// <summary>A dog in a yard barking at something, then whimpering and going quiet.</summary>
