@@ -14,7 +14,7 @@ public sealed class GameSoundsTests : IClassFixture<RenderedSounds>
         "Breathing", "Release", "ChaseSting", "TorchBuzz", "Hurt", "Ending", "ParkBed", "SiteBed", "PopIn", "TallyTick",
         "NeighbourStay1", "NeighbourStay2", "NeighbourFollow1", "NeighbourFollow2", "NeighbourJoke",
         "ProwlerTaunt1", "ProwlerTaunt2", "ProwlerAlert1", "ProwlerAlert2",
-        "DistantJingle", "DoorSlam", "DogWhimper", "VanEngine", "LampBuzzOut", "HoistMotor",
+        "DistantJingle", "DoorSlam", "DogWhimper", "VanEngine", "LampBuzzOut", "VanDoorSlide", "HoistMotor",
     ];
 
     public static TheoryData<string> ExpectedNames => new(GameNames);
