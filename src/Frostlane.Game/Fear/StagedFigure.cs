@@ -14,8 +14,8 @@ namespace Frostlane.Game.Fear;
 /// </summary>
 public sealed class StagedFigure : Behaviour, IStaged
 {
-    /// <summary>Where it stands and for how long, where it walks to, and whether it fades as it goes.</summary>
-    public readonly record struct Walk(Vector3 From, Vector3 To, float StandFor = 0f, bool FadesOut = false);
+    /// <summary>Where it stands, for how long and looking at what, where it walks to, and whether it fades as it goes.</summary>
+    public readonly record struct Walk(Vector3 From, Vector3 To, float StandFor = 0f, bool FadesOut = false, Vector3? LooksAt = null);
 
     // An unhurried walk: slow enough for the eye to follow from across a park.
     private const float Pace = 1.3f;
@@ -44,10 +44,15 @@ public sealed class StagedFigure : Behaviour, IStaged
         _stood = 0f;
         if (body is not null) _solid = body.BaseColor;
         Node.Position = walk.From;
-        var towards = walk.To - walk.From;
-        if (towards.LengthSquared() > 0f) Node.Rotation = Rotations.LookRotation(Vector3.Normalize(towards), Vector3.UnitY);
+        Face(walk.StandFor > 0f && walk.LooksAt is { } watched ? watched : walk.To);
         animator?.SetBool(Walking, walk.StandFor <= 0f);
         Owner.SetActive(true);
+    }
+
+    private void Face(Vector3 point)
+    {
+        var towards = (point - Node.Position) with { Y = 0f };
+        if (towards.LengthSquared() > 0f) Node.Rotation = Rotations.LookRotation(Vector3.Normalize(towards), Vector3.UnitY);
     }
 
     protected override void OnUpdate()
@@ -55,7 +60,9 @@ public sealed class StagedFigure : Behaviour, IStaged
         if (_stood < walk.StandFor)
         {
             _stood += Time.DeltaTime;
-            if (_stood >= walk.StandFor) animator?.SetBool(Walking, true);
+            if (_stood < walk.StandFor) return;
+            animator?.SetBool(Walking, true);
+            Face(walk.To);
             return;
         }
         var at = Node.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlane.Game.Art.Models;
 using Frostlane.Game.Level;
 using Frostlane.Game.Fear;
 using Frostlane.Game.Scenes.Neighbourhood;
@@ -43,7 +44,9 @@ internal static class EarlyLevels
             + "by the crossroad, down the south street and in the park. Collect all three before the ice-cream man comes back for them.",
         Seconds = 140f,
         Hint = "Her scarf lies by the crossroad, straight ahead to the east.",
-        Scripted = new("First sight of him", n.Crossroad + new Vector3(-5.5f, 0f, -22f), 4f, [new(0f, AmbientEvent.DistantJingle, n.VillainSpawn, FromHim: true)]),
+        // On the way down to the mitten he stands under the lamp at the end of the street, watching, then walks off into the dark.
+        Scripted = new("First sight of him", n.Crossroad + new Vector3(-5f, 0f, -15f), 4f, [],
+            new(FigureLook.Villain, new(n.Lamps[12].Node.Position with { X = -3.5f, Y = 0f }, n.Crossroad + new Vector3(-2.5f, 0f, -47f), StandFor: 3.5f, LooksAt: n.Crossroad + new Vector3(-5.5f, 0f, -22f)))),
         Rules = new() { WhenAllCollected = CollectedAll.Win },
         Start = HomeGate(n),
         VillainPath = [n.Crossroad + new Vector3(14.5f, 0f, -34f), n.Crossroad + new Vector3(62.5f, 0f, -34f)],
