@@ -25,6 +25,8 @@ public sealed class ChaseFrost : Behaviour
     private const float CreepRate = 1.2f, ThawRate = 0.5f;
     // With flashing reduced it comes slower and half as far.
     private const float ReducedScale = 0.5f, ReducedCreepRate = 0.4f;
+    // How much of the street shows through the ice.
+    private const float SeeThroughness = 0.4f;
     private const int PassOrder = FrostEffect.PassOrder + 2;
     private const int PaneSize = 256;
     private const int PaneSeed = 41;
@@ -99,17 +101,5 @@ public sealed class ChaseFrost : Behaviour
         if (shown) pass.Material!.SetFloat(ScreenShaders.FrostAmount, reach);
     }
 
-    private ScreenPass AddPass(Texture pane)
-    {
-        var material = new ScreenMaterial(ScreenShaders.Frost);
-        material.SetTexture(ScreenShaders.FrostTexture, pane);
-        material.SetTexture(ScreenShaders.FrostBumpMap, Relief.Value);
-        material.SetFloat(ScreenShaders.FrostEdgeSharpness, 3f);
-        material.SetFloat(ScreenShaders.FrostSeeThroughness, 0.4f);
-        material.SetFloat(ScreenShaders.FrostDistortion, 0.03f);
-        material.SetFloat(ScreenShaders.FrostAmount, 0f);
-        var pass = new ScreenPass { Material = material, Order = PassOrder, Enabled = false };
-        Owner.AddComponent(pass);
-        return pass;
-    }
+    private ScreenPass AddPass(Texture pane) => IcePass.AddTo(Owner, pane, Relief.Value, PassOrder, SeeThroughness);
 }

@@ -19,6 +19,8 @@ public sealed class FrostPulse : Behaviour
     private const float InSeconds = 0.08f, OutSeconds = 1f;
     // With flashing reduced the ice rises slowly and only half as far.
     private const float ReducedPeak = 0.22f, ReducedInSeconds = 0.5f;
+    // How much of the street shows through the ice.
+    private const float SeeThroughness = 0.45f;
     private const int PassOrder = FrostEffect.PassOrder + 1;
     private const int PaneSize = 256;
     private const int PaneSeed = 29;
@@ -88,17 +90,5 @@ public sealed class FrostPulse : Behaviour
         pass.Material!.SetFloat(ScreenShaders.FrostAmount, peak * amount);
     }
 
-    private ScreenPass AddPass(Texture pane)
-    {
-        var material = new ScreenMaterial(ScreenShaders.Frost);
-        material.SetTexture(ScreenShaders.FrostTexture, pane);
-        material.SetTexture(ScreenShaders.FrostBumpMap, Relief.Value);
-        material.SetFloat(ScreenShaders.FrostEdgeSharpness, 3f);
-        material.SetFloat(ScreenShaders.FrostSeeThroughness, 0.45f);
-        material.SetFloat(ScreenShaders.FrostDistortion, 0.03f);
-        material.SetFloat(ScreenShaders.FrostAmount, 0f);
-        var pass = new ScreenPass { Material = material, Order = PassOrder, Enabled = false };
-        Owner.AddComponent(pass);
-        return pass;
-    }
+    private ScreenPass AddPass(Texture pane) => IcePass.AddTo(Owner, pane, Relief.Value, PassOrder, SeeThroughness);
 }
